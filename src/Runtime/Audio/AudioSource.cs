@@ -1,0 +1,43 @@
+namespace GunSaber.Runtime;
+
+/// <summary>
+/// Plays clips into the world's mixer. Play restarts the source's clip from its start;
+/// PlayOneShot layers a new copy and leaves what is already playing alone.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    internal AudioMixer.Voice? mainVoice;
+
+    public AudioClip? clip { get; set; }
+    public float volume { get; set; } = 1f;
+    public bool mute { get; set; }
+    public bool loop { get; set; }
+    public bool playOnAwake { get; set; }
+
+    /// <summary>How many times Play and PlayOneShot were called; lets tests and scripts count sounds.</summary>
+    public int playCount { get; private set; }
+
+    public bool isPlaying => world.audio.IsPlaying(this);
+
+    protected internal override void OnEnable()
+    {
+        if (playOnAwake && clip is not null && mainVoice is null) Play();
+    }
+
+    public void Play()
+    {
+        if (clip is null) return;
+        playCount++;
+        world.audio.PlayMain(this, clip);
+    }
+
+    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
+    {
+        playCount++;
+        world.audio.PlayOneShot(this, oneShot, volumeScale);
+    }
+
+    public void Stop() => world.audio.Stop(this);
+
+    protected internal override void OnDisable() => world.audio.Stop(this);
+}

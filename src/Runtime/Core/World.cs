@@ -1,0 +1,281 @@
+namespace GunSaber.Runtime;
+
+/// <summary>
+/// The scene runtime: owns the loaded scenes, the clocks, input, the store, the log and the
+/// frame loop. One world runs at a time and is reachable as <see cref="Current"/>.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    public static World? Current { get; private set; }
+
+    public Clock clock { get; }
+    public InputState input { get; } = new();
+    public Logger log { get; }
+    public IKeyValueStore prefs { get; }
+    public PlatformServices platform { get; } = new();
+    public AudioMixer audio { get; } = new();
+
+    /// <summary>Draws the frame; none when headless.</summary>
+    public IFrameRenderer? renderer { get; set; }
+
+    internal readonly RoutineRunner routines = new();
+    internal readonly TweenRunner tweens = new();
+    private readonly PointerRouter pointers = new();
+
+    private readonly List<Component> starters = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Component> pendingAwake = new();
+    private int buildDepth;
+    private bool listsDirty;
+
+    public World(IKeyValueStore? prefs = null, Logger? log = null, Func<double>? realClock = null)
+    {
+        this.prefs = prefs ?? new MemoryKeyValueStore();
+        this.log = log ?? new Logger();
+        clock = new Clock(realClock);
+        keptScene = new Scene(this, -1, "DontDestroyOnLoad");
+        Current = this;
+    }
+
+    /// <summary>Makes this world the one that facades and new objects refer to.</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>
+    /// One frame. The order is fixed and relied on by the components:
+    /// clocks, input (touches delivered to the controls), Start of new components, Update,
+    /// routines (game and real time, next-frame waits), tweens, LateUpdate, sound without a
+    /// device, drawing, end-of-frame waits, then requested scene loads.
+    /// </summary>
+    public void Step(float deltaSeconds)
+    {
+        Current = this;
+        clock.Advance(deltaSeconds);
+        input.BeginFrame(clock.frameCount);
+        if (input.touchCount > 0) pointers.Process(this);
+        RunStarts();
+        RunFrameMoment(updaters, Moment.Update);
+        routines.Tick(clock);
+        tweens.Tick(clock.deltaTime);
+        RunFrameMoment(lateUpdaters, Moment.LateUpdate);
+        if (!audio.hasDevice) audio.Advance(clock.unscaledDeltaTime);
+        renderer?.Render(this);
+        routines.TickEndOfFrame(clock);
+        ApplySceneRequests();
+        if (listsDirty) Compact();
+    }
+
+    private void RunStarts()
+    {
+        int count = starters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = starters[i];
+            if (c.started || c.destroyed) continue;
+            if (!c.isActiveAndEnabled) continue;
+            c.started = true;
+            Call(c, Moment.Start);
+        }
+        starters.RemoveAll(c => c.started || c.destroyed);
+    }
+
+    private void RunFrameMoment(List<Component> list, Moment moment)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed) { listsDirty = true; continue; }
+            if (!c.started || !c.isActiveAndEnabled) continue;
+            Call(c, moment);
+        }
+    }
+
+    private void Compact()
+    {
+        updaters.RemoveAll(c => c.destroyed);
+        lateUpdaters.RemoveAll(c => c.destroyed);
+        listsDirty = false;
+    }
+
+    internal enum Moment { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy, RectChanged, ParticlesStopped }
+
+    /// <summary>Calls one moment; an exception is logged with its stack and reported, and the frame goes on.</summary>
+    internal void Call(Component c, Moment moment)
+    {
+        try
+        {
+            switch (moment)
+            {
+                case Moment.Awake: c.Awake(); break;
+                case Moment.OnEnable: c.OnEnable(); break;
+                case Moment.Start: c.Start(); break;
+                case Moment.Update: c.Update(); break;
+                case Moment.LateUpdate: c.LateUpdate(); break;
+                case Moment.OnDisable: c.OnDisable(); break;
+                case Moment.OnDestroy: c.OnDestroy(); break;
+                case Moment.RectChanged: c.OnRectTransformDimensionsChange(); break;
+                case Moment.ParticlesStopped: c.OnParticleSystemStopped(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportHandled(e);
+        }
+    }
+
+    /// <summary>Logs an exception caught on behalf of game code and hands it to crash reporting.</summary>
+    internal void ReportHandled(Exception e)
+    {
+        log.Error(e.ToString());
+        platform.crashReporter?.ReportHandled(e);
+    }
+
+    // ---- building: objects made inside a build are woken together once it ends ----
+
+    /// <summary>
+    /// Runs a build (a scene or a template): components added inside it are not woken until the
+    /// outermost build ends, so designer values set after AddComponent are in place for Awake.
+    /// </summary>
+    public T Build<T>(Func<T> build)
+    {
+        buildDepth++;
+        T result;
+        try { result = build(); }
+        finally { buildDepth--; }
+        if (buildDepth == 0) WakePending();
+        return result;
+    }
+
+    private void WakePending()
+    {
+        while (pendingAwake.Count > 0)
+        {
+            var batch = pendingAwake.ToArray();
+            pendingAwake.Clear();
+            foreach (var c in batch)
+                if (!c.destroyed && !c.awoken && c.gameObject.activeInHierarchy) Activate(c);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        var table = MomentTable.Of(c.GetType());
+        if (table.start || table.update || table.lateUpdate) starters.Add(c);
+        if (table.update) updaters.Add(c);
+        if (table.lateUpdate) lateUpdaters.Add(c);
+        if (buildDepth > 0) { pendingAwake.Add(c); return; }
+        if (c.gameObject.activeInHierarchy) Activate(c);
+    }
+
+    /// <summary>Awake on the first activation, then OnEnable when enabled.</summary>
+    private void Activate(Component c)
+    {
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Call(c, Moment.Awake);
+            if (c.destroyed || !c.gameObject.activeInHierarchy) return;
+        }
+        if (c.enabled && !c.enabledCalled) EnableComponent(c);
+    }
+
+    internal void EnableComponent(Component c)
+    {
+        c.enabledCalled = true;
+        Call(c, Moment.OnEnable);
+    }
+
+    internal void DisableComponent(Component c)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        Call(c, Moment.OnDisable);
+    }
+
+    /// <summary>Sets activeInHierarchy down the tree and calls the moments of each object, parent first.</summary>
+    internal void PropagateActivation(GameObject go, bool active)
+    {
+        if (go.destroyed) return;
+        go.activeInHierarchy = active;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed) continue;
+            if (active)
+            {
+                if (buildDepth > 0 && !c.awoken) { if (!pendingAwake.Contains(c)) pendingAwake.Add(c); continue; }
+                if (go.activeInHierarchy) Activate(c);
+            }
+            else if (c.awoken) DisableComponent(c);
+        }
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject;
+            if (child.activeSelf && go.activeInHierarchy == active) PropagateActivation(child, active);
+        }
+    }
+
+    // ---- destruction: immediate ----
+
+    /// <summary>Destroys an object and its children at once: OnDisable, then OnDestroy, then gone.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (go.destroyed) return;
+        if (go.activeInHierarchy) PropagateActivation(go, false);
+        DestroyTree(go);
+        go.transform.DetachForDestroy();
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        go.destroyed = true;
+        foreach (var c in go.components) DestroyComponentCore(c);
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) DestroyTree(t.GetChild(i).gameObject);
+    }
+
+    /// <summary>Destroys one component at once; its object stays.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.gameObject.activeInHierarchy && c.awoken) DisableComponent(c);
+        DestroyComponentCore(c);
+        c.gameObject.components.Remove(c);
+    }
+
+    private void DestroyComponentCore(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.awoken) Call(c, Moment.OnDestroy);
+        c.destroyed = true;
+        listsDirty = true;
+        routines.StopAll(c);
+    }
+
+    internal void NotifyRectChanged(GameObject go)
+    {
+        foreach (var c in go.components)
+            if (c.awoken && !c.destroyed) Call(c, Moment.RectChanged);
+    }
+
+    internal void NotifyParticlesStopped(GameObject go)
+    {
+        foreach (var c in go.components)
+            if (c.awoken && !c.destroyed) Call(c, Moment.ParticlesStopped);
+    }
+
+    /// <summary>Ends the world: every object is destroyed, so registered instances test as dead.</summary>
+    public void Dispose()
+    {
+        foreach (var scene in loadedScenes.ToArray()) DestroySceneObjects(scene);
+        DestroySceneObjects(keptScene);
+        loadedScenes.Clear();
+        tweens.Clear();
+        routines.Clear();
+        audio.StopAll();
+        if (Current == this) Current = null;
+    }
+}

@@ -1,0 +1,158 @@
+namespace GunSaber.Runtime;
+
+public sealed partial class World
+{
+    private readonly List<Scene> loadedScenes = new();
+    private readonly Scene keptScene;
+    private readonly Dictionary<int, SceneDefinition> buildScenes = new();
+    private readonly List<SceneLoad> sceneRequests = new();
+    private Scene? sceneUnderConstruction;
+    private Scene? activeSceneValue;
+
+    public IReadOnlyList<Scene> LoadedScenes => loadedScenes;
+
+    /// <summary>Objects marked to survive scene loads.</summary>
+    public Scene KeptScene => keptScene;
+
+    public Scene activeScene => activeSceneValue ??= CreateLooseScene();
+
+    /// <summary>Registers the scene that loads under a build index.</summary>
+    public void AddBuildScene(int buildIndex, SceneDefinition definition) => buildScenes[buildIndex] = definition;
+
+    /// <summary>Requests a load that replaces every loaded scene; it happens at the end of this frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        RequireBuildScene(buildIndex);
+        sceneRequests.Add(new SceneLoad(buildIndex, additive: false));
+    }
+
+    /// <summary>Requests a load in the background; it lands at the end of a frame once activation is allowed.</summary>
+    public SceneLoad LoadSceneAsync(int buildIndex, bool additive)
+    {
+        RequireBuildScene(buildIndex);
+        var load = new SceneLoad(buildIndex, additive);
+        sceneRequests.Add(load);
+        return load;
+    }
+
+    /// <summary>Loads a scene now, replacing the loaded ones; for start-up and tests.</summary>
+    public Scene LoadSceneNow(int buildIndex)
+    {
+        RequireBuildScene(buildIndex);
+        return LoadSceneCore(buildIndex, additive: false);
+    }
+
+    private void RequireBuildScene(int buildIndex)
+    {
+        if (!buildScenes.ContainsKey(buildIndex))
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}.");
+    }
+
+    private void ApplySceneRequests()
+    {
+        if (sceneRequests.Count == 0) return;
+        var ready = sceneRequests.FindAll(r => r.allowSceneActivation);
+        sceneRequests.RemoveAll(r => r.allowSceneActivation);
+        foreach (var request in ready)
+        {
+            LoadSceneCore(request.buildIndex, request.additive);
+            request.isDone = true;
+        }
+    }
+
+    private Scene LoadSceneCore(int buildIndex, bool additive)
+    {
+        if (!additive)
+        {
+            foreach (var old in loadedScenes.ToArray()) DestroySceneObjects(old);
+            loadedScenes.Clear();
+            activeSceneValue = null;
+        }
+        var definition = buildScenes[buildIndex];
+        var scene = new Scene(this, buildIndex, definition.Name);
+        loadedScenes.Add(scene);
+        if (!additive) activeSceneValue = scene;
+        var previous = sceneUnderConstruction;
+        sceneUnderConstruction = scene;
+        try { Build(() => { definition.Build(scene); return scene; }); }
+        finally { sceneUnderConstruction = previous; }
+        return scene;
+    }
+
+    /// <summary>A scene for objects made outside any loaded scene, as tests do.</summary>
+    private Scene CreateLooseScene()
+    {
+        var scene = new Scene(this, -1, "Untitled");
+        loadedScenes.Add(scene);
+        return scene;
+    }
+
+    private void DestroySceneObjects(Scene scene)
+    {
+        foreach (var root in scene.roots.ToArray()) Destroy(root);
+        scene.roots.Clear();
+    }
+
+    internal void AddRoot(GameObject go)
+    {
+        var scene = go.scene ?? sceneUnderConstruction ?? activeScene;
+        go.scene = scene;
+        scene.roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => go.scene?.roots.Remove(go);
+
+    internal void MoveToScene(GameObject go, Scene scene)
+    {
+        go.scene = scene;
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) MoveToScene(t.GetChild(i).gameObject, scene);
+    }
+
+    /// <summary>Keeps a root object (or the root above it) alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.transform;
+        while (root.parent is not null) root = root.parent;
+        var obj = root.gameObject;
+        if (obj.scene == keptScene) return;
+        RemoveRoot(obj);
+        MoveToScene(obj, keptScene);
+        keptScene.roots.Add(obj);
+    }
+
+    /// <summary>Every live object of the loaded scenes and the kept ones, parents before children.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var scene in loadedScenes)
+            foreach (var root in scene.roots.ToArray())
+                foreach (var go in Walk(root)) yield return go;
+        foreach (var root in keptScene.roots.ToArray())
+            foreach (var go in Walk(root)) yield return go;
+    }
+
+    private static IEnumerable<GameObject> Walk(GameObject go)
+    {
+        if (go.destroyed) yield break;
+        yield return go;
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
+            foreach (var d in Walk(t.GetChild(i).gameObject)) yield return d;
+    }
+
+    /// <summary>The first live component of a type on an object active in the scene, or none.</summary>
+    public T? FindObjectOfType<T>() where T : Component
+    {
+        foreach (var go in AllObjects())
+        {
+            if (!go.activeInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Makes a copy of a template under a parent; its components wake once it is complete.</summary>
+    public GameObject Instantiate(Template template, Transform? parent) =>
+        Build(() => template.Create(parent));
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace GunSaber.Runtime;
+
+/// <summary>A horizontal bar with a value clamped to its range; changes are announced.</summary>
+public sealed class Slider : Component, IPointerHandler
+{
+    private float current;
+
+    public float minValue { get; set; }
+    public float maxValue { get; set; } = 1f;
+    public bool interactable { get; set; } = true;
+    public UiEvent<float> onValueChanged { get; } = new();
+
+    /// <summary>Setting clamps to the range; listeners hear only real changes.</summary>
+    public float value
+    {
+        get => current;
+        set
+        {
+            float v = Math.Clamp(value, minValue, maxValue);
+            if (v == current) return;
+            current = v;
+            onValueChanged.Invoke(v);
+        }
+    }
+
+    public float normalizedValue => maxValue == minValue ? 0f : (current - minValue) / (maxValue - minValue);
+
+    public void SetValueWithoutNotify(float v) => current = Math.Clamp(v, minValue, maxValue);
+
+    public void OnPointerDown(Vector2 position) => Follow(position);
+    public void OnDrag(Vector2 position, Vector2 delta) => Follow(position);
+    public void OnPointerUp(Vector2 position, bool overControl) { }
+
+    private void Follow(Vector2 position)
+    {
+        if (!interactable || transform is not RectTransform rt) return;
+        var r = rt.CanvasRect;
+        if (r.width <= 0) return;
+        float f = Math.Clamp((position.X - r.x) / r.width, 0f, 1f);
+        value = minValue + f * (maxValue - minValue);
+    }
+}
