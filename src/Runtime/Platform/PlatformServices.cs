@@ -12,6 +12,9 @@ public sealed class PlatformServices
 
     public ICrashReporter? crashReporter { get; set; }
 
+    /// <summary>The crash-reporting client that the app's start-up switches on; none in plain tests.</summary>
+    public ICrashReportingClient? crashReportingClient { get; set; }
+
     /// <summary>The app's persistent data folder.</summary>
     public string persistentDataPath { get; set; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "GunSaber");
 

@@ -1,0 +1,16 @@
+using GunSaber.Runtime;
+
+namespace GunSaber.Content;
+
+/// <summary>The app's scenes by build index: 0 the loading scene, 1 the main scene.</summary>
+public static class AppScenes
+{
+    public const int Loading = 0;
+    public const int Main = 1;
+
+    public static void Register(World world)
+    {
+        world.AddBuildScene(Loading, new SceneDefinition("Loading", LoadingScene.Build));
+        world.AddBuildScene(Main, new SceneDefinition("Main", MainScene.Build));
+    }
+}
