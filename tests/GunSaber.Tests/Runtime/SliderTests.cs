@@ -29,6 +29,35 @@ public class SliderTests
     }
 
     [Fact]
+    public void Narrowing_the_range_pulls_the_value_inside_it()
+    {
+        using var w = new TestWorld();
+        var heard = new List<float>();
+        var slider = NewSlider(heard);
+        slider.value = 1.5f;
+
+        slider.maxValue = 1f;
+        Assert.Equal(1f, slider.value);
+        slider.minValue = 0.25f;
+        slider.maxValue = 0.5f;
+
+        Assert.Equal(0.5f, slider.value);
+        Assert.Equal([1.5f, 1f, 0.5f], heard);
+    }
+
+    [Fact]
+    public void Range_may_pass_through_inverted_while_set_one_end_at_a_time()
+    {
+        using var w = new TestWorld();
+        var slider = NewSlider(new List<float>());
+
+        slider.minValue = 5f;
+        slider.maxValue = 10f;
+
+        Assert.Equal(5f, slider.value);
+    }
+
+    [Fact]
     public void Listeners_hear_only_real_changes()
     {
         using var w = new TestWorld();

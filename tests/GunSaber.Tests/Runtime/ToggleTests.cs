@@ -37,6 +37,19 @@ public class ToggleTests
     }
 
     [Fact]
+    public void Joining_a_group_while_on_turns_the_others_off()
+    {
+        using var w = new TestWorld();
+        var toggles = Group(2);
+        var late = new GameObject("late").AddComponent<Toggle>();
+        late.isOn = true;
+
+        late.group = toggles[0].group;
+
+        Assert.Equal([false, false, true], States([.. toggles, late]));
+    }
+
+    [Fact]
     public void The_only_one_on_cannot_be_switched_off()
     {
         using var w = new TestWorld();
