@@ -243,7 +243,8 @@ public sealed partial class World : IDisposable
         if (c.destroyed) return;
         if (c.gameObject.activeInHierarchy && c.awoken) DisableComponent(c);
         DestroyComponentCore(c);
-        c.gameObject.components.Remove(c);
+        // An object on its way out keeps its list: DestroyTree is walking it.
+        if (!c.gameObject.destroyed) c.gameObject.components.Remove(c);
     }
 
     private void DestroyComponentCore(Component c)
