@@ -88,6 +88,29 @@ public class DestructionTests
         Assert.DoesNotContain(go, w.World.AllObjects());
     }
 
+    /// <summary>Takes a sibling component down with it, as owners of helper components do.</summary>
+    private sealed class Owner : Component
+    {
+        public Component? helper;
+        protected internal override void OnDestroy() => World.Current!.Destroy(helper!);
+    }
+
+    [Fact]
+    public void Destroying_a_sibling_component_while_the_object_goes_destroys_both()
+    {
+        using var w = new TestWorld();
+        var go = new GameObject("a");
+        var owner = go.AddComponent<Owner>();
+        owner.helper = go.AddComponent<Recorder>();
+        var last = go.AddComponent<Recorder>();
+
+        w.World.Destroy(go);
+
+        Assert.False(owner.helper.IsAlive());
+        Assert.False(last.IsAlive());
+        Assert.Equal(2, Journal.Count("a.OnDestroy"));
+    }
+
     private sealed class Thrower : Component
     {
         public static string? throwIn;

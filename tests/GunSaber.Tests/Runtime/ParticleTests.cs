@@ -77,6 +77,29 @@ public class ParticleTests
         Assert.Equal(1, listener.notices);
     }
 
+    /// <summary>Removes itself when the particles have stopped.</summary>
+    private sealed class SelfRemover : Component
+    {
+        protected internal override void OnParticleSystemStopped() => World.Current!.Destroy(this);
+    }
+
+    [Fact]
+    public void A_listener_may_remove_itself_on_the_stop_notice()
+    {
+        using var w = new TestWorld();
+        var (ps, _) = NewSystem(ParticleStopAction.Callback);
+        var remover = ps.gameObject.AddComponent<SelfRemover>();
+        var after = ps.gameObject.AddComponent<StopListener>();
+        ps.Play();
+        ps.Stop();
+
+        w.Seconds(1);
+
+        Assert.False(remover.IsAlive());
+        Assert.Equal(1, after.notices);
+        Assert.DoesNotContain(w.Log.Entries, e => e.level == LogLevel.Error);
+    }
+
     [Fact]
     public void Particles_take_the_start_colour()
     {
