@@ -92,6 +92,6 @@ public class AnimatorTests
         var (animator, _, _) = NewGun();
         animator.SetBool("Fly", true);
         Assert.False(animator.GetBool("Fly"));
-        Assert.Contains(w.Log.Entries, e => e.level == LogLevel.Warning && e.text.Contains("Fly"));
+        Assert.Contains(w.Log, e => e.level == LogLevel.Warning && e.text.Contains("Fly"));
     }
 }

@@ -127,6 +127,6 @@ public class ButtonTests
 
         Assert.Equal(1, clicks());
         Assert.Equal(1, after);
-        Assert.Contains(w.Log.Entries, e => e.level == LogLevel.Error && e.text.Contains("listener failed"));
+        Assert.Contains(w.Log, e => e.level == LogLevel.Error && e.text.Contains("listener failed"));
     }
 }

@@ -153,7 +153,7 @@ public class DestructionTests
         }
         finally { Thrower.throwIn = null; }
 
-        var errors = w.Log.Entries.Where(e => e.level == LogLevel.Error).ToList();
+        var errors = w.Log.Where(e => e.level == LogLevel.Error).ToList();
         Assert.NotEmpty(errors);
         Assert.Contains("boom in " + moment, errors[0].text);
         Assert.Contains($"Thrower.{moment}()", errors[0].text);

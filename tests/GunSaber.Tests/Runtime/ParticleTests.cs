@@ -97,7 +97,7 @@ public class ParticleTests
 
         Assert.False(remover.IsAlive());
         Assert.Equal(1, after.notices);
-        Assert.DoesNotContain(w.Log.Entries, e => e.level == LogLevel.Error);
+        Assert.DoesNotContain(w.Log, e => e.level == LogLevel.Error);
     }
 
     [Fact]

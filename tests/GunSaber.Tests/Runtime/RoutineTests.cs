@@ -145,7 +145,7 @@ public class RoutineTests
         w.Seconds(0.5);
 
         Assert.False(bad.isRunning);
-        Assert.Contains(w.Log.Entries, e => e.level == LogLevel.Error && e.text.Contains("routine failed"));
+        Assert.Contains(w.Log, e => e.level == LogLevel.Error && e.text.Contains("routine failed"));
         Assert.Equal(2, ticks.Count);
     }
 }

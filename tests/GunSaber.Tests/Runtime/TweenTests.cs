@@ -133,7 +133,7 @@ public class TweenTests
         w.Frames(60);
 
         Assert.False(completed);
-        Assert.DoesNotContain(w.Log.Entries, e => e.level == LogLevel.Error);
+        Assert.DoesNotContain(w.Log, e => e.level == LogLevel.Error);
     }
 
     [Theory]
