@@ -58,6 +58,12 @@ public static class GunGameScreen
         Label("hint", hint.transform, Vector2.Zero, new Vector2(560, 110), "TAP TO SHOOT", 56, Color.white).bold = true;
         ui.tapToStartHolder = hint.gameObject;
 
+        // The inspection view's screen: it starts hidden and only its own operations show it.
+        var inspect = Element("gunInspectScreen", root, Vector2.Zero, new Vector2(Width, Height));
+        ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel);
+        inspect.SetActive(false);
+        ui.gunInspectScreen = inspect;
+
         var hide = ClickButton("hideUiBtn", screen.transform, new Vector2(-400, 580), new Vector2(220, 100), "HIDE", Palette.Steel);
         hide.onClick.AddListener(ui.hideGameUI);
         ui.hideUiBtn = hide.gameObject;
