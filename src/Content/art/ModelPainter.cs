@@ -34,18 +34,23 @@ public static class ModelPainter
     private readonly struct Solid
     {
         public readonly PrimitiveShape shape;
-        public readonly Vector3 centre, half;
-        public readonly Quaternion rotation, inverse;
+        private readonly Vector3 half, origin, acrossX, acrossY, along;
+        private readonly Quaternion rotation;
         public readonly Color color;
         public readonly Vector2 min, max;
 
         public Solid(Vector3 position, Primitive p)
         {
             shape = p.shape;
-            centre = position + p.offset;
+            var centre = position + p.offset;
             half = Vector3.Max(p.size / 2, new Vector3(1e-4f));
             rotation = Euler.ToQuaternion(p.angles);
-            inverse = Quaternion.Inverse(rotation);
+            var inverse = Quaternion.Inverse(rotation);
+            // The ray in the primitive's unit space is linear in the picture's x and y.
+            origin = Vector3.Transform(new Vector3(0, 0, -100f) - centre, inverse) / half;
+            acrossX = Vector3.Transform(Vector3.UnitX, inverse) / half;
+            acrossY = Vector3.Transform(Vector3.UnitY, inverse) / half;
+            along = Vector3.Transform(Vector3.UnitZ, inverse) / half;
             color = p.color;
             min = new Vector2(float.MaxValue);
             max = new Vector2(float.MinValue);
@@ -61,8 +66,8 @@ public static class ModelPainter
         /// <summary>The nearest hit of the ray from (x, y, far in front) along +Z: its distance and normal.</summary>
         public bool Hit(float x, float y, out float distance, out Vector3 normal)
         {
-            var o = Vector3.Transform(new Vector3(x, y, -100f) - centre, inverse) / half;
-            var d = Vector3.Transform(Vector3.UnitZ, inverse) / half;
+            var o = origin + x * acrossX + y * acrossY;
+            var d = along;
             bool hit = shape switch
             {
                 PrimitiveShape.Sphere => Sphere(o, d, out distance, out normal),

@@ -15,15 +15,16 @@ public static class GunArsenal
     public static GunData[] Build(IReadOnlyList<GunEntry> catalogue, IReadOnlyDictionary<GunClass, GunClassSounds> sounds)
     {
         var variants = new Dictionary<GunClass, int>();
-        return catalogue.Select(entry =>
+        var models = catalogue.Select(entry =>
+            GunModel.Build(entry, variants[entry.gunClass] = variants.GetValueOrDefault(entry.gunClass, -1) + 1)).ToArray();
+        // The pictures are the bulk of the work and independent of each other.
+        Parallel.For(0, catalogue.Count, i =>
+            catalogue[i].data.gunSprite = ModelPainter.Paint($"gun{catalogue[i].data.gunID}", models[i].Placed(), PictureWidth, PictureHeight));
+        for (int i = 0; i < catalogue.Count; i++)
         {
-            int variant = variants[entry.gunClass] = variants.GetValueOrDefault(entry.gunClass, -1) + 1;
-            var model = GunModel.Build(entry, variant);
-            var data = entry.data;
-            data.gunPrefab = GunTemplates.Playable(entry, model, sounds[entry.gunClass]);
-            data.gunPreviewPrefab = GunTemplates.Preview(entry, model);
-            data.gunSprite = ModelPainter.Paint($"gun{data.gunID}", model.Placed(), PictureWidth, PictureHeight);
-            return data;
-        }).ToArray();
+            catalogue[i].data.gunPrefab = GunTemplates.Playable(catalogue[i], models[i], sounds[catalogue[i].gunClass]);
+            catalogue[i].data.gunPreviewPrefab = GunTemplates.Preview(catalogue[i], models[i]);
+        }
+        return catalogue.Select(e => e.data).ToArray();
     }
 }
