@@ -4,7 +4,7 @@ using static GunSaber.Content.Synth;
 namespace GunSaber.Content;
 
 /// <summary>
-/// The main scene's background music: a soft, dark 12-second loop of a minor pad over a slow
+/// The main scene's background music: a soft, dark 12-second loop of a soft minor pad over a slow
 /// kick and hats. Every note is written round the loop (its tail wraps to the start), so the
 /// end joins the start without a click.
 /// </summary>
@@ -25,7 +25,7 @@ public static class Music
         for (int c = 0; c < Chords.Length; c++)
             foreach (float hz in Chords[c])
             {
-                AddTone(b, c * 4 * Beat, 5 * Beat, hz, hz, 0.16f, attack: 1.2f, decayRate: 0.5f, wave: Wave.Saw, wrap: true);
+                AddTone(b, c * 4 * Beat, 5 * Beat, hz * 2, hz * 2, 0.06f, attack: 1.2f, decayRate: 0.5f, wrap: true);
                 AddTone(b, c * 4 * Beat, 5 * Beat, hz * 1.003f, hz * 1.003f, 0.2f, attack: 1.0f, decayRate: 0.5f, wrap: true);
             }
         for (int i = 0; i < 16; i++)
