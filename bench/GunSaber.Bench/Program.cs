@@ -6,7 +6,10 @@ switch (mode)
     case "runtime":
         RuntimeBench.Run();
         return 0;
+    case "catalogue":
+        CatalogueBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime.");
+        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue.");
         return 2;
 }
