@@ -9,7 +9,10 @@ switch (mode)
     case "catalogue":
         CatalogueBench.Run();
         return 0;
+    case "gunfire":
+        GunFireBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue.");
+        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire.");
         return 2;
 }
