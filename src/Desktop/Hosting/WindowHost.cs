@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Raylib_cs;
+using GunSaber.Desktop.Audio;
+using GunSaber.Desktop.Automation;
+using GunSaber.Desktop.Input;
+using GunSaber.Desktop.Platform;
+using GunSaber.Desktop.Rendering;
+using GunSaber.Runtime;
+
+namespace GunSaber.Desktop.Hosting;
+
+/// <summary>
+/// The native window: frames paced by the display, the real clocks, the renderer, the sound
+/// device and the input devices. Raylib stays inside this project.
+/// </summary>
+public sealed class WindowHost : IFrameHost, IDisposable
+{
+    public const string Title = "Gun & Saber Simulator";
+    private const double LongestFrame = 1.0 / 3.0;
+
+    private readonly World world;
+    private readonly Stopwatch clock;
+    private readonly FrameRenderer renderer;
+    private readonly DeviceInput input = new();
+    private readonly SoundDevice? sound;
+    private double lastFrame;
+
+    public WindowHost(World world, Stopwatch clock)
+    {
+        this.world = world;
+        this.clock = clock;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(540, 960, Title);
+        Raylib.SetWindowMinSize(135, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        var nudge = new ViewNudge();
+        renderer = new FrameRenderer(nudge);
+        world.renderer = renderer;
+        world.platform.haptics = nudge;
+        world.platform.screenCapture = new WindowScreenCapture();
+        sound = SoundDevice.Open(world.audio, world.log);
+        lastFrame = clock.Elapsed.TotalSeconds;
+    }
+
+    public bool draws => true;
+
+    public FrameRenderer frameRenderer => renderer;
+
+    public bool Frame(Action? afterDrawing = null)
+    {
+        if (Raylib.WindowShouldClose()) return false;
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = (float)Math.Min(now - lastFrame, LongestFrame);
+        lastFrame = now;
+        input.Poll(world, renderer.letterbox, now);
+        sound?.Pump();
+        world.Step(dt);
+        afterDrawing?.Invoke();
+        Raylib.EndDrawing();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        world.renderer = null;
+        world.platform.screenCapture = null;
+        sound?.Dispose();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
