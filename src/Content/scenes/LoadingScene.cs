@@ -1,12 +1,41 @@
+using System.Numerics;
+using GunSaber.Game;
 using GunSaber.Runtime;
+using static GunSaber.Content.CanvasBuilder;
 
 namespace GunSaber.Content;
 
-/// <summary>The loading scene: the progress bar and its label over the splash.</summary>
+/// <summary>The loading scene: the title, the progress bar and its percentage over a dark backdrop.</summary>
 public static class LoadingScene
 {
+    private static readonly Color Amber = new(1f, 0.62f, 0.18f);
+
     public static void Build(Scene scene)
     {
-        CanvasBuilder.Root("LoadingCanvas");
+        var settings = new GameObject("GlobalValues");
+        settings.AddComponent<GlobalValues>();
+        settings.AddComponent<ScreenShotManager>();
+
+        var root = Root("_loadingPopUp");
+        Panel("backdrop", root.transform, Vector2.Zero, new Vector2(Width, Height), new Color(0.06f, 0.05f, 0.05f));
+        Label("title", root.transform, new Vector2(0, 260), new Vector2(1000, 160), "GUN & SABER", 120, Color.white).bold = true;
+        Label("subtitle", root.transform, new Vector2(0, 140), new Vector2(1000, 80), "SIMULATOR", 64, Amber);
+
+        var barObject = Panel("_loading", root.transform, new Vector2(0, -520), new Vector2(760, 36), new Color(1, 1, 1, 0.12f), cornerRadius: 18).gameObject;
+        var fill = Panel("fill", barObject.transform, Vector2.Zero, new Vector2(0, 36), Amber, cornerRadius: 18);
+        var bar = barObject.AddComponent<Slider>();
+        bar.maxValue = 100f;
+        bar.interactable = false;
+        bar.fillRect = fill.rectTransform;
+        var label = Label("_loadingText", root.transform, new Vector2(0, -600), new Vector2(400, 80), "0.0%", 52, Color.white);
+
+        var manager = new GameObject("LoadingManager");
+        var loading = manager.AddComponent<LoadingManager>();
+        loading._loadingPopUp = root;
+        loading._loading = bar;
+        loading._loadingText = label;
+        loading._maxTimeLoading = 3f;
+        loading._numberCondition = AppAssets.StartupWork.Length;
+        manager.AddComponent<StartupWork>();
     }
 }

@@ -10,4 +10,5 @@ public static class Platform
     public static IHaptics haptics => services.haptics;
     public static string persistentDataPath => services.persistentDataPath;
     public static IScreenCapture? screenCapture => services.screenCapture;
+    public static DateTime localNow => services.localNow();
 }

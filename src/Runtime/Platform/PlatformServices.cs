@@ -18,6 +18,9 @@ public sealed class PlatformServices
     /// <summary>The app's persistent data folder.</summary>
     public string persistentDataPath { get; set; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "GunSaber");
 
+    /// <summary>The local date and time; replaceable so that tests can fix the moment.</summary>
+    public Func<DateTime> localNow { get; set; } = static () => DateTime.Now;
+
     /// <summary>Captures the rendered screen to a PNG file; none when nothing is drawn.</summary>
     public IScreenCapture? screenCapture { get; set; }
 }

@@ -12,6 +12,9 @@ public sealed class Slider : Component, IPointerHandler
     public bool interactable { get; set; } = true;
     public UiEvent<float> onValueChanged { get; } = new();
 
+    /// <summary>A child bar stretched from the slider's left edge to the value.</summary>
+    public RectTransform? fillRect { get; set; }
+
     /// <summary>Setting clamps to the range; listeners hear only real changes.</summary>
     public float value
     {
@@ -21,13 +24,26 @@ public sealed class Slider : Component, IPointerHandler
             float v = Math.Clamp(value, minValue, maxValue);
             if (v == current) return;
             current = v;
+            UpdateFill();
             onValueChanged.Invoke(v);
         }
     }
 
     public float normalizedValue => maxValue == minValue ? 0f : (current - minValue) / (maxValue - minValue);
 
-    public void SetValueWithoutNotify(float v) => current = Math.Clamp(v, minValue, maxValue);
+    public void SetValueWithoutNotify(float v)
+    {
+        current = Math.Clamp(v, minValue, maxValue);
+        UpdateFill();
+    }
+
+    private void UpdateFill()
+    {
+        if (fillRect is null || transform is not RectTransform own) return;
+        float width = own.width * normalizedValue;
+        fillRect.sizeDelta = new Vector2(width, fillRect.height);
+        fillRect.localPosition = fillRect.localPosition with { X = (width - own.width) / 2 };
+    }
 
     public void OnPointerDown(Vector2 position) => Follow(position);
     public void OnDrag(Vector2 position, Vector2 delta) => Follow(position);

@@ -1,0 +1,31 @@
+using GunSaber.Runtime;
+
+namespace GunSaber.Content;
+
+/// <summary>
+/// Everything the app makes by code at start-up, made once per process. The loading scene makes
+/// each group in turn and reports it; a scene that needs a group first makes it on demand.
+/// </summary>
+public static class AppAssets
+{
+    private static SoundSet? sounds;
+    private static ArtSet? art;
+
+    public sealed record SoundSet(AudioClip click, AudioClip popupChime);
+
+    public sealed record ArtSet(Sprite background, Sprite loadingBackground, Sprite glow);
+
+    public static SoundSet Sounds => sounds ??= new SoundSet(CueSounds.Click(), CueSounds.PopupChime());
+
+    public static ArtSet Art => art ??= new ArtSet(
+        Pictures.Gradient("background", 270, 480, new Color(0.10f, 0.12f, 0.18f), new Color(0.02f, 0.02f, 0.04f)),
+        Pictures.Gradient("loadingBackground", 270, 480, new Color(0.16f, 0.10f, 0.06f), new Color(0.03f, 0.02f, 0.02f)),
+        Pictures.Glow("glow", 128, new Color(1f, 0.75f, 0.35f)));
+
+    /// <summary>The start-up work in order; each entry is one condition of the loading bar.</summary>
+    public static readonly (string name, Action make)[] StartupWork =
+    [
+        ("sounds", () => _ = Sounds),
+        ("pictures", () => _ = Art),
+    ];
+}

@@ -1,0 +1,49 @@
+using GunSaber.Runtime;
+
+namespace GunSaber.Content;
+
+/// <summary>Pictures painted by code: backgrounds and glows.</summary>
+public static class Pictures
+{
+    /// <summary>A vertical gradient from the top colour to the bottom one, with a soft vignette.</summary>
+    public static Sprite Gradient(string name, int width, int height, Color top, Color bottom)
+    {
+        var px = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            float fy = y / (float)(height - 1);
+            for (int x = 0; x < width; x++)
+            {
+                float fx = x / (float)(width - 1) - 0.5f;
+                float vignette = 1f - 0.35f * (fx * fx * 4f) * (0.5f + 0.5f * MathF.Abs(fy - 0.5f) * 2f);
+                int i = (y * width + x) * 4;
+                px[i] = Byte((top.r + (bottom.r - top.r) * fy) * vignette);
+                px[i + 1] = Byte((top.g + (bottom.g - top.g) * fy) * vignette);
+                px[i + 2] = Byte((top.b + (bottom.b - top.b) * fy) * vignette);
+                px[i + 3] = 255;
+            }
+        }
+        return new Sprite(name, width, height, px);
+    }
+
+    /// <summary>A round glow: the colour at the centre fading to transparent at the edge.</summary>
+    public static Sprite Glow(string name, int size, Color color)
+    {
+        var px = new byte[size * size * 4];
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                int i = (y * size + x) * 4;
+                px[i] = Byte(color.r);
+                px[i + 1] = Byte(color.g);
+                px[i + 2] = Byte(color.b);
+                px[i + 3] = Byte(a * a * color.a);
+            }
+        return new Sprite(name, size, size, px);
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

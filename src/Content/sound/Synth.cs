@@ -1,0 +1,54 @@
+namespace GunSaber.Content;
+
+/// <summary>Small building blocks for synthesised sounds: tones, noise and envelopes, mono at 44.1 kHz.</summary>
+public static class Synth
+{
+    public const int Rate = 44100;
+
+    public static float[] Silence(float seconds) => new float[(int)(seconds * Rate)];
+
+    /// <summary>Adds a sine tone gliding from one frequency to another, shaped by an attack and an exponential decay.</summary>
+    public static void AddTone(float[] buffer, float startSeconds, float seconds, float fromHz, float toHz, float gain, float attack = 0.005f, float decayRate = 8f)
+    {
+        int start = (int)(startSeconds * Rate), length = (int)(seconds * Rate);
+        double phase = 0;
+        for (int i = 0; i < length && start + i < buffer.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float f = fromHz + (toHz - fromHz) * (i / (float)length);
+            phase += 2 * Math.PI * f / Rate;
+            buffer[start + i] += (float)Math.Sin(phase) * gain * Envelope(t, seconds, attack, decayRate);
+        }
+    }
+
+    /// <summary>Adds filtered noise (a one-pole low-pass at the given smoothing, 0..1), with the same envelope.</summary>
+    public static void AddNoise(float[] buffer, float startSeconds, float seconds, float smoothing, float gain, int seed, float attack = 0.001f, float decayRate = 12f)
+    {
+        var random = new Random(seed);
+        int start = (int)(startSeconds * Rate), length = (int)(seconds * Rate);
+        float low = 0;
+        for (int i = 0; i < length && start + i < buffer.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float white = (float)(random.NextDouble() * 2 - 1);
+            low += (white - low) * (1 - smoothing);
+            buffer[start + i] += low * gain * Envelope(t, seconds, attack, decayRate);
+        }
+    }
+
+    private static float Envelope(float t, float seconds, float attack, float decayRate)
+    {
+        float rise = attack <= 0 ? 1 : Math.Min(1, t / attack);
+        float fadeOut = Math.Min(1, (seconds - t) / 0.004f);
+        return rise * MathF.Exp(-decayRate * t) * Math.Max(0, fadeOut);
+    }
+
+    /// <summary>Scales the buffer so that its loudest sample reaches the peak.</summary>
+    public static float[] Normalise(float[] buffer, float peak = 0.9f)
+    {
+        float max = 0;
+        foreach (var s in buffer) max = Math.Max(max, Math.Abs(s));
+        if (max > 0) for (int i = 0; i < buffer.Length; i++) buffer[i] *= peak / max;
+        return buffer;
+    }
+}

@@ -1,0 +1,15 @@
+using GunSaber.Runtime;
+
+namespace GunSaber.Game;
+
+/// <summary>
+/// The app's only vibration: one soft impact pulse per gun shot while vibration is on.
+/// No controller rumble and no fallback to the plain vibrator.
+/// </summary>
+public static class ShotHaptics
+{
+    public static void PulseForShot()
+    {
+        if (GlobalValues.isVibration) Platform.haptics.PlaySoftImpact();
+    }
+}

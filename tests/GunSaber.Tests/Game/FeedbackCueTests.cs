@@ -1,0 +1,85 @@
+using GunSaber.Game;
+using GunSaber.Runtime;
+
+namespace GunSaber.Tests.Game;
+
+public class FeedbackCueTests
+{
+    [Fact]
+    public void ClickIsHeardTogetherWithTheButtonsOwnAction()
+    {
+        using var f = new FeedbackFixture();
+        f.W.Tap(FeedbackFixture.Centre(f.Clicking));
+        Assert.Equal(1, f.ClickingPressed);
+        Assert.Equal(1, f.ClickSource.playCount);
+        Assert.True(f.ClickSource.isPlaying);
+    }
+
+    [Fact]
+    public void ButtonWithoutClickSoundIsSilent()
+    {
+        using var f = new FeedbackFixture();
+        f.W.Tap(FeedbackFixture.Centre(f.Silent));
+        Assert.Equal(0, f.ClickSource.playCount);
+    }
+
+    [Fact]
+    public void SoundOffSilencesClickAndChimeAndSwitchingOnMakesTheNextClickAudible()
+    {
+        using var f = new FeedbackFixture();
+        GlobalValues.isMusic = false;
+        f.W.Tap(FeedbackFixture.Centre(f.Clicking));
+        PopupSFX.Instance!.playPopupSFX();
+        Assert.Equal(0, f.ClickSource.playCount);
+        Assert.Equal(0, f.PopupSource.playCount);
+
+        GlobalValues.isMusic = true;
+        f.W.Tap(FeedbackFixture.Centre(f.Clicking));
+        PopupSFX.Instance!.playPopupSFX();
+        Assert.Equal(1, f.ClickSource.playCount);
+        Assert.Equal(1, f.PopupSource.playCount);
+    }
+
+    [Fact]
+    public void TwoFastClicksOverlapInsteadOfCuttingEachOtherOff()
+    {
+        using var f = new FeedbackFixture();
+        ButtonClickSFX.Instance!.playClickSFX();
+        f.W.Frames();
+        ButtonClickSFX.Instance!.playClickSFX();
+        Assert.Equal(2, f.W.World.audio.voiceCount);
+    }
+
+    [Fact]
+    public void ALaterPlayerStaysUnregisteredWhileTheFirstLives()
+    {
+        using var f = new FeedbackFixture();
+        var first = ButtonClickSFX.Instance;
+        var copy = new GameObject("second").AddComponent<ButtonClickSFX>();
+        Assert.Same(first, ButtonClickSFX.Instance);
+        Assert.True(copy.IsAlive());
+
+        f.W.World.Destroy(first!.gameObject);
+        var third = new GameObject("third").AddComponent<ButtonClickSFX>();
+        Assert.Same(third, ButtonClickSFX.Instance);
+    }
+
+    private sealed class CountingHaptics : IHaptics
+    {
+        public int Pulses;
+        public void PlaySoftImpact() => Pulses++;
+    }
+
+    [Theory]
+    [InlineData(true, 12)]
+    [InlineData(false, 0)]
+    public void ShotPulseFollowsTheVibrationSetting(bool vibration, int expected)
+    {
+        using var w = new TestWorld();
+        var haptics = new CountingHaptics();
+        w.World.platform.haptics = haptics;
+        GlobalValues.isVibration = vibration;
+        for (int shot = 0; shot < 12; shot++) ShotHaptics.PulseForShot();
+        Assert.Equal(expected, haptics.Pulses);
+    }
+}

@@ -1,0 +1,132 @@
+using GunSaber.Game;
+using GunSaber.Runtime;
+
+namespace GunSaber.Tests.Game;
+
+public class TorchTests
+{
+    /// <summary>An Android bridge that records calls and, when told, fails every one.</summary>
+    private sealed class FakeBridge(bool failEveryCall = false, bool failOnlyPlugin = false) : IAndroidBridge
+    {
+        public readonly List<string> Calls = new();
+        public readonly object Activity = new();
+
+        public AndroidClass FindClass(string className)
+        {
+            Calls.Add("find " + className);
+            if (failEveryCall) throw new AndroidBridgeException("no class " + className);
+            return new AndroidClass(className);
+        }
+
+        public object? GetStaticField(AndroidClass cls, string field)
+        {
+            Calls.Add($"field {cls.className}.{field}");
+            return Activity;
+        }
+
+        public void CallStatic(AndroidClass cls, string method, object?[] args)
+        {
+            Calls.Add($"call {cls.className}.{method}({(args.Single() == Activity ? "activity" : "?")})");
+            if (failOnlyPlugin) throw new AndroidBridgeException("camera busy");
+        }
+
+        public void Release(AndroidClass cls) => Calls.Add("release " + cls.className);
+    }
+
+    private static (TestWorld, Flashmanager) Started(IAndroidBridge? bridge)
+    {
+        var w = new TestWorld();
+        if (bridge is not null) w.World.platform.androidBridge = bridge;
+        var torch = new GameObject("torch").AddComponent<Flashmanager>();
+        w.Frames();
+        return (w, torch);
+    }
+
+    [Fact]
+    public void OffAndroidTheStartLogsOneClearErrorAndSwitchingDoesNothing()
+    {
+        var (w, torch) = Started(null);
+        using var _ = w;
+        Assert.False(w.World.platform.isAndroid);
+        var error = Assert.Single(w.Lines(LogLevel.Error));
+        Assert.Contains("not Android", error);
+        torch.TurnOn();
+        torch.TurnOff();
+        Assert.Single(w.Log);
+        Assert.False(torch.isFlashAvailable());
+    }
+
+    [Fact]
+    public void OnAndroidEachSwitchLooksTheActivityUpAfreshAndReleasesThePlayerClass()
+    {
+        var bridge = new FakeBridge();
+        var (w, torch) = Started(bridge);
+        using var _ = w;
+        Assert.True(torch.isFlashAvailable());
+        bridge.Calls.Clear();
+
+        torch.TurnOn();
+        torch.TurnOff();
+
+        string player = TorchPlugin.PlayerClass, plugin = TorchPlugin.className;
+        Assert.Equal(new[]
+        {
+            $"find {player}", $"field {player}.{TorchPlugin.ActivityField}", $"release {player}", $"call {plugin}.on(activity)",
+            $"find {player}", $"field {player}.{TorchPlugin.ActivityField}", $"release {player}", $"call {plugin}.off(activity)",
+        }, bridge.Calls);
+        Assert.Empty(w.Log);
+    }
+
+    [Fact]
+    public void AvailabilityIsFalseUntilTheStartHasRun()
+    {
+        using var w = new TestWorld();
+        w.World.platform.androidBridge = new FakeBridge();
+        var torch = new GameObject("torch").AddComponent<Flashmanager>();
+        Assert.False(torch.isFlashAvailable());
+        torch.TurnOn();
+        w.Frames();
+        Assert.True(torch.isFlashAvailable());
+    }
+
+    [Fact]
+    public void APluginThatFailsEveryCallNeverEscapesAndLogsOneErrorPerCall()
+    {
+        var (w, torch) = Started(new FakeBridge(failOnlyPlugin: true));
+        using var _ = w;
+        for (int i = 0; i < 3; i++)
+        {
+            torch.TurnOn();
+            torch.TurnOff();
+        }
+        var errors = w.Lines(LogLevel.Error).ToList();
+        Assert.Equal(6, errors.Count);
+        Assert.All(errors, e => Assert.Contains("camera busy", e));
+    }
+
+    [Fact]
+    public void TheFirstLiveTorchControllerStaysRegistered()
+    {
+        var (w, first) = Started(new FakeBridge());
+        using var _ = w;
+        new GameObject("copy").AddComponent<Flashmanager>();
+        Assert.Same(first, Flashmanager.Instance);
+    }
+
+    [Fact]
+    public void ThePlainPluginPassesEveryErrorToItsCaller()
+    {
+        using var w = new TestWorld();
+        var plain = new GameObject("plain").AddComponent<FlashlightPlugin>();
+        w.Frames();
+        // Its failed start went to the frame loop, which logged it.
+        Assert.Single(w.Lines(LogLevel.Error));
+        Assert.False(plain.isFlashAvailable());
+
+        w.World.platform.androidBridge = new FakeBridge();
+        Assert.Throws<InvalidOperationException>(plain.TurnOn);
+
+        w.World.platform.androidBridge = new FakeBridge(failEveryCall: true);
+        Assert.Throws<AndroidBridgeException>(plain.TurnOff);
+    }
+}
