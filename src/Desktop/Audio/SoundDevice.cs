@@ -34,10 +34,10 @@ public sealed unsafe class SoundDevice : IDisposable
         return null;
     }
 
-    /// <summary>Refills every buffer that the device has finished playing.</summary>
+    /// <summary>Refills the buffers that the device has finished playing; the stream has two.</summary>
     public void Pump()
     {
-        while (Raylib.IsAudioStreamProcessed(stream))
+        for (int refill = 0; refill < 2 && Raylib.IsAudioStreamProcessed(stream); refill++)
         {
             mixer.Mix(buffer, SampleRate);
             fixed (float* samples = buffer) Raylib.UpdateAudioStream(stream, samples, BufferFrames);
