@@ -6,6 +6,9 @@ public interface IFrameHost
     /// <summary>Whether frames are drawn, so that a screenshot can be taken.</summary>
     bool draws { get; }
 
-    /// <summary>Runs one frame; the action runs once it is drawn. False when the window was closed.</summary>
-    bool Frame(Action? afterDrawing = null);
+    /// <summary>
+    /// Runs one frame; the action runs once the frame is drawn, before its end-of-frame waits.
+    /// False when the window was closed.
+    /// </summary>
+    bool Frame(Action? duringDrawing = null);
 }

@@ -62,7 +62,12 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
                 For(s.seconds, frame => input.acceleration = ShakeMotion.Reading(s.g, frame));
                 input.acceleration = ShakeMotion.AtRest;
                 break;
-            case DumpStep s: StateDump.Write(world, Resolve(s.path)); break;
+            case DumpStep s:
+            {
+                string path = Resolve(s.path);
+                Frame(() => StateDump.Write(world, path));
+                break;
+            }
             case ScreenshotStep s: Screenshot(Resolve(s.path)); break;
         }
     }
@@ -104,9 +109,9 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         Frame(() => capture.CaptureScreenshot(path, 1));
     }
 
-    private void Frame(Action? afterDrawing = null)
+    private void Frame(Action? duringDrawing = null)
     {
-        if (!host.Frame(afterDrawing)) throw new ScriptFailure("the window was closed");
+        if (!host.Frame(duringDrawing)) throw new ScriptFailure("the window was closed");
     }
 
     private string Resolve(string path) => Path.GetFullPath(path, baseFolder);

@@ -23,6 +23,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly FrameRenderer renderer;
     private readonly DeviceInput input = new();
     private readonly SoundDevice? sound;
+    private readonly FrameHook hook;
     private double lastFrame;
 
     public WindowHost(World world, Stopwatch clock)
@@ -38,7 +39,8 @@ public sealed class WindowHost : IFrameHost, IDisposable
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         var nudge = new ViewNudge();
         renderer = new FrameRenderer(nudge);
-        world.renderer = renderer;
+        hook = new FrameHook(renderer);
+        world.renderer = hook;
         world.platform.haptics = nudge;
         world.platform.screenCapture = new WindowScreenCapture();
         sound = SoundDevice.Open(world.audio, world.log);
@@ -47,9 +49,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
 
     public bool draws => true;
 
-    public FrameRenderer frameRenderer => renderer;
-
-    public bool Frame(Action? afterDrawing = null)
+    public bool Frame(Action? duringDrawing = null)
     {
         if (Raylib.WindowShouldClose()) return false;
         double now = clock.Elapsed.TotalSeconds;
@@ -57,9 +57,8 @@ public sealed class WindowHost : IFrameHost, IDisposable
         lastFrame = now;
         input.Poll(world, renderer.letterbox, now);
         sound?.Pump();
-        world.Step(dt);
-        afterDrawing?.Invoke();
-        Raylib.EndDrawing();
+        try { hook.Frame(() => world.Step(dt), duringDrawing); }
+        finally { Raylib.EndDrawing(); }
         return true;
     }
 
