@@ -6,10 +6,13 @@ namespace GunSaber.Tests;
 /// <summary>A fresh headless world stepped at 60 frames a second; disposing it destroys everything.</summary>
 public sealed class TestWorld : IDisposable
 {
+    public const float Step = 1f / 60f;
+
     public TestWorld(IKeyValueStore? prefs = null)
     {
+        Runtime.Journal.Clear();
         World = new World(prefs);
-        Driver = new HeadlessDriver(World);
+        Driver = new HeadlessDriver(World, Step);
     }
 
     public World World { get; }

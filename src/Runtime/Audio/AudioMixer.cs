@@ -26,7 +26,7 @@ public sealed class AudioMixer
 
     internal void PlayMain(AudioSource source, AudioClip clip)
     {
-        if (source.mainVoice is { } old) old.finished = true;
+        if (source.mainVoice is { } old) voices.Remove(old);
         var v = new Voice { source = source, clip = clip, loops = source.loop };
         source.mainVoice = v;
         voices.Add(v);

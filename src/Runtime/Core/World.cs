@@ -243,7 +243,8 @@ public sealed partial class World : IDisposable
         if (c.destroyed) return;
         if (c.gameObject.activeInHierarchy && c.awoken) DisableComponent(c);
         DestroyComponentCore(c);
-        c.gameObject.components.Remove(c);
+        // An object on its way out keeps its list: DestroyTree is walking it.
+        if (!c.gameObject.destroyed) c.gameObject.components.Remove(c);
     }
 
     private void DestroyComponentCore(Component c)
@@ -255,16 +256,15 @@ public sealed partial class World : IDisposable
         routines.StopAll(c);
     }
 
-    internal void NotifyRectChanged(GameObject go)
-    {
-        foreach (var c in go.components)
-            if (c.awoken && !c.destroyed) Call(c, Moment.RectChanged);
-    }
+    internal void NotifyRectChanged(GameObject go) => Notify(go, Moment.RectChanged);
 
-    internal void NotifyParticlesStopped(GameObject go)
+    internal void NotifyParticlesStopped(GameObject go) => Notify(go, Moment.ParticlesStopped);
+
+    /// <summary>Calls a notice on the object's components as they were when it came; a listener may remove components.</summary>
+    private void Notify(GameObject go, Moment moment)
     {
-        foreach (var c in go.components)
-            if (c.awoken && !c.destroyed) Call(c, Moment.ParticlesStopped);
+        foreach (var c in go.components.ToArray())
+            if (c.awoken && !c.destroyed) Call(c, moment);
     }
 
     /// <summary>Ends the world: every object is destroyed, so registered instances test as dead.</summary>

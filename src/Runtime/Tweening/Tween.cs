@@ -16,8 +16,9 @@ public sealed class Tween
     internal readonly Vector3 to;
     internal readonly float duration;
     internal Vector3 from;
-    internal float elapsed;
-    internal float delayLeft;
+    // Doubles, as the clocks keep theirs: float sums of frame steps drift by whole frames.
+    internal double elapsed;
+    internal double delayLeft;
     internal bool begun;
     internal bool forward = true;
     internal Ease ease;

@@ -47,14 +47,18 @@ internal sealed class TweenRunner
         }
     }
 
-    private void Advance(Tween t, float dt)
+    // Frame steps are floats a hair off their intended length; like the routines' waits, this
+    // keeps a 1 s tween at 60 fps to 60 frames rather than 61.
+    private const double Epsilon = 1e-6;
+
+    private void Advance(Tween t, double dt)
     {
-        if (t.delayLeft > 0f)
+        if (t.delayLeft > 0)
         {
             t.delayLeft -= dt;
-            if (t.delayLeft > 0f) return;
-            dt = -t.delayLeft;
-            t.delayLeft = 0f;
+            if (t.delayLeft > Epsilon) return;
+            dt = Math.Max(0, -t.delayLeft);
+            t.delayLeft = 0;
         }
         if (!t.begun)
         {
@@ -62,14 +66,14 @@ internal sealed class TweenRunner
             t.from = Read(t);
         }
         t.elapsed += dt;
-        float progress = t.duration <= 0f ? 1f : Math.Min(1f, t.elapsed / t.duration);
+        float progress = t.elapsed >= t.duration - Epsilon ? 1f : (float)(t.elapsed / t.duration);
         float eased = Easing.Evaluate(t.ease, progress);
         Write(t, t.forward ? eased : 1f - eased);
         if (progress < 1f) return;
         if (t.pingPong)
         {
             t.forward = !t.forward;
-            t.elapsed = t.duration > 0f ? t.elapsed - t.duration : 0f;
+            t.elapsed = Math.Max(0, t.elapsed - t.duration);
             return;
         }
         t.isRunning = false;

@@ -6,9 +6,20 @@ namespace GunSaber.Runtime;
 public sealed class Slider : Component, IPointerHandler
 {
     private float current;
+    private float min;
+    private float max = 1f;
 
-    public float minValue { get; set; }
-    public float maxValue { get; set; } = 1f;
+    public float minValue
+    {
+        get => min;
+        set { min = value; Reclamp(); }
+    }
+
+    public float maxValue
+    {
+        get => max;
+        set { max = value; Reclamp(); }
+    }
     public bool interactable { get; set; } = true;
     public UiEvent<float> onValueChanged { get; } = new();
 
@@ -27,6 +38,12 @@ public sealed class Slider : Component, IPointerHandler
             UpdateFill();
             onValueChanged.Invoke(v);
         }
+    }
+
+    // A range set one end at a time can be inverted for a moment; clamp once it is whole again.
+    private void Reclamp()
+    {
+        if (min <= max) value = current;
     }
 
     public float normalizedValue => maxValue == minValue ? 0f : (current - minValue) / (maxValue - minValue);

@@ -23,6 +23,7 @@ public sealed class Toggle : Component, IPointerHandler
             groupValue?.Unregister(this);
             groupValue = value;
             value?.Register(this);
+            if (on) value?.TurnOthersOff(this, notify: true);
         }
     }
 

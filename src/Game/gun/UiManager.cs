@@ -1,0 +1,204 @@
+using System.Numerics;
+using GunSaber.Runtime;
+
+namespace GunSaber.Game;
+
+/// <summary>
+/// The gun side's screens: which one shows, the buttons' operations, the guides and pulses,
+/// the settings popup and the trigger-mode flags. Other components reach the gun side's
+/// screen objects through <see cref="Instance"/>.
+/// </summary>
+public sealed class UiManager : SideScreens
+{
+    public static UiManager? Instance;
+
+    public GameObject? gunReviewContainer;
+    public GameObject? gameGunContainer;
+    public NativeAdManager gunNativeAds = null!;
+    public GameObject gunUiManager = null!;
+    public GameObject saberUiManager = null!;
+    public GameObject bulletsHolder = null!;
+    public GameObject tapToStartHolder = null!;
+    public GameObject bgGuideHand = null!;
+    public bool isBurst;
+    public bool isShake;
+    public bool isAuto;
+    public bool isChooseBGClick;
+    public bool isChooseBGOpen;
+    public GameObject? playBtn;
+    public GameObject? gameMode;
+    public GameObject? saberModeBtn;
+    public Image backGround = null!;
+    public Sprite? defaultImg;
+    public int activeBgNo;
+    public Transform? gunReviewHolder;
+    public AudioSource bgAudio = null!;
+    public GameObject weatherBtn = null!;
+    public GameObject? startScreen;
+    public GameObject chooseBgPopUp = null!;
+    public GameObject gameInspectScreen = null!;
+    public GameObject gunInspectScreen = null!;
+    public GameObject gunInventoryScreen = null!;
+    public GameObject reloadPopUp = null!;
+    public Image flashImg = null!;
+    public Text bulletTxt = null!;
+    public GameObject singleToggle = null!;
+    public GameObject burstToggle = null!;
+    public GameObject shakeToggle = null!;
+    public GameObject autoToggle = null!;
+
+    protected override void Awake()
+    {
+        Registration.FirstLiveWins(ref Instance, this);
+        playBgMusic();
+    }
+
+    protected override void OnEnable()
+    {
+        bgGuideHand.SetActive(false);
+        gunUiManager.SetActive(true);
+        saberUiManager.SetActive(false);
+        setGuideOn();
+    }
+
+    protected override void Start()
+    {
+        // The tween facility needs no set-up here.
+        if (startScreen.IsAlive()) startScreen!.SetActive(true);
+        destroyReviewGuns();
+        gunInventoryScreen.SetActive(false);
+        reloadPopUp.SetActive(false);
+        settingPopUp.SetActive(false);
+        chooseBgPopUp.SetActive(false);
+        HideWeather();
+        gameInspectScreen.SetActive(false);
+        AttentionPulse(playBtn, 0.9f, 1f, 0f);
+        AttentionPulse(gameMode, 0.93f, 0.6f, 0f);
+        AttentionPulse(saberModeBtn, 0.93f, 0.6f, 0.4f);
+    }
+
+    private static void AttentionPulse(GameObject? target, float scale, float seconds, float delay)
+    {
+        if (!target.IsAlive()) return;
+        Tweens.Scale(target!, new Vector3(scale), seconds).SetEase(Ease.InCubic).SetDelay(delay).SetLoopPingPong();
+    }
+
+    // ---- screens ----
+
+    public void gunMode()
+    {
+        startScreen?.SetActive(false);
+        gunInventoryScreen.SetActive(true);
+        saberUiManager.SetActive(false);
+    }
+
+    public void saberMode()
+    {
+        gunUiManager.SetActive(false);
+        saberUiManager.SetActive(true);
+    }
+
+    public void backToHome()
+    {
+        startScreen?.SetActive(true);
+        gunInventoryScreen.SetActive(false);
+        destroyReviewGuns();
+        AdHooks.CountClick(static d => d.Inter_Back_Show);
+    }
+
+    public void backToInventoryGun()
+    {
+        var choose = ChooseGun.Instance!;
+        choose.destroyInGameGuns();
+        gunInventoryScreen.SetActive(true);
+        gameInspectScreen.SetActive(false);
+        choose.createGun();
+        playBgMusic();
+        resetAll();
+        AdHooks.CountClick(static d => d.Inter_Back_Show);
+    }
+
+    /// <summary>Per-game state back to its defaults: mode, background, weather, guide hand.</summary>
+    public void resetAll()
+    {
+        bgGuideHand.SetActive(false);
+        isChooseBGClick = false;
+        backGround.sprite = defaultImg;
+        isAuto = isBurst = isShake = false;
+        singleToggle.GetComponent<Toggle>()!.isOn = true;
+        ResetWeather();
+        activeBgNo = 0;
+    }
+
+    // ---- guides ----
+
+    public void setGuideOn()
+    {
+        tapToStartHolder.SetActive(true);
+        bulletsHolder.SetActive(false);
+        // Earlier pulses are cancelled first, or every game played would leave one running for good.
+        Tweens.Cancel(tapToStartHolder);
+        StartPulse(tapToStartHolder, 0.8f, 1.1f, 0.5f);
+    }
+
+    public void setGuideHandOn()
+    {
+        bgGuideHand.SetActive(true);
+        bgGuideHand.transform.localScale = new Vector3(0.8f);
+        Tweens.Cancel(bgGuideHand);
+        StartPulse(bgGuideHand, 0.8f, 1.2f, 0.35f);
+    }
+
+    // ---- trigger modes ----
+
+    public void singleToggleOn() => SetMode(burst: false, shake: false, auto: false);
+    public void burstToggleOn() => SetMode(burst: true, shake: false, auto: false);
+    public void autoToggleOn() => SetMode(burst: false, shake: false, auto: true);
+    public void shakeToggleOn() => SetMode(burst: false, shake: true, auto: false);
+
+    private void SetMode(bool burst, bool shake, bool auto) => (isBurst, isShake, isAuto) = (burst, shake, auto);
+
+    // ---- popups ----
+
+    public void openChooseBG()
+    {
+        isChooseBGClick = true;
+        isChooseBGOpen = true;
+        PopupSFX.Instance!.playPopupSFX();
+        if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(false);
+        chooseBgPopUp.SetActive(true);
+        bgGuideHand.SetActive(false);
+    }
+
+    public void openSetting()
+    {
+        if (gunReviewContainer.IsAlive()) gunReviewContainer!.SetActive(false);
+        if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(false);
+        settingPopUp.SetActive(true);
+        PopupSFX.Instance!.playPopupSFX();
+        ShowStoredSettings();
+        gunNativeAds.HideBoth();
+        GameManager.Instance!.setting_Native.SetActive(true);
+    }
+
+    public void closeSetting()
+    {
+        gunNativeAds.RestoreShown();
+        settingPopUp.SetActive(false);
+        if (gunReviewContainer.IsAlive()) gunReviewContainer!.SetActive(true);
+        if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(true);
+        GameManager.Instance!.setting_Native.SetActive(false);
+    }
+
+    // ---- music and previews ----
+
+    public override void playBgMusic() =>
+        ApplyMusicRule(bgAudio, gameInspectScreen.activeInHierarchy, muteWhileGameShows: false);
+
+    public void destroyReviewGuns()
+    {
+        var holder = Instance!.gunReviewHolder;
+        if (holder is null || !holder.gameObject.IsAlive()) return;
+        while (holder.childCount > 0) Destroy(holder.GetChild(0).gameObject);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using GunSaber.Runtime;
+
+namespace GunSaber.Tests.Runtime;
+
+public class TransformTests
+{
+    private static void AssertSameRotation(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected {expected}, got {actual}");
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 45, 60)]
+    [InlineData(300, 200, 10)]
+    [InlineData(89, 359, 1)]
+    [InlineData(10, 0, 270)]
+    public void Angles_survive_a_round_trip_through_a_quaternion(float x, float y, float z)
+    {
+        var angles = new Vector3(x, y, z);
+        var back = Euler.ToAngles(Euler.ToQuaternion(angles));
+        Assert.Equal(0f, Euler.DeltaAngle(x, back.X), 2);
+        Assert.Equal(0f, Euler.DeltaAngle(y, back.Y), 2);
+        Assert.Equal(0f, Euler.DeltaAngle(z, back.Z), 2);
+    }
+
+    [Theory]
+    [InlineData(90, 30, 40)]
+    [InlineData(270, 0, 15)]
+    public void Straight_up_or_down_angles_keep_the_rotation(float x, float y, float z)
+    {
+        var q = Euler.ToQuaternion(new Vector3(x, y, z));
+        AssertSameRotation(q, Euler.ToQuaternion(Euler.ToAngles(q)));
+    }
+
+    [Fact]
+    public void Angles_turn_about_z_then_x_then_y()
+    {
+        var q = Euler.ToQuaternion(new Vector3(90, 90, 0));
+        // X by 90 takes +Y to +Z; then Y by 90 takes +Z to +X.
+        AssertClose(Vector3.UnitX, Vector3.Transform(Vector3.UnitY, q));
+    }
+
+    [Fact]
+    public void World_rotation_is_the_parent_rotation_times_the_local_one()
+    {
+        using var w = new TestWorld();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent.transform);
+        parent.transform.localEulerAngles = new Vector3(0, 90, 0);
+        child.transform.localEulerAngles = new Vector3(30, 0, 0);
+
+        var expected = parent.transform.localRotation * child.transform.localRotation;
+        AssertSameRotation(expected, child.transform.rotation);
+        AssertClose(Vector3.Transform(Vector3.Transform(Vector3.UnitZ, child.transform.localRotation), parent.transform.rotation),
+            Vector3.Transform(Vector3.UnitZ, child.transform.rotation));
+
+        child.transform.rotation = Quaternion.Identity;
+        AssertSameRotation(Quaternion.Inverse(parent.transform.rotation), child.transform.localRotation);
+    }
+
+    [Fact]
+    public void Position_goes_through_the_parents_position_rotation_and_scale()
+    {
+        using var w = new TestWorld();
+        var root = new GameObject("root");
+        root.transform.localPosition = new Vector3(10, 0, 0);
+        root.transform.localEulerAngles = new Vector3(0, 0, 90);
+        root.transform.localScale = new Vector3(2, 2, 2);
+        var mid = new GameObject("mid", root.transform);
+        mid.transform.localPosition = new Vector3(1, 0, 0);
+        var leaf = new GameObject("leaf", mid.transform);
+        leaf.transform.localPosition = new Vector3(0, 1, 0);
+
+        AssertClose(new Vector3(10, 2, 0), mid.transform.position);
+        AssertClose(new Vector3(8, 2, 0), leaf.transform.position);
+        AssertClose(new Vector3(2, 2, 2), leaf.transform.lossyScale);
+
+        leaf.transform.position = new Vector3(10, 0, 0);
+        AssertClose(new Vector3(-1, 0, 0), leaf.transform.localPosition);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_local_values_and_refuses_cycles()
+    {
+        using var w = new TestWorld();
+        var a = new GameObject("a");
+        var b = new GameObject("b", a.transform);
+        a.transform.localPosition = new Vector3(5, 0, 0);
+        var c = new GameObject("c");
+        c.transform.localPosition = new Vector3(1, 2, 3);
+
+        c.transform.SetParent(b.transform);
+
+        Assert.Equal(new Vector3(1, 2, 3), c.transform.localPosition);
+        Assert.Same(c.transform, a.transform.Find("b/c"));
+        Assert.Throws<InvalidOperationException>(() => a.transform.SetParent(c.transform));
+    }
+}
