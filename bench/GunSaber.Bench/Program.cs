@@ -6,7 +6,11 @@ switch (mode)
     case "runtime":
         RuntimeBench.Run();
         return 0;
+    case "desktop":
+        return DesktopBench.Run();
+    case "desktop-child":
+        return DesktopBench.Child(args.Length > 1 ? args[1] : "");
     default:
-        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime.");
+        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, desktop.");
         return 2;
 }

@@ -26,17 +26,18 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly FrameHook hook;
     private double lastFrame;
 
-    public WindowHost(World world, Stopwatch clock)
+    /// <summary>Opens the window; unpaced frames run as fast as the machine allows, for measuring.</summary>
+    public WindowHost(World world, Stopwatch clock, bool paced = true)
     {
         this.world = world;
         this.clock = clock;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(540, 960, Title);
         Raylib.SetWindowMinSize(135, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        Raylib.SetTargetFPS(!paced ? 0 : refresh > 0 ? refresh : 60);
         var nudge = new ViewNudge();
         renderer = new FrameRenderer(nudge);
         hook = new FrameHook(renderer);
@@ -48,6 +49,9 @@ public sealed class WindowHost : IFrameHost, IDisposable
     }
 
     public bool draws => true;
+
+    /// <summary>The full-screen camera filters, drawn over everything.</summary>
+    public List<IScreenFilter> filters => renderer.filters;
 
     public bool Frame(Action? duringDrawing = null)
     {

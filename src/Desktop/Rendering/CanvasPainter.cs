@@ -6,17 +6,21 @@ namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
 /// Draws every canvas's interface in hierarchy order: images, raw images and labels of active
-/// objects, children over parents, clipped to the rectangles of masks above them.
+/// objects, children over parents, clipped to the rectangles of masks above them. Canvases of
+/// negative sorting order lie behind the world layer, the others over it.
 /// </summary>
 public sealed class CanvasPainter(TextureCache textures, TextPainter text)
 {
     private readonly List<Canvas> canvases = new();
 
-    public void Draw(World world, Letterbox box)
+    public void Draw(World world, Letterbox box, bool behindWorld)
     {
         canvases.Clear();
         foreach (var go in world.AllObjects())
-            if (go.activeInHierarchy && go.GetComponent<Canvas>() is { enabled: true } c && !HasCanvasAbove(go)) canvases.Add(c);
+            if (go.activeInHierarchy && go.GetComponent<Canvas>() is { enabled: true } c && c.sortingOrder < 0 == behindWorld
+                && !HasCanvasAbove(go))
+                canvases.Add(c);
+        if (canvases.Count == 0) return;
         var ordered = canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.sortingOrder).ThenBy(p => p.i);
         foreach (var (canvas, _) in ordered) DrawTree(canvas.gameObject, box, box.area);
         Raylib.EndScissorMode();

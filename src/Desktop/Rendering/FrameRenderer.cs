@@ -5,8 +5,9 @@ using GunSaber.Runtime;
 namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame at the window's own scale: the background, the world layer, the canvases, then
-/// the screen filters. The host ends the frame, so a capture made after rendering sees it whole.
+/// Draws a frame at the window's own scale: the backdrop, the canvases of negative sorting order
+/// (backgrounds behind the world), the world layer, the other canvases, the bars beside the
+/// canvas, then the screen filters. The host ends the frame, so a capture made after rendering sees it whole.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -35,11 +36,23 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         var box = letterbox.Shifted(nudge.Offset(letterbox.scale));
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
-        Raylib.DrawRectangleRec(box.area, Backdrop);
+        Raylib.ClearBackground(Backdrop);
+        canvasPainter.Draw(world, box, behindWorld: true);
         worldPainter.Draw(world, box);
-        canvasPainter.Draw(world, box);
+        canvasPainter.Draw(world, box, behindWorld: false);
+        DrawBars(box);
         foreach (var f in filters) f.Draw(box.area, world.clock.unscaledTime);
+    }
+
+    /// <summary>Black bars beside the canvas where the window's shape differs from it.</summary>
+    private static void DrawBars(Letterbox box)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var a = box.area;
+        if (a.X > 0) Raylib.DrawRectangleRec(new Rectangle(0, 0, a.X, h), Bars);
+        if (a.X + a.Width < w) Raylib.DrawRectangleRec(new Rectangle(a.X + a.Width, 0, w - a.X - a.Width, h), Bars);
+        if (a.Y > 0) Raylib.DrawRectangleRec(new Rectangle(0, 0, w, a.Y), Bars);
+        if (a.Y + a.Height < h) Raylib.DrawRectangleRec(new Rectangle(0, a.Y + a.Height, w, h - a.Y - a.Height), Bars);
     }
 
     public void Dispose()

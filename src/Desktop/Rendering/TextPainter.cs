@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using GunSaber.Runtime;
 
@@ -7,12 +8,23 @@ namespace GunSaber.Desktop.Rendering;
 /// <summary>Lays a label out in its rectangle: words wrapped to the width, lines aligned.</summary>
 public sealed class TextPainter(FontCache fonts)
 {
+    /// <summary>A label's lines and their widths, kept while its text, size and width stay the same.</summary>
+    private sealed record Layout(string text, int px, float width, Font font, List<(string line, float width)> lines);
+
+    private readonly ConditionalWeakTable<Text, Layout> layouts = new();
+
     public void Draw(Text label, Rectangle box, float pixelsPerUnit)
     {
         if (label.text.Length == 0 || label.color.a <= 0) return;
         int px = Math.Max(1, (int)MathF.Round(label.fontSize * pixelsPerUnit));
         var font = fonts.At(px, pixelsPerUnit);
-        var lines = Wrap(font, label.text, px, box.Width);
+        if (!layouts.TryGetValue(label, out var layout) || layout.text != label.text || layout.px != px
+            || layout.width != box.Width || layout.font.Texture.Id != font.Texture.Id)
+        {
+            layout = new Layout(label.text, px, box.Width, font, Wrap(font, label.text, px, box.Width));
+            layouts.AddOrUpdate(label, layout);
+        }
+        var lines = layout.lines;
         float lineHeight = px * 1.15f;
         float blockHeight = lines.Count * lineHeight;
         int column = (int)label.alignment % 3, row = (int)label.alignment / 3;
@@ -23,9 +35,8 @@ public sealed class TextPainter(FontCache fonts)
             _ => box.Y + box.Height - blockHeight,
         };
         var tint = label.color.ToRaylib();
-        foreach (var line in lines)
+        foreach (var (line, w) in lines)
         {
-            float w = Raylib.MeasureTextEx(font, line, px, 0).X;
             float x = column switch
             {
                 0 => box.X,
@@ -39,9 +50,9 @@ public sealed class TextPainter(FontCache fonts)
         }
     }
 
-    private static List<string> Wrap(Font font, string text, int px, float width)
+    private static List<(string, float)> Wrap(Font font, string text, int px, float width)
     {
-        var lines = new List<string>();
+        var lines = new List<(string, float)>();
         foreach (var paragraph in text.Split('\n'))
         {
             string current = "";
@@ -50,12 +61,12 @@ public sealed class TextPainter(FontCache fonts)
                 string candidate = current.Length == 0 ? word : current + " " + word;
                 if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, px, 0).X > width)
                 {
-                    lines.Add(current);
+                    lines.Add((current, Raylib.MeasureTextEx(font, current, px, 0).X));
                     current = word;
                 }
                 else current = candidate;
             }
-            lines.Add(current);
+            lines.Add((current, Raylib.MeasureTextEx(font, current, px, 0).X));
         }
         return lines;
     }

@@ -6,7 +6,7 @@ namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
 /// The world layer: lit models, sprites and particles seen by a camera at (0, 0, -10) looking
-/// along +z, drawn into a picture the size of the canvas on the screen.
+/// along +z, drawn straight into the canvas area of the window with the canvas's proportions.
 /// </summary>
 public sealed unsafe class WorldPainter : IDisposable
 {
@@ -15,7 +15,6 @@ public sealed unsafe class WorldPainter : IDisposable
     private Material material;
     private readonly Dictionary<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> meshes = new();
     private readonly Texture2D dot;
-    private RenderTexture2D target;
     private readonly List<GameObject> drawn = new();
 
     public Camera3D camera = new()
@@ -34,8 +33,8 @@ public sealed unsafe class WorldPainter : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         meshes[PrimitiveShape.Cube] = Unit(Raylib.GenMeshCube(1, 1, 1));
-        meshes[PrimitiveShape.Cylinder] = Unit(Raylib.GenMeshCylinder(0.5f, 1, 24));
-        meshes[PrimitiveShape.Sphere] = Unit(Raylib.GenMeshSphere(0.5f, 16, 24));
+        meshes[PrimitiveShape.Cylinder] = Unit(Raylib.GenMeshCylinder(0.5f, 1, 16));
+        meshes[PrimitiveShape.Sphere] = Unit(Raylib.GenMeshSphere(0.5f, 10, 16));
         var glow = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
         dot = Raylib.LoadTextureFromImage(glow);
         Raylib.UnloadImage(glow);
@@ -59,26 +58,29 @@ public sealed unsafe class WorldPainter : IDisposable
                 || go.GetComponent<SpriteRenderer>() is { enabled: true } || go.GetComponent<ParticleSystem>() is { enabled: true }))
                 drawn.Add(go);
         if (drawn.Count == 0) return;
-        Prepare((int)MathF.Round(box.width), (int)MathF.Round(box.height));
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
         Raylib.BeginMode3D(camera);
+        FitToCanvas(box);
         foreach (var go in drawn) if (go.GetComponent<ModelRenderer>() is { enabled: true } m) DrawModel(m);
         foreach (var go in drawn) if (go.GetComponent<SpriteRenderer>() is { enabled: true, sprite: not null } s) DrawSprite(s);
         Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var go in drawn) if (go.GetComponent<ParticleSystem>() is { enabled: true } p) DrawParticles(p);
         Raylib.EndBlendMode();
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        Raylib.DrawTexturePro(target.Texture, source, box.area, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void Prepare(int width, int height)
+    /// <summary>Replaces the window-shaped projection that BeginMode3D set up with the canvas's, in its area.</summary>
+    private void FitToCanvas(Letterbox box)
     {
-        if (target.Texture.Width == width && target.Texture.Height == height) return;
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        const double near = 0.01, far = 1000;
+        double top = near * Math.Tan(camera.FovY * Math.PI / 360), right = top * CanvasSize.Width / CanvasSize.Height;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        // The viewport counts from the bottom of the window.
+        Rlgl.Viewport((int)MathF.Round(box.left), (int)MathF.Round(Raylib.GetRenderHeight() - box.top - box.height),
+            (int)MathF.Round(box.width), (int)MathF.Round(box.height));
     }
 
     private void DrawModel(ModelRenderer model)
@@ -117,7 +119,6 @@ public sealed unsafe class WorldPainter : IDisposable
 
     public void Dispose()
     {
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         Raylib.UnloadTexture(dot);
         foreach (var (mesh, _) in meshes.Values) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);
