@@ -11,10 +11,10 @@ namespace GunSaber.Desktop.Rendering;
 public sealed unsafe class WorldPainter : IDisposable
 {
     private readonly TextureCache textures;
-    private readonly Shader shader;
-    private Material material;
     private readonly Dictionary<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> meshes = new();
-    private readonly Texture2D dot;
+    private Shader shader;
+    private Material material;
+    private Texture2D dot;
     private readonly List<GameObject> drawn = new();
 
     public Camera3D camera = new()
@@ -26,9 +26,12 @@ public sealed unsafe class WorldPainter : IDisposable
         Projection = CameraProjection.Perspective,
     };
 
-    public WorldPainter(TextureCache textures)
+    public WorldPainter(TextureCache textures) => this.textures = textures;
+
+    /// <summary>Makes the shader, meshes and particle picture the first time the world shows something.</summary>
+    private void Prepare()
     {
-        this.textures = textures;
+        if (meshes.Count > 0) return;
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
@@ -58,6 +61,7 @@ public sealed unsafe class WorldPainter : IDisposable
                 || go.GetComponent<SpriteRenderer>() is { enabled: true } || go.GetComponent<ParticleSystem>() is { enabled: true }))
                 drawn.Add(go);
         if (drawn.Count == 0) return;
+        Prepare();
         Raylib.BeginMode3D(camera);
         FitToCanvas(box);
         foreach (var go in drawn) if (go.GetComponent<ModelRenderer>() is { enabled: true } m) DrawModel(m);
@@ -119,6 +123,7 @@ public sealed unsafe class WorldPainter : IDisposable
 
     public void Dispose()
     {
+        if (meshes.Count == 0) return;
         Raylib.UnloadTexture(dot);
         foreach (var (mesh, _) in meshes.Values) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);
