@@ -13,14 +13,16 @@ public static class AppAssets
 
     public sealed record SoundSet(AudioClip click, AudioClip popupChime);
 
-    public sealed record ArtSet(Sprite background, Sprite loadingBackground, Sprite glow);
+    public sealed record ArtSet(Sprite background, Sprite loadingBackground, Sprite glow, Sprite cellNormal, Sprite cellActive);
 
     public static SoundSet Sounds => sounds ??= new SoundSet(CueSounds.Click(), CueSounds.PopupChime());
 
     public static ArtSet Art => art ??= new ArtSet(
         Pictures.Gradient("background", 270, 480, new Color(0.10f, 0.12f, 0.18f), new Color(0.02f, 0.02f, 0.04f)),
         Pictures.Gradient("loadingBackground", 270, 480, new Color(0.16f, 0.10f, 0.06f), new Color(0.03f, 0.02f, 0.02f)),
-        Pictures.Glow("glow", 128, new Color(1f, 0.75f, 0.35f)));
+        Pictures.Glow("glow", 128, new Color(1f, 0.75f, 0.35f)),
+        Panels.Rounded("cellNormal", 220, 220, 28, new Color(0.13f, 0.14f, 0.18f, 0.92f), new Color(0.30f, 0.32f, 0.38f), 3),
+        Panels.Rounded("cellActive", 220, 220, 28, new Color(0.22f, 0.16f, 0.10f, 0.95f), new Color(1f, 0.62f, 0.18f), 6));
 
     /// <summary>The start-up work in order; each entry is one condition of the loading bar.</summary>
     public static readonly (string name, Action make)[] StartupWork =

@@ -1,6 +1,10 @@
+using GunSaber.Game;
 using GunSaber.Runtime;
 
 namespace GunSaber.Content;
+
+/// <summary>What the main scene is made of beyond its layout: the gun catalogue and the music.</summary>
+public sealed record MainContent(GunData[] guns, AudioClip music);
 
 /// <summary>The app's scenes by build index: 0 the loading scene, 1 the main scene.</summary>
 public static class AppScenes
@@ -11,9 +15,10 @@ public static class AppScenes
     /// <summary>Frames the loading scene needs for its start-up work: one per piece, after its first frame.</summary>
     public static int LoadingWorkFrames => AppAssets.StartupWork.Length + 1;
 
-    public static void Register(World world)
+    /// <summary>Registers both scenes; the main scene's content is asked for when it loads, after the start-up work.</summary>
+    public static void Register(World world, Func<MainContent> mainContent)
     {
         world.AddBuildScene(Loading, new SceneDefinition("Loading", LoadingScene.Build));
-        world.AddBuildScene(Main, new SceneDefinition("Main", MainScene.Build));
+        world.AddBuildScene(Main, new SceneDefinition("Main", scene => MainScene.Build(scene, mainContent())));
     }
 }

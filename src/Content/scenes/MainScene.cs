@@ -1,14 +1,13 @@
-using System.Numerics;
 using GunSaber.Game;
 using GunSaber.Runtime;
 using static GunSaber.Content.CanvasBuilder;
 
 namespace GunSaber.Content;
 
-/// <summary>The main scene with both simulators; it opens on the start screen.</summary>
+/// <summary>The main scene with both simulators; it opens on the gun side's start screen.</summary>
 public static class MainScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MainContent content)
     {
         var sounds = AppAssets.Sounds;
         var art = AppAssets.Art;
@@ -25,13 +24,26 @@ public static class MainScene
 
         new GameObject("Flashmanager").AddComponent<Flashmanager>();
         new GameObject("CrashlyticsInit").AddComponent<CrashlyticsInit>();
+        new GameObject("RemoteConfig").AddComponent<RemoteConfig>().jsnData = SceneConfig.RemoteSettings();
+
+        var music = new GameObject("bgAudio").AddComponent<AudioSource>();
+        music.clip = content.music;
+        music.loop = true;
+        music.playOnAwake = true;
+
+        var backdrop = Root("BackgroundCanvas");
+        backdrop.GetComponent<Canvas>()!.sortingOrder = -1;
+        var background = Panel("backGround", backdrop.transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Width, Height), Color.white, sprite: art.background);
+        background.raycastTarget = false;
 
         var root = Root("MainCanvas");
-        Panel("background", root.transform, Vector2.Zero, new Vector2(Width, Height), Color.white, sprite: art.background);
-        var start = Element("startScreen", root.transform, Vector2.Zero, new Vector2(Width, Height));
-        Label("title", start.transform, new Vector2(0, 520), new Vector2(1000, 150), "GUN & SABER", 116, Color.white).bold = true;
-        Label("subtitle", start.transform, new Vector2(0, 400), new Vector2(1000, 80), "SIMULATOR", 60, new Color(1f, 0.62f, 0.18f));
-        ClickButton("gameMode", start.transform, new Vector2(0, -80), new Vector2(620, 170), "GUNS", new Color(0.85f, 0.42f, 0.10f));
-        ClickButton("saberModeBtn", start.transform, new Vector2(0, -320), new Vector2(620, 170), "SABERS", new Color(0.16f, 0.45f, 0.95f));
+        var manager = new GameObject("GameManager");
+        var game = manager.AddComponent<GameManager>();
+        game.bgAudioSrc = music;
+        game.gunsData = content.guns;
+        game.saberUiManager = Element("saberUiManager", root.transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Width, Height));
+        var ui = GunSide.Build(root.transform, game, content.guns, art.background);
+        ui.backGround = background;
+        game.gunUiManager = ui.gameObject;
     }
 }

@@ -38,6 +38,9 @@ public sealed partial class World : IDisposable
         Current = this;
     }
 
+    /// <summary>How many tweens are running on an object.</summary>
+    public int TweenCount(GameObject target) => tweens.CountFor(target);
+
     /// <summary>Makes this world the one that facades and new objects refer to.</summary>
     public void MakeCurrent() => Current = this;
 

@@ -22,6 +22,14 @@ internal sealed class TweenRunner
             if (t.target == target) { t.isRunning = false; anyFinished = true; }
     }
 
+    public int CountFor(GameObject target)
+    {
+        int n = 0;
+        foreach (var t in running)
+            if (t.target == target && t.isRunning) n++;
+        return n;
+    }
+
     public bool IsTweening(GameObject target)
     {
         foreach (var t in running)

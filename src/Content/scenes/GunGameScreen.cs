@@ -1,0 +1,102 @@
+using System.Numerics;
+using GunSaber.Game;
+using GunSaber.Runtime;
+using static GunSaber.Content.CanvasBuilder;
+
+namespace GunSaber.Content;
+
+/// <summary>The game screen: the fire control, the side buttons, the mode toggles, the counter and the guides.</summary>
+public static class GunGameScreen
+{
+    public static void Build(Transform root, UiManager ui)
+    {
+        var screen = Element("gameInspectScreen", root, Vector2.Zero, new Vector2(Width, Height));
+        ui.gameInspectScreen = screen;
+        var shake = screen.AddComponent<ShakeDevice>();
+        shake.ShakeDetectionThreshold = SceneConfig.ShakeThreshold;
+        shake.MinShakeInterval = SceneConfig.ShakeInterval;
+
+        // The whole screen is the trigger; the controls below sit on top of it.
+        var fire = Panel("fireControl", screen.transform, Vector2.Zero, new Vector2(Width, Height), Color.clear);
+        var gunFire = fire.gameObject.AddComponent<GunFire>();
+        var trigger = fire.gameObject.AddComponent<Button>();
+        trigger.onDown.AddListener(gunFire.onPress);
+        trigger.onUp.AddListener(gunFire.onRelease);
+        trigger.onClick.AddListener(gunFire.SingleFire);
+
+        var holder = Element("gameScreenUiHolder", screen.transform, Vector2.Zero, new Vector2(Width, Height));
+        ui.gameScreenUiHolder = holder;
+        ClickButton("backToInventoryGun", holder.transform, new Vector2(-400, 840), new Vector2(220, 100), "BACK", Palette.Steel).onClick.AddListener(ui.backToInventoryGun);
+        ClickButton("openSetting", holder.transform, new Vector2(400, 840), new Vector2(220, 100), "SETUP", Palette.Steel).onClick.AddListener(ui.openSetting);
+        ClickButton("openChooseBG", holder.transform, new Vector2(400, 710), new Vector2(220, 100), "SCENE", Palette.Steel).onClick.AddListener(ui.openChooseBG);
+        ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel);
+
+        var weather = ClickButton("weatherBtn", holder.transform, new Vector2(400, 580), new Vector2(220, 100), "WEATHER", Palette.Steel);
+        weather.onClick.AddListener(ui.weatherBtnClick);
+        ui.weatherBtn = weather.gameObject;
+        var fan = Element("weatherBtnHolder", holder.transform, new Vector2(400, 580), new Vector2(200, 100));
+        ui.weatherBtnHolder = fan;
+        ui.fogBtn = FanButton("fogBtn", fan.transform, "FOG", ui.fogBtnCLick);
+        ui.raintBtn = FanButton("raintBtn", fan.transform, "RAIN", ui.rainBtnCLick);
+        ui.snowBtn = FanButton("snowBtn", fan.transform, "SNOW", ui.snowBtnCLick);
+
+        var hand = Panel("bgGuideHand", holder.transform, new Vector2(230, 710), new Vector2(90, 90), Palette.Amber, cornerRadius: 45);
+        hand.raycastTarget = false;
+        Label("arrow", hand.transform, Vector2.Zero, new Vector2(90, 90), ">", 64, Color.black).bold = true;
+        ui.bgGuideHand = hand.gameObject;
+
+        BuildModeToggles(holder.transform, ui);
+
+        var bullets = Panel("bulletsHolder", holder.transform, new Vector2(0, -520), new Vector2(300, 110), Palette.Steel, cornerRadius: 30);
+        bullets.raycastTarget = false;
+        ui.bulletsHolder = bullets.gameObject;
+        ui.bulletTxt = Label("bulletTxt", bullets.transform, Vector2.Zero, new Vector2(300, 110), "0", 72, Color.white);
+        ui.bulletTxt.bold = true;
+
+        var hint = Panel("tapToStartHolder", holder.transform, new Vector2(0, -380), new Vector2(560, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55);
+        hint.raycastTarget = false;
+        Label("hint", hint.transform, Vector2.Zero, new Vector2(560, 110), "TAP TO SHOOT", 56, Color.white).bold = true;
+        ui.tapToStartHolder = hint.gameObject;
+
+        // The inspection view's screen: it starts hidden and only its own operations show it.
+        var inspect = Element("gunInspectScreen", root, Vector2.Zero, new Vector2(Width, Height));
+        ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel);
+        inspect.SetActive(false);
+        ui.gunInspectScreen = inspect;
+
+        var hide = ClickButton("hideUiBtn", screen.transform, new Vector2(-400, 580), new Vector2(220, 100), "HIDE", Palette.Steel);
+        hide.onClick.AddListener(ui.hideGameUI);
+        ui.hideUiBtn = hide.gameObject;
+    }
+
+    private static GameObject FanButton(string name, Transform fan, string caption, Action onClick)
+    {
+        var button = ClickButton(name, fan, new Vector2(0, -55), new Vector2(190, 90), caption, Palette.Card);
+        button.onClick.AddListener(onClick);
+        return button.gameObject;
+    }
+
+    private static void BuildModeToggles(Transform holder, UiManager ui)
+    {
+        var group = Element("fireModes", holder, new Vector2(0, -700), new Vector2(940, 110)).AddComponent<ToggleGroup>();
+        ui.singleToggle = ModeToggle("singleToggle", group, -345, "SINGLE", ui.singleToggleOn);
+        ui.burstToggle = ModeToggle("burstToggle", group, -115, "BURST", ui.burstToggleOn);
+        ui.autoToggle = ModeToggle("autoToggle", group, 115, "AUTO", ui.autoToggleOn);
+        ui.shakeToggle = ModeToggle("shakeToggle", group, 345, "SHAKE", ui.shakeToggleOn);
+        ui.singleToggle.GetComponent<Toggle>()!.isOn = true;
+    }
+
+    private static GameObject ModeToggle(string name, ToggleGroup group, float x, string caption, Action whenSelected)
+    {
+        var back = Panel(name, group.transform, new Vector2(x, 0), new Vector2(215, 100), Palette.Steel, cornerRadius: 24);
+        var highlight = Panel("selected", back.transform, Vector2.Zero, new Vector2(215, 100), Palette.Ember, cornerRadius: 24);
+        highlight.raycastTarget = false;
+        Label("caption", back.transform, Vector2.Zero, new Vector2(215, 100), caption, 40, Color.white).bold = true;
+        var toggle = back.gameObject.AddComponent<Toggle>();
+        toggle.graphic = highlight.gameObject;
+        highlight.gameObject.SetActive(false);
+        toggle.group = group;
+        toggle.onValueChanged.AddListener(on => { if (on) whenSelected(); });
+        return back.gameObject;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using GunSaber.Game;
+using GunSaber.Runtime;
+using static GunSaber.Content.CanvasBuilder;
+
+namespace GunSaber.Content;
+
+/// <summary>The gun side of the main scene: start screen, inventory, game screen and popups.</summary>
+public static class GunSide
+{
+    /// <summary>Canvas units per world unit at the plane the guns stand in, for the world camera.</summary>
+    public const float CanvasPerWorld = 166f;
+
+    public static UiManager Build(Transform canvas, GameManager game, GunData[] guns, Sprite background)
+    {
+        var root = Element("gunUiManager", canvas, Vector2.Zero, new Vector2(Width, Height));
+        var ui = root.AddComponent<UiManager>();
+        ui.gunUiManager = root;
+        ui.saberUiManager = game.saberUiManager;
+        ui.bgAudio = game.bgAudioSrc!;
+        ui.defaultImg = background;
+
+        ui.startScreen = Element("startScreen", root.transform, Vector2.Zero, new Vector2(Width, Height));
+        Label("title", ui.startScreen.transform, new Vector2(0, 520), new Vector2(1000, 150), "GUN & SABER", 116, Color.white).bold = true;
+        Label("subtitle", ui.startScreen.transform, new Vector2(0, 400), new Vector2(1000, 80), "SIMULATOR", 60, Palette.Amber);
+        var gunModeBtn = ClickButton("gameMode", ui.startScreen.transform, new Vector2(0, -80), new Vector2(620, 170), "GUNS", Palette.Ember);
+        gunModeBtn.onClick.AddListener(ui.gunMode);
+        ui.gameMode = gunModeBtn.gameObject;
+        var saberBtn = ClickButton("saberModeBtn", ui.startScreen.transform, new Vector2(0, -320), new Vector2(620, 170), "SABERS", Palette.Saber);
+        saberBtn.onClick.AddListener(ui.saberMode);
+        ui.saberModeBtn = saberBtn.gameObject;
+
+        GunInventory.Build(root.transform, ui, guns);
+        GunGameScreen.Build(root.transform, ui);
+        GunPopups.Build(root.transform, ui, game);
+        SideDressing.BuildFilters(ui, root.transform);
+        return ui;
+    }
+}

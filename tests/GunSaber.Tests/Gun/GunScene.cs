@@ -1,0 +1,63 @@
+using GunSaber.Content;
+using GunSaber.Game;
+using GunSaber.Runtime;
+
+namespace GunSaber.Tests.Gun;
+
+/// <summary>The real main scene on a test catalogue, stepped headless; controls are worked through touches.</summary>
+public sealed class GunScene : IDisposable
+{
+    public readonly TestWorld W;
+    public readonly GunData[] Guns;
+
+    public GunScene(GunData[]? guns = null, IKeyValueStore? prefs = null, Action<Data>? remote = null)
+    {
+        W = new TestWorld(prefs);
+        Rng.Seed(1);
+        Guns = guns ?? TestCatalogue.Make();
+        AppScenes.Register(W.World, () => new MainContent(Guns, TestCatalogue.Blip));
+        W.World.LoadSceneNow(AppScenes.Main);
+        remote?.Invoke(RemoteConfig.Instance!.jsnData);
+        W.Frames();
+    }
+
+    public UiManager Ui => UiManager.Instance!;
+    public ChooseGun Choose => ChooseGun.Instance!;
+    public GameManager Game => GameManager.Instance!;
+    public GunSaber.Game.Gun Gun => GunSaber.Game.Gun.Instance!;
+    public GunFire Fire => Find("fireControl").GetComponent<GunFire>()!;
+
+    public GameObject Find(string name) => W.World.AllObjects().Single(o => o.name == name);
+
+    public bool Shown(string name) => Find(name).activeInHierarchy;
+
+    /// <summary>Taps the centre of a control; it must be the topmost thing there.</summary>
+    public void Tap(string name)
+    {
+        var target = Find(name);
+        var at = ((RectTransform)target.transform).CanvasRect.center;
+        Assert.True(UiRaycast.IsReachable(target, at), $"{name} is hidden or covered");
+        W.Tap(at);
+    }
+
+    /// <summary>Holds the fire control down for some frames, then lets go.</summary>
+    public void Hold(int frames)
+    {
+        var at = ((RectTransform)Find("fireControl").transform).CanvasRect.center;
+        W.World.input.FingerDown(0, at);
+        W.Frames(frames);
+        W.World.input.FingerUp(0, at);
+        W.Frames();
+    }
+
+    /// <summary>From the start screen to the game screen with the given gun.</summary>
+    public void PlayGun(int id)
+    {
+        Tap("gameMode");
+        Choose.gunViewScroll.ScrollIntoView((RectTransform)Find("chooseGun" + id).transform);
+        Tap("chooseGun" + id);
+        Tap("playBtn");
+    }
+
+    public void Dispose() => W.Dispose();
+}
