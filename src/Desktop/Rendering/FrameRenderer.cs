@@ -6,8 +6,8 @@ namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame at the window's own scale: the backdrop, the canvases of negative sorting order
-/// (backgrounds behind the world), the world layer, the other canvases, the bars beside the
-/// canvas, then the screen filters. The host ends the frame, so a capture made after rendering sees it whole.
+/// (backgrounds behind the world), the world layer, the other canvases, the scene's camera
+/// filters and the host's screen filters, then the bars beside the canvas. The host ends the frame, so a capture made after rendering sees it whole.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -18,6 +18,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly FontCache fonts = new();
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
+    private readonly CameraFilters cameraFilters = new();
     private readonly ViewNudge nudge;
 
     public FrameRenderer(ViewNudge nudge)
@@ -27,7 +28,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         canvasPainter = new CanvasPainter(textures, new TextPainter(fonts));
     }
 
-    /// <summary>Full-screen camera filters, drawn last in this order.</summary>
+    /// <summary>Full-screen filters of the host's own, drawn after the scene's camera filters in this order.</summary>
     public List<IScreenFilter> filters { get; } = new();
 
     public Letterbox letterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -40,8 +41,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         canvasPainter.Draw(world, box, behindWorld: true);
         worldPainter.Draw(world, box);
         canvasPainter.Draw(world, box, behindWorld: false);
-        DrawBars(box);
+        cameraFilters.Draw(world, box);
         foreach (var f in filters) f.Draw(box.area, world.clock.unscaledTime);
+        DrawBars(box);
     }
 
     /// <summary>Black bars beside the canvas where the window's shape differs from it.</summary>
