@@ -6,11 +6,14 @@ switch (mode)
     case "runtime":
         RuntimeBench.Run();
         return 0;
+    case "catalogue":
+        CatalogueBench.Run();
+        return 0;
     case "desktop":
         return DesktopBench.Run();
     case "desktop-child":
         return DesktopBench.Child(args.Length > 1 ? args[1] : "");
     default:
-        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, desktop.");
+        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, desktop.");
         return 2;
 }

@@ -1,3 +1,4 @@
+using GunSaber.Game;
 using GunSaber.Runtime;
 
 namespace GunSaber.Content;
@@ -10,6 +11,10 @@ public static class AppAssets
 {
     private static SoundSet? sounds;
     private static ArtSet? art;
+    private static GunEntry[]? catalogue;
+    private static Dictionary<GunClass, GunClassSounds>? gunSounds;
+    private static GunData[]? guns;
+    private static AudioClip? music;
 
     public sealed record SoundSet(AudioClip click, AudioClip popupChime);
 
@@ -24,10 +29,25 @@ public static class AppAssets
         Panels.Rounded("cellNormal", 220, 220, 28, new Color(0.13f, 0.14f, 0.18f, 0.92f), new Color(0.30f, 0.32f, 0.38f), 3),
         Panels.Rounded("cellActive", 220, 220, 28, new Color(0.22f, 0.16f, 0.10f, 0.95f), new Color(1f, 0.62f, 0.18f), 6));
 
+    /// <summary>The gun records as read and checked from the catalogue file, in strip order.</summary>
+    public static IReadOnlyList<GunEntry> Catalogue => catalogue ??= GunCatalogue.LoadBuiltIn();
+
+    public static IReadOnlyDictionary<GunClass, GunClassSounds> GunSoundsByClass => gunSounds ??= GunArsenal.Sounds(Catalogue);
+
+    /// <summary>The guns in strip order (index = gunID), each with its templates and picture.</summary>
+    public static GunData[] Guns => guns ??= GunArsenal.Build(Catalogue, GunSoundsByClass);
+
+    /// <summary>The main scene's background music, a seamless loop.</summary>
+    public static AudioClip Music => music ??= Content.Music.Make();
+
     /// <summary>The start-up work in order; each entry is one condition of the loading bar.</summary>
     public static readonly (string name, Action make)[] StartupWork =
     [
         ("sounds", () => _ = Sounds),
         ("pictures", () => _ = Art),
+        ("catalogue", () => _ = Catalogue),
+        ("gun sounds", () => _ = GunSoundsByClass),
+        ("gun models and pictures", () => _ = Guns),
+        ("music", () => _ = Music),
     ];
 }

@@ -37,7 +37,7 @@ public static class Program
         world.platform.persistentDataPath = data;
         world.platform.crashReportingClient = new SentryCrashReportingClient(data);
         world.platform.crashReporter = new SentryCrashReporter(log);
-        AppScenes.Register(world, MainContentSource.Make);
+        AppScenes.Register(world);
 
         try
         {

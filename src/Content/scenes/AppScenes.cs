@@ -15,6 +15,10 @@ public static class AppScenes
     /// <summary>Frames the loading scene needs for its start-up work: one per piece, after its first frame.</summary>
     public static int LoadingWorkFrames => AppAssets.StartupWork.Length + 1;
 
+    /// <summary>Registers both scenes with the app's own catalogue and music.</summary>
+    public static void Register(World world) =>
+        Register(world, static () => new MainContent(AppAssets.Guns, AppAssets.Music));
+
     /// <summary>Registers both scenes; the main scene's content is asked for when it loads, after the start-up work.</summary>
     public static void Register(World world, Func<MainContent> mainContent)
     {

@@ -3,36 +3,50 @@ namespace GunSaber.Content;
 /// <summary>Small building blocks for synthesised sounds: tones, noise and envelopes, mono at 44.1 kHz.</summary>
 public static class Synth
 {
+    public enum Wave { Sine, Square, Saw }
+
     public const int Rate = 44100;
 
     public static float[] Silence(float seconds) => new float[(int)(seconds * Rate)];
 
-    /// <summary>Adds a sine tone gliding from one frequency to another, shaped by an attack and an exponential decay.</summary>
-    public static void AddTone(float[] buffer, float startSeconds, float seconds, float fromHz, float toHz, float gain, float attack = 0.005f, float decayRate = 8f)
+    /// <summary>
+    /// Adds a tone gliding from one frequency to another, shaped by an attack and an exponential
+    /// decay. With wrap, what runs past the end continues from the start, for loops.
+    /// </summary>
+    public static void AddTone(float[] buffer, float startSeconds, float seconds, float fromHz, float toHz, float gain,
+        float attack = 0.005f, float decayRate = 8f, Wave wave = Wave.Sine, bool wrap = false)
     {
         int start = (int)(startSeconds * Rate), length = (int)(seconds * Rate);
         double phase = 0;
-        for (int i = 0; i < length && start + i < buffer.Length; i++)
+        for (int i = 0; i < length && (wrap || start + i < buffer.Length); i++)
         {
             float t = i / (float)Rate;
             float f = fromHz + (toHz - fromHz) * (i / (float)length);
             phase += 2 * Math.PI * f / Rate;
-            buffer[start + i] += (float)Math.Sin(phase) * gain * Envelope(t, seconds, attack, decayRate);
+            buffer[(start + i) % buffer.Length] += Shape(wave, phase) * gain * Envelope(t, seconds, attack, decayRate);
         }
     }
 
+    private static float Shape(Wave wave, double phase) => wave switch
+    {
+        Wave.Square => Math.Sin(phase) >= 0 ? 0.6f : -0.6f,
+        Wave.Saw => (float)(phase / Math.PI % 2 - 1) * 0.7f,
+        _ => (float)Math.Sin(phase),
+    };
+
     /// <summary>Adds filtered noise (a one-pole low-pass at the given smoothing, 0..1), with the same envelope.</summary>
-    public static void AddNoise(float[] buffer, float startSeconds, float seconds, float smoothing, float gain, int seed, float attack = 0.001f, float decayRate = 12f)
+    public static void AddNoise(float[] buffer, float startSeconds, float seconds, float smoothing, float gain, int seed,
+        float attack = 0.001f, float decayRate = 12f, bool wrap = false)
     {
         var random = new Random(seed);
         int start = (int)(startSeconds * Rate), length = (int)(seconds * Rate);
         float low = 0;
-        for (int i = 0; i < length && start + i < buffer.Length; i++)
+        for (int i = 0; i < length && (wrap || start + i < buffer.Length); i++)
         {
             float t = i / (float)Rate;
             float white = (float)(random.NextDouble() * 2 - 1);
             low += (white - low) * (1 - smoothing);
-            buffer[start + i] += low * gain * Envelope(t, seconds, attack, decayRate);
+            buffer[(start + i) % buffer.Length] += low * gain * Envelope(t, seconds, attack, decayRate);
         }
     }
 

@@ -1,6 +1,6 @@
 using GunSaber.Runtime;
 
-namespace GunSaber.Tests.Gun;
+namespace GunSaber.Tests.GunSide;
 
 public class TriggerTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
-namespace GunSaber.Tests.Gun;
+namespace GunSaber.Tests.GunSide;
 
 /// <summary>A small catalogue of plain guns: a body cube, an animator with the shot and reload booleans, sounds and particles.</summary>
 public static class TestCatalogue

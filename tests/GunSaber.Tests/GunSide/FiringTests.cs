@@ -1,7 +1,7 @@
 using GunSaber.Game;
 using GunSaber.Runtime;
 
-namespace GunSaber.Tests.Gun;
+namespace GunSaber.Tests.GunSide;
 
 public class FiringTests
 {

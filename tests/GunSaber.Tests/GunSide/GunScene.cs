@@ -2,7 +2,7 @@ using GunSaber.Content;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
-namespace GunSaber.Tests.Gun;
+namespace GunSaber.Tests.GunSide;
 
 /// <summary>The real main scene on a test catalogue, stepped headless; controls are worked through touches.</summary>
 public sealed class GunScene : IDisposable

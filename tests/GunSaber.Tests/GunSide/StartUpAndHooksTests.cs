@@ -2,7 +2,7 @@ using GunSaber.Content;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
-namespace GunSaber.Tests.Gun;
+namespace GunSaber.Tests.GunSide;
 
 public class StartUpAndHooksTests
 {
