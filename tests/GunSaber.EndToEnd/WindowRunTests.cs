@@ -53,16 +53,30 @@ public sealed class WindowRunTests(VirtualDisplay display) : IClassFixture<Virtu
     }
 
     [Fact]
-    public void Tapping_a_button_plays_its_click_through_the_sound_device()
+    public void The_game_s_sound_reaches_the_sound_device()
     {
         using var run = new AppRun();
         using var sound = new SoundCapture(run.folder);
         Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment));
         var samples = sound.Samples();
         Assert.DoesNotContain("No sound device", run.errors);
-        Assert.True(samples.Count > 0, "the device should have played something");
+        Assert.True(samples.Count > 44100, $"the device should have played over a second, not {samples.Count} samples");
         float peak = samples.Max(MathF.Abs);
-        Assert.True(peak > 0.05f, $"the click should be heard, the loudest sample was {peak}");
+        Assert.True(peak > 0.05f, $"the music and the click should be heard, the loudest sample was {peak}");
+    }
+
+    [Fact]
+    public void With_sound_switched_off_in_the_settings_the_device_plays_silence()
+    {
+        using var run = new AppRun();
+        using var sound = new SoundCapture(run.folder);
+        Directory.CreateDirectory(run.dataFolder);
+        File.WriteAllText(Path.Combine(run.dataFolder, "prefs.json"), """{"isMusic":0}""");
+        Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment));
+        var samples = sound.Samples();
+        Assert.True(samples.Count > 44100, $"the device should have played over a second, not {samples.Count} samples");
+        float peak = samples.Max(MathF.Abs);
+        Assert.True(peak < 1e-3f, $"a sample of {peak} was played while sound is off");
     }
 
     [Fact]
