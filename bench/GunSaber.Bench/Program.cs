@@ -9,11 +9,14 @@ switch (mode)
     case "catalogue":
         CatalogueBench.Run();
         return 0;
+    case "gunfire":
+        GunFireBench.Run();
+        return 0;
     case "desktop":
         return DesktopBench.Run();
     case "desktop-child":
         return DesktopBench.Child(args.Length > 1 ? args[1] : "");
     default:
-        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, desktop.");
+        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, desktop.");
         return 2;
 }

@@ -83,16 +83,21 @@ public class Transform
     /// <summary>Finds a child by name, or a descendant by a '/'-separated path of names.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path segment by segment without splitting it, so animators can look parts up freely.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current.children)
-                if (c.name == part && !c.gameObject.destroyed) { next = c; break; }
+                if (!c.gameObject.destroyed && part.SequenceEqual(c.name)) { next = c; break; }
             if (next is null) return null;
+            if (slash < 0) return next;
             current = next;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Moves the object under a new parent (or to the scene root), keeping its local values.</summary>

@@ -31,7 +31,8 @@ public sealed class Logger
         lock (gate)
         {
             entries.Add(new LogEntry(level, text));
-            string line = $"[{level.ToString().ToUpperInvariant()}] {text}";
+            if (!toConsole && writers.Count == 0) return;
+            string line = $"[{LevelTag(level)}] {text}";
             if (toConsole) Console.Error.WriteLine(line);
             foreach (var w in writers)
             {
@@ -40,6 +41,13 @@ public sealed class Logger
             }
         }
     }
+
+    private static string LevelTag(LogLevel level) => level switch
+    {
+        LogLevel.Info => "INFO",
+        LogLevel.Warning => "WARNING",
+        _ => "ERROR",
+    };
 
     public IReadOnlyList<LogEntry> Entries
     {

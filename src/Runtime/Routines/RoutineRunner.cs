@@ -10,6 +10,9 @@ internal sealed class RoutineRunner
 
     public int Count => running.Count;
 
+    /// <summary>How many routine steps have run so far; benchmarks tell quiet frames by it.</summary>
+    public long stepsRun { get; private set; }
+
     public Routine Start(Component owner, IEnumerator steps)
     {
         if (owner.destroyed) throw new InvalidOperationException($"{owner} is destroyed and cannot run a routine.");
@@ -74,6 +77,7 @@ internal sealed class RoutineRunner
 
     private void Advance(Routine r, Clock clock)
     {
+        stepsRun++;
         bool more;
         try { more = r.steps.MoveNext(); }
         catch (Exception e)
