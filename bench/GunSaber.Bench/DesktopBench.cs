@@ -13,7 +13,7 @@ namespace GunSaber.Bench;
 /// </summary>
 internal static class DesktopBench
 {
-    private const int Starts = 5;
+    private const int Starts = 9;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
     private const double StartupTarget = 1.5, FrameTarget = 2.0;

@@ -22,7 +22,8 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly Stopwatch clock;
     private readonly FrameRenderer renderer;
     private readonly DeviceInput input = new();
-    private readonly SoundDevice? sound;
+    private SoundDevice? sound;
+    private bool soundTried;
     private readonly FrameHook hook;
     private double lastFrame;
 
@@ -44,7 +45,6 @@ public sealed class WindowHost : IFrameHost, IDisposable
         world.renderer = hook;
         world.platform.haptics = nudge;
         world.platform.screenCapture = new WindowScreenCapture();
-        sound = SoundDevice.Open(world.audio, world.log);
         lastFrame = clock.Elapsed.TotalSeconds;
     }
 
@@ -60,10 +60,19 @@ public sealed class WindowHost : IFrameHost, IDisposable
         float dt = (float)Math.Min(now - lastFrame, LongestFrame);
         lastFrame = now;
         input.Poll(world, renderer.letterbox, now);
+        OpenSoundAfterFirstFrame();
         sound?.Pump();
         try { hook.Frame(() => world.Step(dt), duringDrawing); }
         finally { Raylib.EndDrawing(); }
         return true;
+    }
+
+    /// <summary>The sound device opens once the first frame is on screen, so that the window shows sooner.</summary>
+    private void OpenSoundAfterFirstFrame()
+    {
+        if (soundTried || world.clock.frameCount == 0) return;
+        soundTried = true;
+        sound = SoundDevice.Open(world.audio, world.log);
     }
 
     public void Dispose()
