@@ -12,7 +12,11 @@ switch (mode)
     case "gunfire":
         GunFireBench.Run();
         return 0;
+    case "desktop":
+        return DesktopBench.Run();
+    case "desktop-child":
+        return DesktopBench.Child(args.Length > 1 ? args[1] : "");
     default:
-        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire.");
+        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, desktop.");
         return 2;
 }

@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using GunSaber.Desktop.Benchmarks;
+using GunSaber.Desktop.Hosting;
+using GunSaber.Desktop.Rendering;
+using GunSaber.Runtime;
+
+namespace GunSaber.Bench;
+
+/// <summary>
+/// The program against a bare raylib window of the same size: start-up to the first frame of the
+/// loading scene, and the frame time of a busy scene, each as a ratio. Needs an X display.
+/// Every measurement runs in a process of its own.
+/// </summary>
+internal static class DesktopBench
+{
+    private const int Starts = 9;
+    private const int WarmUpFrames = 120;
+    private const int MeasuredFrames = 600;
+    private const double StartupTarget = 1.5, FrameTarget = 2.0;
+
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("The desktop benchmark opens windows: run it on a display, e.g. under xvfb-run -a.");
+            return 2;
+        }
+        string folder = Directory.CreateTempSubdirectory("gunsaber-bench-").FullName;
+        try
+        {
+            string script = Path.Combine(folder, "first-frame.jsonl");
+            File.WriteAllText(script, "{\"frames\": 1}\n");
+            string program = Path.Combine(AppContext.BaseDirectory, "GunSaber.dll");
+            string bench = typeof(DesktopBench).Assembly.Location;
+            var appStarts = new List<double>();
+            var bareStarts = new List<double>();
+            for (int i = 0; i < Starts; i++)
+            {
+                appStarts.Add(TimeToLine(["--data-dir", Path.Combine(folder, $"data{i}"), "--script", script], program, "finished."));
+                bareStarts.Add(TimeToLine(["desktop-child", "bare-startup"], bench, "first frame"));
+            }
+            double appFrame = ChildFrameTime(bench, "app-frames"), bareFrame = ChildFrameTime(bench, "bare-frames");
+            double appStart = Median(appStarts), bareStart = Median(bareStarts);
+            Console.WriteLine($"desktop start-up to the first frame (median of {Starts}): program {appStart:0} ms, bare raylib window {bareStart:0} ms, ratio {appStart / bareStart:0.00} (target <= {StartupTarget})");
+            Console.WriteLine($"desktop frame time (500 particles, 20 labels, 10 lit models, full-screen filter; mean of {MeasuredFrames} unpaced frames): program {appFrame:0.000} ms, bare raylib window {bareFrame:0.000} ms, ratio {appFrame / bareFrame:0.00} (target <= {FrameTarget})");
+            return 0;
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    /// <summary>What a measuring child process does.</summary>
+    public static int Child(string kind)
+    {
+        switch (kind)
+        {
+            case "bare-startup":
+                using (var window = new BareWindow())
+                {
+                    window.Frame();
+                    Console.WriteLine("first frame");
+                }
+                return 0;
+            case "bare-frames":
+                using (var window = new BareWindow()) Console.WriteLine(MeanFrameMs(window.Frame));
+                return 0;
+            case "app-frames":
+                using (var world = new World())
+                using (var host = new WindowHost(world, Stopwatch.StartNew(), paced: false))
+                {
+                    host.filters.Add(new Vignette());
+                    DesktopScene.Build(world);
+                    Console.WriteLine(MeanFrameMs(() => host.Frame()));
+                }
+                return 0;
+            default:
+                Console.Error.WriteLine($"Unknown desktop child '{kind}'.");
+                return 2;
+        }
+    }
+
+    private static double MeanFrameMs(Action frame)
+    {
+        for (int i = 0; i < WarmUpFrames; i++) frame();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < MeasuredFrames; i++) frame();
+        return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
+    }
+
+    private static Process Start(string dll, IEnumerable<string> args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+
+    /// <summary>Milliseconds from starting a process to the line that says its first frame is done.</summary>
+    private static double TimeToLine(string[] args, string dll, string marker)
+    {
+        var watch = Stopwatch.StartNew();
+        using var process = Start(dll, args);
+        var seen = new TaskCompletionSource<double>();
+        void Watch(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data?.Contains(marker) == true) seen.TrySetResult(watch.Elapsed.TotalMilliseconds);
+        }
+        process.OutputDataReceived += Watch;
+        process.ErrorDataReceived += Watch;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.WaitForExit();
+        if (!seen.Task.IsCompleted) throw new InvalidOperationException($"{dll} ended without saying '{marker}'.");
+        return seen.Task.Result;
+    }
+
+    private static double ChildFrameTime(string bench, string kind)
+    {
+        using var process = Start(bench, ["desktop-child", kind]);
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0 || !double.TryParse(output.Trim().Split('\n')[^1], out double ms))
+            throw new InvalidOperationException($"The {kind} measurement failed: {output}{process.StandardError.ReadToEnd()}");
+        return ms;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+}

@@ -1,0 +1,93 @@
+using System.Text.Json;
+using GunSaber.Runtime;
+
+namespace GunSaber.Desktop.Automation;
+
+/// <summary>Reads a script: one JSON object per line, blank lines skipped.</summary>
+public static class ScriptParser
+{
+    private static readonly Dictionary<string, string[]> AllowedKeys = new()
+    {
+        ["wait"] = ["wait"],
+        ["frames"] = ["frames"],
+        ["tap"] = ["tap"],
+        ["press"] = ["press"],
+        ["release"] = ["release"],
+        ["drag"] = ["drag", "dx", "dy", "seconds"],
+        ["key"] = ["key"],
+        ["shake"] = ["shake", "seconds"],
+        ["dump"] = ["dump"],
+        ["screenshot"] = ["screenshot"],
+    };
+
+    public static List<ScriptStep> Parse(string text)
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string source = lines[i].Trim();
+            if (source.Length == 0) continue;
+            try { steps.Add(ParseLine(i + 1, source)); }
+            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+            {
+                throw new ScriptFailure($"line {i + 1} ({source}): {e.Message}");
+            }
+        }
+        return steps;
+    }
+
+    private static ScriptStep ParseLine(int line, string source)
+    {
+        using var doc = JsonDocument.Parse(source);
+        var o = doc.RootElement;
+        if (o.ValueKind != JsonValueKind.Object) throw new FormatException("a step is a JSON object");
+        var names = o.EnumerateObject().Select(p => p.Name).ToList();
+        var verbs = names.Where(AllowedKeys.ContainsKey).ToList();
+        if (verbs.Count != 1)
+            throw new FormatException($"a step has exactly one of {string.Join(", ", AllowedKeys.Keys)}");
+        string verb = verbs[0];
+        var extra = names.Except(AllowedKeys[verb]).ToList();
+        if (extra.Count > 0) throw new FormatException($"'{verb}' does not take {string.Join(", ", extra)}");
+        var v = o.GetProperty(verb);
+        return verb switch
+        {
+            "wait" => new WaitStep(line, source, NonNegative(v, verb)),
+            "frames" => new FramesStep(line, source, (int)NonNegative(v, verb)),
+            "tap" => new TapStep(line, source, Name(v)),
+            "press" => new PressStep(line, source, Name(v)),
+            "release" => new ReleaseStep(line, source, Name(v)),
+            "drag" => new DragStep(line, source, Name(v), (float)Optional(o, "dx"), (float)Optional(o, "dy"),
+                o.TryGetProperty("seconds", out var ds) ? NonNegative(ds, "seconds") : 0.3),
+            "key" => new KeyStep(line, source, Key(v)),
+            "shake" => new ShakeStep(line, source, (float)NonNegative(v, verb),
+                o.TryGetProperty("seconds", out var ss) ? NonNegative(ss, "seconds") : 0.2),
+            "dump" => new DumpStep(line, source, Name(v)),
+            _ => new ScreenshotStep(line, source, Name(v)),
+        };
+    }
+
+    private static double NonNegative(JsonElement v, string what)
+    {
+        double d = v.GetDouble();
+        if (d < 0 || double.IsNaN(d)) throw new FormatException($"'{what}' cannot be negative");
+        return d;
+    }
+
+    private static double Optional(JsonElement o, string name) => o.TryGetProperty(name, out var v) ? v.GetDouble() : 0;
+
+    private static string Name(JsonElement v)
+    {
+        string s = v.GetString() ?? "";
+        if (s.Length == 0) throw new FormatException("the value cannot be empty");
+        return s;
+    }
+
+    /// <summary>A key by its name: a letter, or Space, Return, Escape, Tab, Backspace.</summary>
+    private static KeyCode Key(JsonElement v)
+    {
+        string s = Name(v);
+        if (Enum.TryParse<KeyCode>(s, ignoreCase: true, out var key) && key != KeyCode.None && !int.TryParse(s, out _)) return key;
+        throw new FormatException($"unknown key '{s}'");
+    }
+}

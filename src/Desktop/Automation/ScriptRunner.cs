@@ -1,0 +1,118 @@
+using System.Numerics;
+using GunSaber.Runtime;
+
+namespace GunSaber.Desktop.Automation;
+
+/// <summary>
+/// Plays a script's steps on a world through a frame host. A step that cannot be done throws a
+/// <see cref="ScriptFailure"/> naming the step, its line and why.
+/// </summary>
+public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder)
+{
+    private const int FingerId = 0;
+
+    public void Run(IReadOnlyList<ScriptStep> steps)
+    {
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            try { Play(step); }
+            catch (ScriptFailure e) { throw new ScriptFailure($"step {i + 1} (line {step.line}: {step.source}) failed: {e.Message}"); }
+            catch (IOException e) { throw new ScriptFailure($"step {i + 1} (line {step.line}: {step.source}) failed: {e.Message}"); }
+        }
+    }
+
+    private void Play(ScriptStep step)
+    {
+        var input = world.input;
+        switch (step)
+        {
+            case WaitStep s: For(s.seconds, _ => { }); break;
+            case FramesStep s: for (int n = 0; n < s.count; n++) Frame(); break;
+            case TapStep s:
+            {
+                var at = TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target));
+                input.FingerDown(FingerId, at);
+                Frame();
+                input.FingerUp(FingerId, at);
+                Frame();
+                break;
+            }
+            case PressStep s:
+                input.FingerDown(FingerId, TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target)));
+                Frame();
+                break;
+            case ReleaseStep s:
+            {
+                var go = TargetResolver.Resolve(world, s.target);
+                if (!input.IsFingerDown(FingerId)) throw new ScriptFailure("no press is held");
+                var at = go.transform is RectTransform rt ? rt.CanvasRect.center : Vector2.Zero;
+                input.FingerUp(FingerId, at);
+                Frame();
+                break;
+            }
+            case DragStep s: Drag(s); break;
+            case KeyStep s:
+                input.SetKey(s.key, true);
+                Frame();
+                input.SetKey(s.key, false);
+                Frame();
+                break;
+            case ShakeStep s:
+                For(s.seconds, frame => input.acceleration = ShakeMotion.Reading(s.g, frame));
+                input.acceleration = ShakeMotion.AtRest;
+                break;
+            case DumpStep s:
+            {
+                string path = Resolve(s.path);
+                Frame(() => StateDump.Write(world, path));
+                break;
+            }
+            case ScreenshotStep s: Screenshot(Resolve(s.path)); break;
+        }
+    }
+
+    private void Drag(DragStep s)
+    {
+        var input = world.input;
+        var start = TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target));
+        var delta = new Vector2(s.dx, s.dy);
+        input.FingerDown(FingerId, start);
+        Frame();
+        double from = world.clock.unscaledTime;
+        double progress;
+        do
+        {
+            progress = s.seconds <= 0 ? 1 : Math.Min(1, (world.clock.unscaledTime - from) / s.seconds);
+            input.FingerMove(FingerId, start + delta * (float)progress);
+            Frame();
+        } while (progress < 1);
+        input.FingerUp(FingerId, start + delta);
+        Frame();
+    }
+
+    /// <summary>Runs frames until this many unscaled seconds have passed, calling the action before each.</summary>
+    private void For(double seconds, Action<int> beforeFrame)
+    {
+        double from = world.clock.unscaledTime;
+        while (world.clock.unscaledTime - from < seconds - 1e-9)
+        {
+            beforeFrame(world.clock.frameCount);
+            Frame();
+        }
+    }
+
+    private void Screenshot(string path)
+    {
+        if (!host.draws) throw new ScriptFailure("a screenshot needs the window; a headless run draws nothing");
+        var capture = world.platform.screenCapture ?? throw new ScriptFailure("no screen capture is installed");
+        Frame(() => capture.CaptureScreenshot(path, 1));
+    }
+
+    private void Frame(Action? duringDrawing = null)
+    {
+        if (!host.Frame(duringDrawing)) throw new ScriptFailure("the window was closed");
+    }
+
+    private string Resolve(string path) => Path.GetFullPath(path, baseFolder);
+}

@@ -1,0 +1,20 @@
+using GunSaber.Runtime;
+
+namespace GunSaber.Desktop.Automation;
+
+/// <summary>One step of an automation script, with the line it came from.</summary>
+public abstract record ScriptStep(int line, string source);
+
+public sealed record WaitStep(int line, string source, double seconds) : ScriptStep(line, source);
+public sealed record FramesStep(int line, string source, int count) : ScriptStep(line, source);
+public sealed record TapStep(int line, string source, string target) : ScriptStep(line, source);
+public sealed record PressStep(int line, string source, string target) : ScriptStep(line, source);
+public sealed record ReleaseStep(int line, string source, string target) : ScriptStep(line, source);
+public sealed record DragStep(int line, string source, string target, float dx, float dy, double seconds) : ScriptStep(line, source);
+public sealed record KeyStep(int line, string source, KeyCode key) : ScriptStep(line, source);
+public sealed record ShakeStep(int line, string source, float g, double seconds) : ScriptStep(line, source);
+public sealed record DumpStep(int line, string source, string path) : ScriptStep(line, source);
+public sealed record ScreenshotStep(int line, string source, string path) : ScriptStep(line, source);
+
+/// <summary>A script that cannot go on: the message names the step, the line and why.</summary>
+public sealed class ScriptFailure(string message) : Exception(message);

@@ -1,0 +1,78 @@
+using System.Numerics;
+using GunSaber.Runtime;
+
+namespace GunSaber.Desktop.Automation;
+
+/// <summary>
+/// Finds a script's target: "name", or "a/b/name" where each name is an ancestor somewhere above
+/// the next. Fails when nothing or more than one object matches.
+/// </summary>
+public static class TargetResolver
+{
+    public static GameObject Resolve(World world, string target)
+    {
+        var parts = target.Split('/');
+        var matches = world.AllObjects().Where(go => go.name == parts[^1] && AncestorsMatch(go, parts)).ToList();
+        if (matches.Count == 1) return matches[0];
+        if (matches.Count == 0) throw new ScriptFailure($"no object matches '{target}'");
+        throw new ScriptFailure($"'{target}' matches {matches.Count} objects: {string.Join(", ", matches.Select(m => m.Path))}");
+    }
+
+    private static bool AncestorsMatch(GameObject go, string[] parts)
+    {
+        var t = go.transform.parent;
+        for (int i = parts.Length - 2; i >= 0; i--)
+        {
+            while (t is not null && t.name != parts[i]) t = t.parent;
+            if (t is null) return false;
+            t = t.parent;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The canvas point where a finger would touch the object: its centre, after scrolling any
+    /// scroll view it sits in. Fails when the object is hidden, off the screen or covered.
+    /// </summary>
+    public static Vector2 TouchPoint(GameObject go)
+    {
+        if (!go.activeInHierarchy)
+            throw new ScriptFailure($"'{go.Path}' is hidden ({InactiveAncestor(go).Path} is inactive)");
+        if (go.transform is not RectTransform rect)
+            throw new ScriptFailure($"'{go.Path}' has no rectangle on the canvas");
+        ScrollIntoView(rect);
+        var centre = rect.CanvasRect.center;
+        if (centre.X < 0 || centre.X > CanvasSize.Width || centre.Y < 0 || centre.Y > CanvasSize.Height)
+            throw new ScriptFailure($"'{go.Path}' has its centre ({centre.X:0.#}, {centre.Y:0.#}) off the screen");
+        if (!UiRaycast.IsReachable(go, centre))
+        {
+            var top = UiRaycast.Pick(go.world, centre);
+            throw new ScriptFailure(top is null
+                ? $"'{go.Path}' does not take touches at its centre"
+                : $"'{go.Path}' is covered by '{top.Path}'");
+        }
+        return centre;
+    }
+
+    private static GameObject InactiveAncestor(GameObject go)
+    {
+        var found = go;
+        for (var t = go.transform; t is not null; t = t.parent)
+            if (!t.gameObject.activeSelf) found = t.gameObject;
+        return found;
+    }
+
+    private static void ScrollIntoView(RectTransform rect)
+    {
+        for (var t = rect.parent; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<ScrollRect>() is { content: { } content } scroll && IsWithin(rect, content))
+                scroll.ScrollIntoView(rect);
+    }
+
+    private static bool IsWithin(Transform t, Transform ancestor)
+    {
+        for (var p = t.parent; p is not null; p = p.parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace GunSaber.Desktop.Hosting;
+
+/// <summary>The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS].</summary>
+public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float fixedDt)
+{
+    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS]";
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        bool headless = false;
+        string? dataDir = null, script = null;
+        float fixedDt = 1f / 60f;
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--headless": headless = true; break;
+                case "--data-dir": dataDir = Value(args, ref i); break;
+                case "--script": script = Value(args, ref i); break;
+                case "--fixed-dt":
+                    string text = Value(args, ref i);
+                    if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out fixedDt) || fixedDt <= 0)
+                        throw new ArgumentException($"--fixed-dt needs a positive number of seconds, not '{text}'.");
+                    break;
+                default: throw new ArgumentException($"Unknown argument '{args[i]}'.");
+            }
+        }
+        return new LaunchOptions(headless, dataDir, script, fixedDt);
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count) throw new ArgumentException($"{args[i]} needs a value.");
+        return args[++i];
+    }
+
+    /// <summary>The data folder: --data-dir, else the XDG data home's GunSaber folder.</summary>
+    public string DataFolder()
+    {
+        if (dataDir is not null) return Path.GetFullPath(dataDir);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string home = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(home, "GunSaber");
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+using GunSaber.Desktop.Automation;
+using GunSaber.Desktop.Rendering;
+using GunSaber.Runtime;
+
+namespace GunSaber.Desktop.Input;
+
+/// <summary>
+/// The window's devices as phone input: the left mouse button is finger 0, touch points of a
+/// multi-touch screen are fingers 1 and up, keys are keys, and the accelerometer reads a shake
+/// while S is held or the mouse is shaken hard.
+/// </summary>
+public sealed class DeviceInput
+{
+    private const float ShakeG = 3f;
+    private readonly MouseShake mouseShake = new();
+    private readonly Dictionary<int, Vector2> touching = new();
+    private readonly HashSet<KeyCode> held = new();
+
+    public void Poll(World world, Letterbox box, double now)
+    {
+        var input = world.input;
+        var mouse = box.ToCanvas(Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.FingerDown(0, mouse);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.FingerUp(0, mouse);
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.FingerMove(0, mouse);
+        PollTouches(input, box);
+        PollKeys(input);
+        bool shaking = Raylib.IsKeyDown(KeyboardKey.S) | mouseShake.Shaking(mouse, now);
+        input.acceleration = shaking ? ShakeMotion.Reading(ShakeG, world.clock.frameCount) : ShakeMotion.AtRest;
+    }
+
+    /// <summary>On a desktop raylib reports the mouse as one touch point; more than one means a real touch screen.</summary>
+    private void PollTouches(InputState input, Letterbox box)
+    {
+        int count = Raylib.GetTouchPointCount();
+        var now = new Dictionary<int, Vector2>();
+        if (count > 1)
+            for (int i = 0; i < count; i++)
+            {
+                int finger = 1 + Raylib.GetTouchPointId(i);
+                var at = box.ToCanvas(Raylib.GetTouchPosition(i));
+                now[finger] = at;
+                if (touching.ContainsKey(finger)) input.FingerMove(finger, at);
+                else input.FingerDown(finger, at);
+            }
+        foreach (var (finger, at) in touching)
+            if (!now.ContainsKey(finger)) input.FingerUp(finger, at);
+        touching.Clear();
+        foreach (var (finger, at) in now) touching[finger] = at;
+    }
+
+    private void PollKeys(InputState input)
+    {
+        foreach (var (device, key) in Keys)
+        {
+            bool down = Raylib.IsKeyDown(device);
+            if (down == held.Contains(key)) continue;
+            if (down) held.Add(key); else held.Remove(key);
+            input.SetKey(key, down);
+        }
+    }
+
+    private static readonly (KeyboardKey device, KeyCode key)[] Keys = Enumerable.Range(0, 26)
+        .Select(i => ((KeyboardKey)((int)KeyboardKey.A + i), (KeyCode)((int)KeyCode.A + i)))
+        .Concat([
+            (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.Escape, KeyCode.Escape),
+            (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Backspace, KeyCode.Backspace),
+        ])
+        .ToArray();
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+using GunSaber.Runtime;
+
+namespace GunSaber.Desktop.Rendering;
+
+/// <summary>
+/// The world layer: lit models, sprites and particles seen by a camera at (0, 0, -10) looking
+/// along +z, drawn straight into the canvas area of the window with the canvas's proportions.
+/// </summary>
+public sealed unsafe class WorldPainter : IDisposable
+{
+    private readonly TextureCache textures;
+    private readonly Dictionary<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> meshes = new();
+    private Shader shader;
+    private Material material;
+    private Texture2D dot;
+    private readonly List<GameObject> drawn = new();
+
+    public Camera3D camera = new()
+    {
+        Position = WorldSpace.ToRaylib(new Vector3(0, 0, -10)),
+        Target = Vector3.Zero,
+        Up = Vector3.UnitY,
+        FovY = 60,
+        Projection = CameraProjection.Perspective,
+    };
+
+    public WorldPainter(TextureCache textures) => this.textures = textures;
+
+    /// <summary>Makes the shader, meshes and particle picture the first time the world shows something.</summary>
+    private void Prepare()
+    {
+        if (meshes.Count > 0) return;
+        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        meshes[PrimitiveShape.Cube] = Unit(Raylib.GenMeshCube(1, 1, 1));
+        meshes[PrimitiveShape.Cylinder] = Unit(Raylib.GenMeshCylinder(0.5f, 1, 16));
+        meshes[PrimitiveShape.Sphere] = Unit(Raylib.GenMeshSphere(0.5f, 10, 16));
+        var glow = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        dot = Raylib.LoadTextureFromImage(glow);
+        Raylib.UnloadImage(glow);
+    }
+
+    /// <summary>A mesh with the transform that fits it into the unit cube centred on the origin.</summary>
+    private static (Mesh, Matrix4x4) Unit(Mesh mesh)
+    {
+        var box = Raylib.GetMeshBoundingBox(mesh);
+        var size = box.Max - box.Min;
+        var centre = (box.Max + box.Min) / 2;
+        return (mesh, Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(Vector3.One / size));
+    }
+
+    /// <summary>Draws the layer into the canvas area; nothing when the world has nothing to show.</summary>
+    public void Draw(World world, Letterbox box)
+    {
+        drawn.Clear();
+        foreach (var go in world.AllObjects())
+            if (go.activeInHierarchy && (go.GetComponent<ModelRenderer>() is { enabled: true }
+                || go.GetComponent<SpriteRenderer>() is { enabled: true } || go.GetComponent<ParticleSystem>() is { enabled: true }))
+                drawn.Add(go);
+        if (drawn.Count == 0) return;
+        Prepare();
+        Raylib.BeginMode3D(camera);
+        FitToCanvas(box);
+        foreach (var go in drawn) if (go.GetComponent<ModelRenderer>() is { enabled: true } m) DrawModel(m);
+        foreach (var go in drawn) if (go.GetComponent<SpriteRenderer>() is { enabled: true, sprite: not null } s) DrawSprite(s);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        foreach (var go in drawn) if (go.GetComponent<ParticleSystem>() is { enabled: true } p) DrawParticles(p);
+        Raylib.EndBlendMode();
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Replaces the window-shaped projection that BeginMode3D set up with the canvas's, in its area.</summary>
+    private void FitToCanvas(Letterbox box)
+    {
+        const double near = 0.01, far = 1000;
+        double top = near * Math.Tan(camera.FovY * Math.PI / 360), right = top * CanvasSize.Width / CanvasSize.Height;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        // The viewport counts from the bottom of the window.
+        Rlgl.Viewport((int)MathF.Round(box.left), (int)MathF.Round(Raylib.GetRenderHeight() - box.top - box.height),
+            (int)MathF.Round(box.width), (int)MathF.Round(box.height));
+    }
+
+    private void DrawModel(ModelRenderer model)
+    {
+        var t = model.transform;
+        var placement = Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
+        foreach (var p in model.primitives)
+        {
+            var (mesh, unit) = meshes[p.shape];
+            var local = unit * Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(p.angles))
+                * Matrix4x4.CreateTranslation(p.offset);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = p.color.ToRaylib();
+            // raylib takes its matrices transposed relative to System.Numerics.
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(WorldSpace.ToRaylib(local * placement)));
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer s)
+    {
+        var sprite = s.sprite!;
+        float longer = Math.Max(sprite.width, sprite.height);
+        var size = new Vector2(sprite.width / longer, sprite.height / longer) * s.size * MathF.Abs(s.transform.lossyScale.X);
+        var source = new Rectangle(0, 0, sprite.width, sprite.height);
+        Raylib.DrawBillboardRec(camera, textures.Of(sprite), source, WorldSpace.ToRaylib(s.transform.position), size, s.color.ToRaylib());
+    }
+
+    private void DrawParticles(ParticleSystem system)
+    {
+        var t = system.transform;
+        foreach (ref readonly var p in system.Live)
+        {
+            var colour = p.color with { a = p.color.a * (1 - p.age / p.lifetime) };
+            Raylib.DrawBillboard(camera, dot, WorldSpace.ToRaylib(t.TransformPoint(p.position)), p.size, colour.ToRaylib());
+        }
+    }
+
+    public void Dispose()
+    {
+        if (meshes.Count == 0) return;
+        Raylib.UnloadTexture(dot);
+        foreach (var (mesh, _) in meshes.Values) Raylib.UnloadMesh(mesh);
+        Raylib.UnloadShader(shader);
+    }
+}

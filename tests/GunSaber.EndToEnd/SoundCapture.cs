@@ -1,0 +1,120 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace GunSaber.EndToEnd;
+
+/// <summary>
+/// Points ALSA's default device of one program run at a named pipe, through ALSA's "file" plugin
+/// writing WAV, and reads the pipe at about the pace of real playback (the null device behind the
+/// plugin has no clock of its own, so the reader's pace is the device's).
+/// </summary>
+public sealed class SoundCapture : IDisposable
+{
+    private const int BytesPerSecondGuess = 48000 * 2 * 2;
+    private readonly string pipe;
+    private readonly Thread reader;
+    private readonly List<MemoryStream> sessions = new();
+    private volatile bool stopping;
+
+    public SoundCapture(string folder)
+    {
+        pipe = Path.Combine(folder, "sound.pipe");
+        using (var mkfifo = Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        if (!File.Exists(pipe)) throw new InvalidOperationException($"mkfifo could not make {pipe}.");
+        configPath = Path.Combine(folder, "asound.conf");
+        File.WriteAllText(configPath, $$"""
+            pcm.!default {
+              type file
+              slave.pcm { type null }
+              file "{{pipe}}"
+              format "wav"
+            }
+            """);
+        reader = new Thread(Read) { IsBackground = true };
+        reader.Start();
+    }
+
+    /// <summary>The ALSA configuration to give the program as ALSA_CONFIG_PATH.</summary>
+    public string configPath { get; }
+
+    public Dictionary<string, string> environment => new() { ["ALSA_CONFIG_PATH"] = configPath };
+
+    private void Read()
+    {
+        var buffer = new byte[4096];
+        while (!stopping)
+        {
+            // Each open of the device by the program is one WAV stream.
+            using var stream = new FileStream(pipe, FileMode.Open, FileAccess.Read);
+            var session = new MemoryStream();
+            lock (sessions) sessions.Add(session);
+            var clock = Stopwatch.StartNew();
+            int n;
+            while ((n = stream.Read(buffer)) > 0)
+            {
+                lock (sessions) session.Write(buffer, 0, n);
+                double ahead = session.Length / (double)BytesPerSecondGuess - clock.Elapsed.TotalSeconds;
+                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
+    }
+
+    /// <summary>Every sample played, from -1 to 1, after the program has ended.</summary>
+    public List<float> Samples()
+    {
+        Stop();
+        var samples = new List<float>();
+        lock (sessions)
+            foreach (var s in sessions) Wav.Decode(s.ToArray(), samples);
+        return samples;
+    }
+
+    private void Stop()
+    {
+        if (stopping) return;
+        stopping = true;
+        // A reader still waiting for a writer is released by opening the pipe once; when the reader
+        // has already ended, that open waits for good, so it happens on a thread of its own.
+        new Thread(() => { using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { } }) { IsBackground = true }.Start();
+        if (!reader.Join(TimeSpan.FromSeconds(10))) throw new TimeoutException("The sound pipe's reader did not stop.");
+    }
+
+    public void Dispose() => Stop();
+}
+
+/// <summary>Reads the samples of a WAV stream of 16-bit, 32-bit integer or 32-bit float PCM.</summary>
+public static class Wav
+{
+    public static void Decode(byte[] wav, List<float> into)
+    {
+        if (wav.Length < 12) return;
+        if (BinaryPrimitives.ReadUInt32BigEndian(wav) != 0x52494646) throw new InvalidDataException("The sound stream is not WAV.");
+        int format = 0, bits = 0;
+        for (int at = 12; at + 8 <= wav.Length;)
+        {
+            string id = System.Text.Encoding.ASCII.GetString(wav, at, 4);
+            int size = BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(at + 4));
+            if (id == "fmt ")
+            {
+                format = BinaryPrimitives.ReadUInt16LittleEndian(wav.AsSpan(at + 8));
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(wav.AsSpan(at + 22));
+            }
+            if (id == "data")
+            {
+                // Written to a pipe, the header's sizes are never filled in: the data runs to the end.
+                var data = wav.AsSpan(at + 8);
+                int width = bits / 8;
+                for (int i = 0; i + width <= data.Length; i += width)
+                    into.Add((format, bits) switch
+                    {
+                        (1, 16) => BinaryPrimitives.ReadInt16LittleEndian(data[i..]) / 32768f,
+                        (1, 32) => BinaryPrimitives.ReadInt32LittleEndian(data[i..]) / 2147483648f,
+                        (3, 32) => BinaryPrimitives.ReadSingleLittleEndian(data[i..]),
+                        _ => throw new InvalidDataException($"WAV format {format} with {bits} bits is not read."),
+                    });
+                return;
+            }
+            at += 8 + size;
+        }
+    }
+}

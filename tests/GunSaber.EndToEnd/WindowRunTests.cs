@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace GunSaber.EndToEnd;
+
+/// <summary>The real program in a real window: what it shows, plays and writes.</summary>
+public sealed class WindowRunTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
+{
+    private static JsonElement Load(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement;
+
+    private static JsonElement Object(JsonElement dump, string pathEnd) =>
+        dump.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString()!.EndsWith(pathEnd, StringComparison.Ordinal));
+
+    private static bool Has(JsonElement dump, string pathEnd) =>
+        dump.GetProperty("objects").EnumerateArray().Any(o => o.GetProperty("path").GetString()!.EndsWith(pathEnd, StringComparison.Ordinal));
+
+    [Fact]
+    public void Loading_label_reaches_100_percent_then_the_main_scene_is_active()
+    {
+        using var run = new AppRun();
+        var steps = Enumerable.Range(0, 300).Select(i => $$"""{"dump": "frame{{i:000}}.json"}""");
+        Assert.Equal(0, run.Run(display, steps));
+        var dumps = Enumerable.Range(0, 300).Select(i => Load(run.PathOf($"frame{i:000}.json"))).ToList();
+
+        Assert.Equal(0, dumps[0].GetProperty("scene").GetInt32());
+        var labels = dumps.Where(d => Has(d, "/_loadingText"))
+            .Select(d => Object(d, "/_loadingText").GetProperty("components").GetProperty("Text").GetProperty("text").GetString())
+            .ToList();
+        Assert.Contains("100.0%", labels);
+        Assert.Equal("100.0%", labels[^1]);
+        int full = dumps.FindIndex(d => Has(d, "/_loadingText")
+            && Object(d, "/_loadingText").GetProperty("components").GetProperty("Text").GetProperty("text").GetString() == "100.0%");
+        Assert.All(dumps.Skip(full + 1), d => Assert.Equal(1, d.GetProperty("scene").GetInt32()));
+        Assert.True(Object(dumps[^1], "/gameMode").GetProperty("activeInHierarchy").GetBoolean());
+    }
+
+    [Fact]
+    public void Screenshot_shows_the_start_screen_letterboxed_at_window_scale()
+    {
+        using var run = new AppRun();
+        Assert.Equal(0, run.Run(display, ["""{"wait": 3}""", """{"screenshot": "start.png"}""", """{"dump": "start.json"}"""]));
+        var png = Png.Read(run.PathOf("start.png"));
+        Assert.Equal((540, 960), (png.width, png.height));
+
+        var rect = Object(Load(run.PathOf("start.json")), "/gameMode").GetProperty("rect").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+        // Inside the button, clear of its caption: the canvas is drawn at half scale, y flipped.
+        int x = (int)((rect[0] + 40) * 0.5f), y = (int)((1920 - (rect[1] + rect[3] / 2)) * 0.5f);
+        var (r, g, b) = png[x, y];
+        Assert.True(r > 180 && g is > 70 and < 140 && b < 60, $"the GUNS button should be orange at ({x}, {y}), not ({r}, {g}, {b})");
+        var corner = png[5, 5];
+        Assert.True(corner.r < 60 && corner.g < 60 && corner.b < 60, $"the backdrop should be dark, not {corner}");
+    }
+
+    [Fact]
+    public void The_game_s_sound_reaches_the_sound_device()
+    {
+        using var run = new AppRun();
+        using var sound = new SoundCapture(run.folder);
+        Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment));
+        var samples = sound.Samples();
+        Assert.DoesNotContain("No sound device", run.errors);
+        Assert.True(samples.Count > 44100, $"the device should have played over a second, not {samples.Count} samples");
+        float peak = samples.Max(MathF.Abs);
+        Assert.True(peak > 0.05f, $"the music and the click should be heard, the loudest sample was {peak}");
+    }
+
+    [Fact]
+    public void With_sound_switched_off_in_the_settings_the_device_plays_silence()
+    {
+        using var run = new AppRun();
+        using var sound = new SoundCapture(run.folder);
+        Directory.CreateDirectory(run.dataFolder);
+        File.WriteAllText(Path.Combine(run.dataFolder, "prefs.json"), """{"isMusic":0}""");
+        Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment));
+        var samples = sound.Samples();
+        Assert.True(samples.Count > 44100, $"the device should have played over a second, not {samples.Count} samples");
+        float peak = samples.Max(MathF.Abs);
+        Assert.True(peak < 1e-3f, $"a sample of {peak} was played while sound is off");
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_program_warns_once_and_runs_silent()
+    {
+        using var run = new AppRun();
+        string config = run.PathOf("no-device.conf");
+        File.WriteAllText(config, "pcm.!default { type hw card 99 }\n");
+        Assert.Equal(0, run.Run(display, ["""{"wait": 1}""", """{"tap": "gameMode"}""", """{"dump": "silent.json"}"""],
+            new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config }));
+        var warnings = Load(run.PathOf("silent.json")).GetProperty("log").EnumerateArray()
+            .Where(e => e.GetProperty("text").GetString()!.Contains("No sound device")).ToList();
+        Assert.Single(warnings);
+        Assert.Equal("Warning", warnings[0].GetProperty("level").GetString());
+    }
+
+    [Fact]
+    public void Key_C_saves_a_dated_screenshot_beside_the_data_folder()
+    {
+        using var run = new AppRun();
+        var before = DateTime.Now.AddSeconds(-1);
+        Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"key": "C"}""", """{"frames": 2}"""]));
+        var after = DateTime.Now.AddSeconds(1);
+        var shots = Directory.GetFiles(run.folder, "Screenshot_*.png");
+        var shot = Assert.Single(shots);
+        var match = Regex.Match(Path.GetFileName(shot), @"^Screenshot_(\d{8}_\d{5,6})\.png$");
+        Assert.True(match.Success, shot);
+        var taken = DateTime.ParseExact(match.Groups[1].Value, "yyyyMMdd_Hmmss", CultureInfo.InvariantCulture);
+        Assert.InRange(taken, before.AddTicks(-before.Ticks % TimeSpan.TicksPerSecond), after);
+        var png = Png.Read(shot);
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < png.height; y += 16)
+            for (int x = 0; x < png.width; x += 16) colours.Add(png[x, y]);
+        Assert.True(colours.Count > 10, $"the screenshot should show the screen, it has {colours.Count} colours");
+    }
+}

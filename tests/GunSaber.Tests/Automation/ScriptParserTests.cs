@@ -1,0 +1,68 @@
+using GunSaber.Desktop.Automation;
+using GunSaber.Runtime;
+
+namespace GunSaber.Tests.Automation;
+
+public sealed class ScriptParserTests
+{
+    [Fact]
+    public void Reads_every_kind_of_step_with_its_values_and_line()
+    {
+        var steps = ScriptParser.Parse("""
+            {"wait": 0.5}
+            {"frames": 3}
+
+            {"tap": "saberUiManager/backToHome"}
+            {"press": "fireControl"}
+            {"release": "fireControl"}
+            {"drag": "holdControl", "dx": 10, "dy": 300, "seconds": 0.4}
+            {"key": "C"}
+            {"shake": 3.0, "seconds": 0.25}
+            {"dump": "state.json"}
+            {"screenshot": "shot.png"}
+            """);
+        Assert.Equal(
+            [
+                new WaitStep(1, """{"wait": 0.5}""", 0.5),
+                new FramesStep(2, """{"frames": 3}""", 3),
+                new TapStep(4, """{"tap": "saberUiManager/backToHome"}""", "saberUiManager/backToHome"),
+                new PressStep(5, """{"press": "fireControl"}""", "fireControl"),
+                new ReleaseStep(6, """{"release": "fireControl"}""", "fireControl"),
+                new DragStep(7, """{"drag": "holdControl", "dx": 10, "dy": 300, "seconds": 0.4}""", "holdControl", 10, 300, 0.4),
+                new KeyStep(8, """{"key": "C"}""", KeyCode.C),
+                new ShakeStep(9, """{"shake": 3.0, "seconds": 0.25}""", 3f, 0.25),
+                new DumpStep(10, """{"dump": "state.json"}""", "state.json"),
+                new ScreenshotStep(11, """{"screenshot": "shot.png"}""", "shot.png"),
+            ],
+            steps);
+    }
+
+    [Theory]
+    [InlineData("""{"jump": 1}""", "exactly one of")]
+    [InlineData("""{"tap": "a", "wait": 1}""", "exactly one of")]
+    [InlineData("""{"tap": "a", "dx": 4}""", "does not take dx")]
+    [InlineData("""{"wait": -1}""", "cannot be negative")]
+    [InlineData("""{"key": "F13"}""", "unknown key 'F13'")]
+    [InlineData("""{"key": "99"}""", "unknown key '99'")]
+    [InlineData("""{"tap": ""}""", "cannot be empty")]
+    [InlineData("""{"tap": 5}""", "line 2")]
+    [InlineData("""["tap"]""", "a step is a JSON object")]
+    [InlineData("""{"tap": "a" """, "line 2")]
+    public void A_bad_line_fails_naming_the_line_and_why(string bad, string expected)
+    {
+        var e = Assert.Throws<ScriptFailure>(() => ScriptParser.Parse("{\"frames\": 1}\n" + bad));
+        Assert.StartsWith("line 2 (", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void Optional_drag_and_shake_values_have_defaults()
+    {
+        var steps = ScriptParser.Parse("""
+            {"drag": "strip", "dx": -200}
+            {"shake": 2}
+            """);
+        Assert.Equal(new DragStep(1, """{"drag": "strip", "dx": -200}""", "strip", -200, 0, 0.3), steps[0]);
+        Assert.Equal(new ShakeStep(2, """{"shake": 2}""", 2f, 0.2), steps[1]);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using GunSaber.Desktop.Automation;
+using GunSaber.Desktop.Hosting;
+using GunSaber.Runtime;
+using static GunSaber.Tests.Automation.SceneKit;
+
+namespace GunSaber.Tests.Automation;
+
+public sealed class ScriptRunnerTests : IDisposable
+{
+    private sealed class Recorder : Component
+    {
+        public readonly List<int> cDownFrames = new();
+        public readonly List<float> accelerations = new();
+
+        protected internal override void Update()
+        {
+            if (world.input.GetKeyDown(KeyCode.C)) cDownFrames.Add(Time.frameCount);
+            accelerations.Add(world.input.acceleration.Length());
+        }
+    }
+
+    private readonly TestWorld t = new();
+    private readonly string folder = Directory.CreateTempSubdirectory("gunsaber-script-").FullName;
+
+    public void Dispose()
+    {
+        t.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private void Run(string script) =>
+        new ScriptRunner(t.World, new HeadlessHost(t.World, 1f / 60f), folder).Run(ScriptParser.Parse(script));
+
+    [Fact]
+    public void A_tap_clicks_the_button_through_hit_testing()
+    {
+        var (_, clicks) = Button("playBtn", Canvas().transform, Vector2.Zero);
+        Run("""{"tap": "playBtn"}""");
+        Assert.Equal(1, clicks());
+        Assert.Equal(2, t.World.clock.frameCount);
+    }
+
+    [Fact]
+    public void Press_and_release_click_once_on_release()
+    {
+        var (_, clicks) = Button("fireControl", Canvas().transform, Vector2.Zero);
+        Run("""
+            {"press": "fireControl"}
+            {"frames": 5}
+            """);
+        Assert.Equal(0, clicks());
+        Run("""{"release": "fireControl"}""");
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void A_failing_tap_names_the_step_the_line_and_why()
+    {
+        var popup = Rect("settingPopUp", Canvas().transform, Vector2.Zero, new Vector2(500, 500));
+        Button("closeSetting", popup.transform, Vector2.Zero);
+        popup.SetActive(false);
+        var e = Assert.Throws<ScriptFailure>(() => Run("""
+            {"frames": 1}
+
+            {"tap": "closeSetting"}
+            """));
+        Assert.Equal("""step 2 (line 3: {"tap": "closeSetting"}) failed: 'Canvas/settingPopUp/closeSetting' is hidden (Canvas/settingPopUp is inactive)""", e.Message);
+    }
+
+    [Fact]
+    public void Wait_runs_frames_for_that_much_time_at_the_fixed_step()
+    {
+        Run("""{"wait": 0.5}""");
+        Assert.Equal(30, t.World.clock.frameCount);
+        Assert.Equal(0.5, t.World.clock.realtimeSinceStartup, 6);
+    }
+
+    [Fact]
+    public void A_key_is_down_in_exactly_one_frame()
+    {
+        var recorder = new GameObject("recorder").AddComponent<Recorder>();
+        Run("""
+            {"frames": 2}
+            {"key": "C"}
+            {"frames": 2}
+            """);
+        Assert.Equal([3], recorder.cDownFrames);
+    }
+
+    [Fact]
+    public void A_shake_reads_that_strength_for_its_time_then_rest()
+    {
+        var recorder = new GameObject("recorder").AddComponent<Recorder>();
+        Run("""
+            {"shake": 3.0, "seconds": 0.1}
+            {"frames": 1}
+            """);
+        Assert.Equal(7, recorder.accelerations.Count);
+        Assert.All(recorder.accelerations.Take(6), g => Assert.Equal(3f, g, 3));
+        Assert.Equal(1f, recorder.accelerations[^1], 3);
+    }
+
+    [Fact]
+    public void A_drag_moves_a_scroll_view_by_its_distance()
+    {
+        var view = Rect("viewport", Canvas().transform, Vector2.Zero, new Vector2(400, 200));
+        view.AddComponent<Image>();
+        var strip = Rect("content", view.transform, Vector2.Zero, new Vector2(2000, 200));
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.content = (RectTransform)strip.transform;
+        scroll.horizontalNormalizedPosition = 0.5f;
+        Run("""{"drag": "viewport", "dx": -300, "seconds": 0.2}""");
+        Assert.Equal(-300, strip.transform.localPosition.X, 1);
+    }
+
+    [Fact]
+    public void A_screenshot_fails_without_a_window()
+    {
+        var e = Assert.Throws<ScriptFailure>(() => Run("""{"screenshot": "shot.png"}"""));
+        Assert.Contains("headless", e.Message);
+        Assert.False(File.Exists(Path.Combine(folder, "shot.png")));
+    }
+
+    [Fact]
+    public void A_dump_is_written_relative_to_the_script_folder_after_one_frame()
+    {
+        Run("""{"dump": "state.json"}""");
+        string text = File.ReadAllText(Path.Combine(folder, "state.json"));
+        Assert.Contains("\"frame\": 1", text);
+    }
+}

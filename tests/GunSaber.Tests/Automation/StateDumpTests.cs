@@ -1,0 +1,102 @@
+using System.Numerics;
+using System.Text.Json;
+using GunSaber.Desktop.Automation;
+using GunSaber.Runtime;
+using static GunSaber.Tests.Automation.SceneKit;
+
+namespace GunSaber.Tests.Automation;
+
+public sealed class StateDumpTests : IDisposable
+{
+    private sealed class Magazine : Component
+    {
+#pragma warning disable CS0414 // read only through the dump
+        private int bulletsRemain = 7;
+#pragma warning restore CS0414
+        public float gunFireTime { get; set; } = 0.25f;
+        public TouchPhase phase = TouchPhase.Moved;
+        public Text? bulletTxt;
+        public GameObject? notSimple = null;
+    }
+
+    private readonly TestWorld t = new();
+
+    public void Dispose() => t.Dispose();
+
+    private JsonElement Dump()
+    {
+        using var stream = new MemoryStream();
+        StateDump.Write(t.World, stream);
+        return JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
+    }
+
+    private static JsonElement Find(JsonElement dump, string path) =>
+        dump.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == path);
+
+    [Fact]
+    public void Holds_the_clocks_the_scene_the_prefs_and_the_log()
+    {
+        t.Frames(3);
+        t.World.clock.timeScale = 0.5f;
+        t.World.prefs.SetInt("isMusic", 0);
+        t.World.log.Warning("Show Bottom banner here");
+        var dump = Dump();
+        Assert.Equal(3, dump.GetProperty("frame").GetInt32());
+        Assert.Equal(3 / 60.0, dump.GetProperty("time").GetDouble(), 6);
+        Assert.Equal(3 / 60.0, dump.GetProperty("realtime").GetDouble(), 6);
+        Assert.Equal(0.5, dump.GetProperty("timeScale").GetDouble());
+        Assert.Equal(-1, dump.GetProperty("scene").GetInt32());
+        Assert.Equal(0, dump.GetProperty("prefs").GetProperty("isMusic").GetInt32());
+        var line = Assert.Single(dump.GetProperty("log").EnumerateArray());
+        Assert.Equal("Warning", line.GetProperty("level").GetString());
+        Assert.Equal("Show Bottom banner here", line.GetProperty("text").GetString());
+    }
+
+    [Fact]
+    public void Lists_every_object_active_or_not_with_its_place_and_rectangle()
+    {
+        var canvas = Canvas();
+        var popup = Rect("reloadPopUp", canvas.transform, new Vector2(0, 100), new Vector2(300, 200));
+        popup.transform.localScale = new Vector3(2, 2, 1);
+        popup.SetActive(false);
+        new GameObject("GlobalValues");
+        var dump = Dump();
+        var o = Find(dump, "Canvas/reloadPopUp");
+        Assert.False(o.GetProperty("active").GetBoolean());
+        Assert.False(o.GetProperty("activeInHierarchy").GetBoolean());
+        Assert.Equal([540f, 1060f, 0f], o.GetProperty("position").EnumerateArray().Select(e => e.GetSingle()));
+        Assert.Equal([2f, 2f, 1f], o.GetProperty("scale").EnumerateArray().Select(e => e.GetSingle()));
+        Assert.Equal([240f, 860f, 600f, 400f], o.GetProperty("rect").EnumerateArray().Select(e => e.GetSingle()));
+        Assert.True(Find(dump, "Canvas").GetProperty("activeInHierarchy").GetBoolean());
+        Assert.False(Find(dump, "GlobalValues").TryGetProperty("rect", out _));
+    }
+
+    [Fact]
+    public void Gives_components_fields_of_simple_type_by_their_names()
+    {
+        var holder = Rect("gun", Canvas().transform, Vector2.Zero, new Vector2(10, 10));
+        var label = Rect("bulletTxt", holder.transform, Vector2.Zero, new Vector2(10, 10)).AddComponent<Text>();
+        label.text = "7/30";
+        var magazine = holder.AddComponent<Magazine>();
+        magazine.bulletTxt = label;
+        magazine.enabled = false;
+        var image = holder.AddComponent<Image>();
+        image.color = new Color(1, 0.5f, 0.25f, 0.75f);
+        image.sprite = new Sprite("muzzleFlash", 1, 1, new byte[4]);
+
+        var components = Find(Dump(), "Canvas/gun").GetProperty("components");
+        var m = components.GetProperty("Magazine");
+        Assert.False(m.GetProperty("enabled").GetBoolean());
+        Assert.Equal(7, m.GetProperty("bulletsRemain").GetInt32());
+        Assert.Equal(0.25f, m.GetProperty("gunFireTime").GetSingle());
+        Assert.Equal("Moved", m.GetProperty("phase").GetString());
+        Assert.Equal("7/30", m.GetProperty("bulletTxt").GetString());
+        Assert.False(m.TryGetProperty("notSimple", out _));
+        var i = components.GetProperty("Image");
+        Assert.True(i.GetProperty("enabled").GetBoolean());
+        Assert.Equal([1f, 0.5f, 0.25f, 0.75f], i.GetProperty("color").EnumerateArray().Select(e => e.GetSingle()));
+        Assert.Equal("muzzleFlash", i.GetProperty("sprite").GetString());
+        Assert.True(i.GetProperty("raycastTarget").GetBoolean());
+        Assert.Equal(0f, i.GetProperty("cornerRadius").GetSingle());
+    }
+}
