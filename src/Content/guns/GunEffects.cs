@@ -45,7 +45,7 @@ public sealed record GunEffects(Emitter flash, Emitter shells, Emitter smoke)
             _ => new Color(0.86f, 0.66f, 0.26f),
         };
         return new GunEffects(
-            new Emitter(model.muzzle, AlongBarrel, (int)(14 * scale), 0, 0.05f, 0.06f, 7 * scale, 0.35f * scale, flashColour, wide ? 28 : 16, 0),
+            new Emitter(model.muzzle, AlongBarrel, (int)(18 * scale), 0, 0.05f, 0.09f, 7 * scale, 0.45f * scale, flashColour, wide ? 28 : 16, 0),
             new Emitter(model.port, new Vector3(0, 0, 25), 1, 0, 0.05f, 0.9f, 3.2f, wide ? 0.12f : 0.07f, shellColour, 10, 12),
             new Emitter(model.muzzle, Vector3.Zero, 0, 24 * scale, 1.2f, 1.6f, 0.5f, 0.35f * scale, new Color(0.62f, 0.62f, 0.64f, 0.35f), 15, -0.3f));
     }

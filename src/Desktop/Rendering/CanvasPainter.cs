@@ -40,7 +40,7 @@ public sealed class CanvasPainter(TextureCache textures, TextPainter text)
         {
             var rect = box.ToWindow(rt.CanvasRect);
             foreach (var c in go.Components)
-                if (c is Graphic { enabled: true } g) DrawGraphic(g, rect, box.scale * MathF.Abs(rt.lossyScale.Y));
+                if (c is Graphic { enabled: true } g) DrawGraphic(g, rect, box.scale * MathF.Abs(rt.lossyScale.Y), box.scale);
             if (go.GetComponent<Mask>() is { enabled: true })
             {
                 clip = Intersect(clip, rect);
@@ -62,7 +62,7 @@ public sealed class CanvasPainter(TextureCache textures, TextPainter text)
         return clip;
     }
 
-    private void DrawGraphic(Graphic g, Rectangle rect, float pixelsPerUnit)
+    private void DrawGraphic(Graphic g, Rectangle rect, float pixelsPerUnit, float windowScale)
     {
         switch (g)
         {
@@ -76,7 +76,7 @@ public sealed class CanvasPainter(TextureCache textures, TextPainter text)
                 break;
             case RawImage { texture: { } texture } raw: Picture(textures.Of(texture), rect, raw.color); break;
             case RawImage raw when raw.color.a > 0: Raylib.DrawRectangleRec(rect, raw.color.ToRaylib()); break;
-            case Text label: text.Draw(label, rect, pixelsPerUnit); break;
+            case Text label: text.Draw(label, rect, pixelsPerUnit, windowScale); break;
         }
     }
 

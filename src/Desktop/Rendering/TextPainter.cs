@@ -13,11 +13,15 @@ public sealed class TextPainter(FontCache fonts)
 
     private readonly ConditionalWeakTable<Text, Layout> layouts = new();
 
-    public void Draw(Text label, Rectangle box, float pixelsPerUnit)
+    /// <summary>
+    /// Draws at the label's size on screen (its scale included); the font cache is keyed by the
+    /// window's scale alone, so a label pulsing in scale never drops the fonts other labels use.
+    /// </summary>
+    public void Draw(Text label, Rectangle box, float pixelsPerUnit, float windowScale)
     {
         if (label.text.Length == 0 || label.color.a <= 0) return;
         int px = Math.Max(1, (int)MathF.Round(label.fontSize * pixelsPerUnit));
-        var font = fonts.At(px, pixelsPerUnit);
+        var font = fonts.At(px, windowScale);
         if (!layouts.TryGetValue(label, out var layout) || layout.text != label.text || layout.px != px
             || layout.width != box.Width || layout.font.Texture.Id != font.Texture.Id)
         {

@@ -12,12 +12,10 @@ public class GunCatalogueTests
     public void TheBuiltInCatalogueHoldsOneGunPerAnimationTypeInStripOrder()
     {
         var entries = GunCatalogue.LoadBuiltIn();
-        Assert.Equal(Enum.GetValues<GunAnimationType>().Length, entries.Length);
-        for (int i = 0; i < entries.Length; i++)
-        {
-            Assert.Equal(i, entries[i].data.gunID);
-            Assert.Equal(i, (int)entries[i].data.animationType);
-        }
+        Assert.Equal(Enum.GetValues<GunAnimationType>().Order(), entries.Select(e => e.data.animationType).Order());
+        for (int i = 0; i < entries.Length; i++) Assert.Equal(i, entries[i].data.gunID);
+        // The strip's fourth cell offers every trigger mode, so a first game shows them all.
+        Assert.True(entries[3].data is { Burst: true, Auto: true, Shake: true });
         Assert.Equal(entries.Length, entries.Select(e => e.data.gunName).Distinct().Count());
     }
 
