@@ -16,7 +16,9 @@ public sealed class DeviceInput
     private const float ShakeG = 3f;
     private readonly MouseShake mouseShake = new();
     private readonly Dictionary<int, Vector2> touching = new();
+    private readonly Dictionary<int, Vector2> touchingNow = new();
     private readonly HashSet<KeyCode> held = new();
+    private bool wasShaking;
 
     public void Poll(World world, Letterbox box, double now)
     {
@@ -28,14 +30,19 @@ public sealed class DeviceInput
         PollTouches(input, box);
         PollKeys(input);
         bool shaking = Raylib.IsKeyDown(KeyboardKey.S) | mouseShake.Shaking(mouse, now);
-        input.acceleration = shaking ? ShakeMotion.Reading(ShakeG, world.clock.frameCount) : ShakeMotion.AtRest;
+        // The reading is written only while this device shakes and once when it stops, so a
+        // script's shake is not overwritten by the resting mouse.
+        if (shaking) input.acceleration = ShakeMotion.Reading(ShakeG, world.clock.frameCount);
+        else if (wasShaking) input.acceleration = ShakeMotion.AtRest;
+        wasShaking = shaking;
     }
 
     /// <summary>On a desktop raylib reports the mouse as one touch point; more than one means a real touch screen.</summary>
     private void PollTouches(InputState input, Letterbox box)
     {
         int count = Raylib.GetTouchPointCount();
-        var now = new Dictionary<int, Vector2>();
+        var now = touchingNow;
+        now.Clear();
         if (count > 1)
             for (int i = 0; i < count; i++)
             {
