@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace GunSaber.EndToEnd;
 
 /// <summary>A whole game with the gun in the real program: every trigger mode, the reload, the settings, back home.</summary>
-public sealed class GunRunTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
+[Collection(RealWindowCollection.Name)]
+public sealed class GunRunTests(VirtualDisplay display)
 {
     private const int Magazine = 32;
 

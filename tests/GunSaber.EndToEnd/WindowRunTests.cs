@@ -5,7 +5,8 @@ using System.Text.RegularExpressions;
 namespace GunSaber.EndToEnd;
 
 /// <summary>The real program in a real window: what it shows, plays and writes.</summary>
-public sealed class WindowRunTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
+[Collection(RealWindowCollection.Name)]
+public sealed class WindowRunTests(VirtualDisplay display)
 {
     private static JsonElement Load(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement;
 
