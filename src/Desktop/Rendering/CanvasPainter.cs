@@ -11,12 +11,14 @@ namespace GunSaber.Desktop.Rendering;
 /// </summary>
 public sealed class CanvasPainter(TextureCache textures, TextPainter text)
 {
+    private readonly List<GameObject> everyObject = new();
     private readonly List<Canvas> canvases = new();
 
     public void Draw(World world, Letterbox box, bool behindWorld)
     {
         canvases.Clear();
-        foreach (var go in world.AllObjects())
+        world.CollectObjects(everyObject);
+        foreach (var go in everyObject)
             if (go.activeInHierarchy && go.GetComponent<Canvas>() is { enabled: true } c && c.sortingOrder < 0 == behindWorld
                 && !HasCanvasAbove(go))
                 canvases.Add(c);

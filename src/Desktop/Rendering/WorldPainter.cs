@@ -10,6 +10,7 @@ namespace GunSaber.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class WorldPainter : IDisposable
 {
+    private readonly List<GameObject> everyObject = new();
     private readonly TextureCache textures;
     private readonly Dictionary<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> meshes = new();
     private Shader shader;
@@ -56,7 +57,8 @@ public sealed unsafe class WorldPainter : IDisposable
     public void Draw(World world, Letterbox box)
     {
         drawn.Clear();
-        foreach (var go in world.AllObjects())
+        world.CollectObjects(everyObject);
+        foreach (var go in everyObject)
             if (go.activeInHierarchy && (go.GetComponent<ModelRenderer>() is { enabled: true }
                 || go.GetComponent<SpriteRenderer>() is { enabled: true } || go.GetComponent<ParticleSystem>() is { enabled: true }))
                 drawn.Add(go);

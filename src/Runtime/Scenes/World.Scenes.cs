@@ -122,22 +122,28 @@ public sealed partial class World
     }
 
     /// <summary>Every live object of the loaded scenes and the kept ones, parents before children.</summary>
-    public IEnumerable<GameObject> AllObjects()
+    public List<GameObject> AllObjects()
     {
-        foreach (var scene in loadedScenes)
-            foreach (var root in scene.roots.ToArray())
-                foreach (var go in Walk(root)) yield return go;
-        foreach (var root in keptScene.roots.ToArray())
-            foreach (var go in Walk(root)) yield return go;
+        var all = new List<GameObject>();
+        CollectObjects(all);
+        return all;
     }
 
-    private static IEnumerable<GameObject> Walk(GameObject go)
+    /// <summary>Fills a list the caller keeps with every live object, parents before children; allocates nothing once the list has grown.</summary>
+    public void CollectObjects(List<GameObject> into)
     {
-        if (go.destroyed) yield break;
-        yield return go;
+        into.Clear();
+        foreach (var scene in loadedScenes)
+            for (int i = 0; i < scene.roots.Count; i++) Collect(scene.roots[i], into);
+        for (int i = 0; i < keptScene.roots.Count; i++) Collect(keptScene.roots[i], into);
+    }
+
+    private static void Collect(GameObject go, List<GameObject> into)
+    {
+        if (go.destroyed) return;
+        into.Add(go);
         var t = go.transform;
-        for (int i = 0; i < t.childCount; i++)
-            foreach (var d in Walk(t.GetChild(i).gameObject)) yield return d;
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i).gameObject, into);
     }
 
     /// <summary>The first live component of a type on an object active in the scene, or none.</summary>
