@@ -24,6 +24,7 @@ public static class GunInventory
         // The preview turns in the world layer above the labels; it stands outside the canvas.
         var container = new GameObject("gunReviewContainer");
         container.transform.localPosition = new Vector3(0, 1.9f, 0);
+        container.transform.localScale = new Vector3(1.1f);
         var holder = new GameObject("gunReviewHolder", container.transform);
         holder.AddComponent<Spin>().degreesPerSecond = 35f;
         ui.gunReviewContainer = container;
@@ -52,6 +53,7 @@ public static class GunInventory
 
         var inGame = new GameObject("inGameGunHolder");
         inGame.transform.localPosition = new Vector3(0, 0.6f, 0);
+        inGame.transform.localScale = new Vector3(1.15f);
         choose.inGameGunHolder = inGame.transform;
     }
 
