@@ -29,6 +29,8 @@ public static class MainScene
         var music = new GameObject("bgAudio").AddComponent<AudioSource>();
         music.clip = content.music;
         music.loop = true;
+        // The music sits under the shots and clicks.
+        music.volume = 0.6f;
         music.playOnAwake = true;
 
         var backdrop = Root("BackgroundCanvas");
