@@ -18,16 +18,27 @@ public static class AppAssets
 
     public sealed record SoundSet(AudioClip click, AudioClip popupChime);
 
-    public sealed record ArtSet(Sprite background, Sprite loadingBackground, Sprite glow, Sprite cellNormal, Sprite cellActive);
+    /// <summary>The interface's pictures; backgrounds[0] is the default backdrop, 1 to 4 the picker's choices.</summary>
+    public sealed record ArtSet(Sprite background, Sprite loadingBackground, Sprite glow, Sprite cellNormal, Sprite cellActive, Sprite[] backgrounds);
 
     public static SoundSet Sounds => sounds ??= new SoundSet(CueSounds.Click(), CueSounds.PopupChime());
 
-    public static ArtSet Art => art ??= new ArtSet(
-        Pictures.Gradient("background", 270, 480, new Color(0.10f, 0.12f, 0.18f), new Color(0.02f, 0.02f, 0.04f)),
+    public static ArtSet Art => art ??= MakeArt(
+        Pictures.Gradient("background", 270, 480, new Color(0.10f, 0.12f, 0.18f), new Color(0.02f, 0.02f, 0.04f)));
+
+    private static ArtSet MakeArt(Sprite background) => new(
+        background,
         Pictures.Gradient("loadingBackground", 270, 480, new Color(0.16f, 0.10f, 0.06f), new Color(0.03f, 0.02f, 0.02f)),
         Pictures.Glow("glow", 128, new Color(1f, 0.75f, 0.35f)),
         Panels.Rounded("cellNormal", 220, 220, 28, new Color(0.13f, 0.14f, 0.18f, 0.92f), new Color(0.30f, 0.32f, 0.38f), 3),
-        Panels.Rounded("cellActive", 220, 220, 28, new Color(0.22f, 0.16f, 0.10f, 0.95f), new Color(1f, 0.62f, 0.18f), 6));
+        Panels.Rounded("cellActive", 220, 220, 28, new Color(0.22f, 0.16f, 0.10f, 0.95f), new Color(1f, 0.62f, 0.18f), 6),
+        [
+            background,
+            Pictures.Horizon("dusk", 270, 480, new Color(0.08f, 0.06f, 0.20f), new Color(0.95f, 0.45f, 0.25f), new Color(0.05f, 0.03f, 0.05f), 1),
+            Pictures.Horizon("desert", 270, 480, new Color(0.25f, 0.45f, 0.75f), new Color(0.98f, 0.80f, 0.55f), new Color(0.55f, 0.35f, 0.18f), 2),
+            Pictures.Horizon("forest", 270, 480, new Color(0.05f, 0.12f, 0.10f), new Color(0.45f, 0.65f, 0.45f), new Color(0.04f, 0.10f, 0.05f), 3),
+            Pictures.Horizon("arctic", 270, 480, new Color(0.10f, 0.20f, 0.35f), new Color(0.80f, 0.92f, 1.00f), new Color(0.70f, 0.80f, 0.90f), 4),
+        ]);
 
     /// <summary>The gun records as read and checked from the catalogue file, in strip order.</summary>
     public static IReadOnlyList<GunEntry> Catalogue => catalogue ??= GunCatalogue.LoadBuiltIn();

@@ -26,6 +26,37 @@ public static class Pictures
         return new Sprite(name, width, height, px);
     }
 
+    /// <summary>A scene backdrop: a sky gradient down to a glowing horizon, then darker ground, with faint stars above.</summary>
+    public static Sprite Horizon(string name, int width, int height, Color sky, Color glow, Color ground, int seed)
+    {
+        var px = new byte[width * height * 4];
+        var random = new Random(seed);
+        float horizon = 0.62f;
+        for (int y = 0; y < height; y++)
+        {
+            float fy = y / (float)(height - 1);
+            for (int x = 0; x < width; x++)
+            {
+                Color c;
+                if (fy < horizon)
+                {
+                    float t = fy / horizon;
+                    c = Mix(sky, glow, t * t * t);
+                    if (random.NextDouble() < 0.002 * (1 - t)) c = Mix(c, Color.white, 0.7f);
+                }
+                else c = Mix(glow, ground, MathF.Sqrt((fy - horizon) / (1 - horizon)));
+                int i = (y * width + x) * 4;
+                px[i] = Byte(c.r);
+                px[i + 1] = Byte(c.g);
+                px[i + 2] = Byte(c.b);
+                px[i + 3] = 255;
+            }
+        }
+        return new Sprite(name, width, height, px);
+    }
+
+    private static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
+
     /// <summary>A round glow: the colour at the centre fading to transparent at the edge.</summary>
     public static Sprite Glow(string name, int size, Color color)
     {

@@ -8,7 +8,7 @@ namespace GunSaber.Content;
 /// <summary>The gun side's popups and overlays: reload, settings, background picker, the flash and the advert holders.</summary>
 public static class GunPopups
 {
-    public static void Build(Transform root, UiManager ui, GameManager game)
+    public static void Build(Transform root, UiManager ui, GameManager game, Image background)
     {
         var flash = Panel("flashImg", root, Vector2.Zero, new Vector2(Width, Height), Color.white.WithAlpha(0f));
         flash.raycastTarget = false;
@@ -34,13 +34,15 @@ public static class GunPopups
         ClickButton("closeSetting", settings.card, new Vector2(0, -330), new Vector2(420, 130), "DONE", Palette.Ember).onClick.AddListener(ui.closeSetting);
         game.setting_Native = AdvertHolder("setting_Native", settings.popup.transform, new Vector2(0, -640));
 
-        var picker = Popup("chooseBgPopUp", root, "BACKGROUND", new Vector2(900, 700));
-        ui.chooseBgPopUp = picker.popup;
-        game.chooseBG_Native = AdvertHolder("chooseBG_Native", picker.popup.transform, new Vector2(0, -560));
+        var picker = BackgroundPicker.Build(root, background);
+        picker.closeButton.onClick.AddListener(picker.manager.Back);
+        ui.chooseBgPopUp = picker.manager.gameObject;
+        game.chooseBG_Native = AdvertHolder("chooseBG_Native", ui.chooseBgPopUp.transform, new Vector2(0, -640));
+        ui.chooseBgPopUp.SetActive(false);
     }
 
     /// <summary>A dimmed full-screen popup with a card and its title; the dim catches stray touches.</summary>
-    private static (GameObject popup, Transform card) Popup(string name, Transform root, string title, Vector2 size)
+    public static (GameObject popup, Transform card) Popup(string name, Transform root, string title, Vector2 size)
     {
         var popup = Panel(name, root, Vector2.Zero, new Vector2(Width, Height), Palette.Dim);
         var card = Panel("card", popup.transform, Vector2.Zero, size, Palette.Card, cornerRadius: 44);

@@ -11,14 +11,15 @@ public static class GunSide
     /// <summary>Canvas units per world unit at the plane the guns stand in, for the world camera.</summary>
     public const float CanvasPerWorld = 166f;
 
-    public static UiManager Build(Transform canvas, GameManager game, GunData[] guns, Sprite background)
+    public static UiManager Build(Transform canvas, GameManager game, GunData[] guns, Image background)
     {
         var root = Element("gunUiManager", canvas, Vector2.Zero, new Vector2(Width, Height));
         var ui = root.AddComponent<UiManager>();
         ui.gunUiManager = root;
         ui.saberUiManager = game.saberUiManager;
         ui.bgAudio = game.bgAudioSrc!;
-        ui.defaultImg = background;
+        ui.defaultImg = background.sprite;
+        ui.backGround = background;
 
         ui.startScreen = Element("startScreen", root.transform, Vector2.Zero, new Vector2(Width, Height));
         Label("title", ui.startScreen.transform, new Vector2(0, 520), new Vector2(1000, 150), "GUN & SABER", 116, Color.white).bold = true;
@@ -32,7 +33,7 @@ public static class GunSide
 
         GunInventory.Build(root.transform, ui, guns);
         GunGameScreen.Build(root.transform, ui);
-        GunPopups.Build(root.transform, ui, game);
+        GunPopups.Build(root.transform, ui, game, background);
         SideDressing.BuildFilters(ui, root.transform);
         return ui;
     }

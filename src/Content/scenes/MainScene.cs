@@ -44,8 +44,7 @@ public static class MainScene
         game.bgAudioSrc = music;
         game.gunsData = content.guns;
         game.saberUiManager = Element("saberUiManager", root.transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Width, Height));
-        var ui = GunSide.Build(root.transform, game, content.guns, art.background);
-        ui.backGround = background;
+        var ui = GunSide.Build(root.transform, game, content.guns, background);
         game.gunUiManager = ui.gameObject;
     }
 }

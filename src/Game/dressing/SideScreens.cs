@@ -4,7 +4,8 @@ namespace GunSaber.Game;
 
 /// <summary>
 /// What the gun side's and the saber side's screen controllers share: the weather fan and its
-/// overlays, the settings switches and the hide-interface button. Each side keeps its own state.
+/// overlays, the settings switches, the hide-interface button and the background picker's state.
+/// Each side keeps its own state.
 /// </summary>
 public abstract class SideScreens : Component
 {
@@ -19,6 +20,8 @@ public abstract class SideScreens : Component
     public bool snowActive;
     public bool fogActive;
     public bool isHideUI;
+    public bool isChooseBGOpen;
+    public int activeBgNo;
 
     // Effects --------------------
     public CameraFilter rainEffect = null!;
@@ -35,6 +38,7 @@ public abstract class SideScreens : Component
 
     // Popups --------------------
     public GameObject settingPopUp = null!;
+    public GameObject chooseBgPopUp = null!;
     public GameObject flashOn = null!;
     public GameObject flashOff = null!;
     public GameObject musicOn = null!;

@@ -24,18 +24,15 @@ public sealed class UiManager : SideScreens
     public bool isShake;
     public bool isAuto;
     public bool isChooseBGClick;
-    public bool isChooseBGOpen;
     public GameObject? playBtn;
     public GameObject? gameMode;
     public GameObject? saberModeBtn;
     public Image backGround = null!;
     public Sprite? defaultImg;
-    public int activeBgNo;
     public Transform? gunReviewHolder;
     public AudioSource bgAudio = null!;
     public GameObject weatherBtn = null!;
     public GameObject? startScreen;
-    public GameObject chooseBgPopUp = null!;
     public GameObject gameInspectScreen = null!;
     public GameObject gunInspectScreen = null!;
     public GameObject gunInventoryScreen = null!;

@@ -1,0 +1,79 @@
+using GunSaber.Runtime;
+
+namespace GunSaber.Game;
+
+/// <summary>
+/// The background picker on a side's background popup: its panel slides in when the popup is
+/// shown, a button sets the picture and remembers its number on the showing side, and the panel
+/// slides out when the popup closes.
+/// </summary>
+public sealed class BackgrounManager : Component
+{
+    private const float ShownX = 0f;
+    private const float AwayX = 3000f;
+    private const float SlideSeconds = 0.6f;
+
+    public GameObject itemHolder = null!;
+    public Image backGround = null!;
+    public Sprite[] backgrounds = [];
+    public Sprite? normalBtn;
+    public Sprite? activeBtn;
+    public Image[] buttonImg = [];
+
+    /// <summary>The saber side's controller: the component on the saber root that shares the side screens.</summary>
+    private static SideScreens? SaberSide => GameManager.Instance!.saberUiManager.GetComponent<SideScreens>();
+
+    protected override void OnEnable()
+    {
+        setActive();
+        Tweens.MoveLocalX(itemHolder, ShownX, SlideSeconds).SetEase(Ease.OutExpo).SetOnComplete(ShowAdvertIfStillOpen);
+    }
+
+    private static void ShowAdvertIfStillOpen()
+    {
+        var gun = UiManager.Instance!;
+        if ((gun.gameObject.activeInHierarchy && gun.isChooseBGOpen)
+            || (gun.saberUiManager.activeInHierarchy && SaberSide is { isChooseBGOpen: true }))
+            GameManager.Instance!.chooseBG_Native.SetActive(true);
+    }
+
+    public void Back()
+    {
+        GameManager.Instance!.chooseBG_Native.SetActive(false);
+        var gun = UiManager.Instance!;
+        gun.isChooseBGOpen = false;
+        Tweens.MoveLocalX(itemHolder, AwayX, SlideSeconds).SetEase(Ease.InExpo).SetOnComplete(() =>
+        {
+            gun.chooseBgPopUp.SetActive(false);
+            if (gun.gameGunContainer.IsAlive()) gun.gameGunContainer!.SetActive(true);
+        });
+    }
+
+    public void saberBack()
+    {
+        GameManager.Instance!.chooseBG_Native.SetActive(false);
+        var saber = SaberSide!;
+        saber.isChooseBGOpen = false;
+        Tweens.MoveLocalX(itemHolder, AwayX, SlideSeconds).SetEase(Ease.InExpo).SetOnComplete(() => saber.chooseBgPopUp.SetActive(false));
+    }
+
+    public void SetBackground(int id)
+    {
+        AdHooks.CountClick(static d => d.Inter_Bg_Select_Show);
+        SideScreens side = GameManager.Instance!.gunUiManager.activeInHierarchy ? UiManager.Instance! : SaberSide!;
+        side.activeBgNo = id;
+        backGround.sprite = id is >= 1 and <= 4 ? backgrounds[id] : backgrounds[0];
+        setActive();
+    }
+
+    public void setActive()
+    {
+        foreach (var image in buttonImg) image.sprite = normalBtn;
+        var game = GameManager.Instance!;
+        SideScreens? side = null;
+        if (game.gunUiManager.activeInHierarchy && UiManager.Instance.IsAlive()) side = UiManager.Instance;
+        else if (game.saberUiManager.activeInHierarchy && SaberSide.IsAlive()) side = SaberSide;
+        if (side is null) return;
+        if (side.activeBgNo is >= 1 and <= 4) buttonImg[side.activeBgNo - 1].sprite = activeBtn;
+    }
+}
