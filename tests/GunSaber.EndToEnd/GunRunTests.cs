@@ -32,7 +32,7 @@ public sealed class GunRunTests(VirtualDisplay display)
             """{"tap": "musicOn"}""", """{"dump": "soundOff.json"}""", """{"tap": "closeSetting"}""",
             """{"tap": "fireControl"}""", """{"wait": 0.3}""", """{"tap": "fireControl"}""", """{"wait": 1.5}""",
             """{"tap": "gunUiManager/backToInventoryGun"}""", """{"wait": 0.5}""", """{"dump": "inventory.json"}""",
-            """{"tap": "backToHome"}""", """{"wait": 2.5}""", """{"dump": "home.json"}""",
+            """{"tap": "gunUiManager/backToHome"}""", """{"wait": 2.5}""", """{"dump": "home.json"}""",
         ]);
         return s.ToArray();
     }

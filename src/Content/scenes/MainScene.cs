@@ -46,5 +46,18 @@ public static class MainScene
         game.saberUiManager = Element("saberUiManager", root.transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Width, Height));
         var ui = GunSide.Build(root.transform, game, content.guns, background);
         game.gunUiManager = ui.gameObject;
+        SaberPlaceholder(game);
+    }
+
+    /// <summary>
+    /// Until the saber side is built its root holds a notice and a way back: showing the gun
+    /// side's root runs its enabling steps, which hide this one.
+    /// </summary>
+    private static void SaberPlaceholder(GameManager game)
+    {
+        var root = game.saberUiManager.transform;
+        Label("notice", root, new System.Numerics.Vector2(0, 200), new System.Numerics.Vector2(900, 200), "Lightsabers are on their way.", 60, Color.white);
+        ClickButton("backToHome", root, new System.Numerics.Vector2(0, -200), new System.Numerics.Vector2(420, 140), "BACK", Palette.Saber)
+            .onClick.AddListener(() => game.gunUiManager.SetActive(true));
     }
 }

@@ -27,7 +27,20 @@ public sealed class GunScene : IDisposable
     public GunSaber.Game.Gun Gun => GunSaber.Game.Gun.Instance!;
     public GunFire Fire => Find("fireControl").GetComponent<GunFire>()!;
 
-    public GameObject Find(string name) => W.World.AllObjects().Single(o => o.name == name);
+    /// <summary>An object by its name, or by names of ancestors before it: "gunUiManager/backToHome".</summary>
+    public GameObject Find(string path)
+    {
+        var names = path.Split('/');
+        return W.World.AllObjects().Single(o => o.name == names[^1] && Below(o, names[..^1]));
+    }
+
+    private static bool Below(GameObject o, string[] ancestors)
+    {
+        int next = ancestors.Length - 1;
+        for (var t = o.transform.parent; t is not null && next >= 0; t = t.parent)
+            if (t.name == ancestors[next]) next--;
+        return next < 0;
+    }
 
     public bool Shown(string name) => Find(name).activeInHierarchy;
 

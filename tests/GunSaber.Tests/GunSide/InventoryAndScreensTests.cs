@@ -47,7 +47,7 @@ public class InventoryAndScreensTests
             s.Tap("gameMode");
             Assert.True(s.Find("chooseGun3").transform.Find("newIcon")!.gameObject.activeSelf);
             Assert.False(s.Find("chooseGun4").transform.Find("newIcon")!.gameObject.activeSelf);
-            s.Tap("backToHome");
+            s.Tap("gunUiManager/backToHome");
             s.PlayGun(3);
             Assert.Equal(1, prefs.GetInt("NewGunPlay3"));
             Assert.Contains("Add Gun play event s here", s.W.Lines(LogLevel.Warning));

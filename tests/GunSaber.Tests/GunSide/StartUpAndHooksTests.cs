@@ -34,6 +34,19 @@ public class StartUpAndHooksTests
         Assert.True(copy.IsAlive());
     }
 
+    [Fact]
+    public void TheSaberButtonHandsTheScreenToTheSaberSideAndItsBackButtonReturns()
+    {
+        using var s = new GunScene();
+        s.Tap("saberModeBtn");
+        Assert.False(s.Shown("gunUiManager"));
+        Assert.True(s.Shown("saberUiManager"));
+        s.Tap("saberUiManager/backToHome");
+        Assert.True(s.Shown("gunUiManager"));
+        Assert.False(s.Shown("saberUiManager"));
+        Assert.True(s.Shown("startScreen"));
+    }
+
     [Theory]
     [InlineData(3, new[] { 1, 2, 0, 1, 2, 0 })]
     [InlineData(0, new[] { 0, 0, 0 })]
@@ -46,7 +59,7 @@ public class StartUpAndHooksTests
         foreach (var _ in expected)
         {
             s.Tap("gameMode");
-            s.Tap("backToHome");
+            s.Tap("gunUiManager/backToHome");
             seen.Add(s.Game.clickCounter);
         }
         Assert.Equal(expected, seen);
@@ -58,7 +71,7 @@ public class StartUpAndHooksTests
         using var s = new GunScene(remote: d => { d.Click_Count = 3; d.Inter_Select_Show = true; });
         s.PlayGun(2);
         s.Tap("backToInventoryGun");
-        s.Tap("backToHome");
+        s.Tap("gunUiManager/backToHome");
         Assert.Equal(0, s.Game.clickCounter);
         Assert.True(s.Shown("startScreen"));
     }
@@ -88,7 +101,7 @@ public class StartUpAndHooksTests
     {
         { "reload", ["fireControl", "ReloadGun"] },
         { "weather", ["weatherBtn", "raintBtn", "raintBtn", "snowBtn", "fogBtn"] },
-        { "back", ["backToInventoryGun", "backToHome"] },
+        { "back", ["backToInventoryGun", "gunUiManager/backToHome"] },
     };
 
     [Theory]
