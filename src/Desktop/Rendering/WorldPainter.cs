@@ -113,14 +113,38 @@ public sealed unsafe class WorldPainter : IDisposable
         Raylib.DrawBillboardRec(camera, textures.Of(sprite), source, WorldSpace.ToRaylib(s.transform.position), size, s.color.ToRaylib());
     }
 
+    /// <summary>All of a system's particles as one batch of camera-facing quads of the glow texture.</summary>
     private void DrawParticles(ParticleSystem system)
     {
+        var live = system.Live;
+        if (live.Length == 0) return;
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
+        var up = Vector3.Cross(right, forward);
         var t = system.transform;
-        foreach (ref readonly var p in system.Live)
+        Rlgl.SetTexture(dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var p in live)
         {
-            var colour = p.color with { a = p.color.a * (1 - p.age / p.lifetime) };
-            Raylib.DrawBillboard(camera, dot, WorldSpace.ToRaylib(t.TransformPoint(p.position)), p.size, colour.ToRaylib());
+            Rlgl.CheckRenderBatchLimit(4);
+            var centre = WorldSpace.ToRaylib(t.TransformPoint(p.position));
+            var r = right * (p.size / 2);
+            var u = up * (p.size / 2);
+            var c = (p.color with { a = p.color.a * (1 - p.age / p.lifetime) }).ToRaylib();
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Corner(centre - r + u, 0, 0);
+            Corner(centre - r - u, 0, 1);
+            Corner(centre + r - u, 1, 1);
+            Corner(centre + r + u, 1, 0);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector3 at, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
     public void Dispose()
