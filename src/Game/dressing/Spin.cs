@@ -1,7 +1,7 @@
 using System.Numerics;
 using GunSaber.Runtime;
 
-namespace GunSaber.Content;
+namespace GunSaber.Game;
 
 /// <summary>Turns its object steadily about the world's vertical axis, for showcase models.</summary>
 public sealed class Spin : Component
