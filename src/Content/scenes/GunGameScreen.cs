@@ -78,7 +78,9 @@ public static class GunGameScreen
 
     private static void BuildModeToggles(Transform holder, UiManager ui)
     {
-        var group = Element("fireModes", holder, new Vector2(0, -700), new Vector2(940, 110)).AddComponent<ToggleGroup>();
+        var row = Element("fireModes", holder, new Vector2(0, -700), new Vector2(940, 110));
+        row.AddComponent<RowLayout>();
+        var group = row.AddComponent<ToggleGroup>();
         ui.singleToggle = ModeToggle("singleToggle", group, -345, "SINGLE", ui.singleToggleOn);
         ui.burstToggle = ModeToggle("burstToggle", group, -115, "BURST", ui.burstToggleOn);
         ui.autoToggle = ModeToggle("autoToggle", group, 115, "AUTO", ui.autoToggleOn);

@@ -46,6 +46,22 @@ public class LayoutHelperTests
     }
 
     [Fact]
+    public void ARowCentresItsShownChildrenAndClosesTheGapsOfHiddenOnes()
+    {
+        using var w = new TestWorld();
+        var row = Rect("row", new Vector2(1000, 100));
+        row.gameObject.AddComponent<RowLayout>().spacing = 10;
+        var cells = Enumerable.Range(0, 4).Select(i => Rect("cell" + i, new Vector2(100, 100), row)).ToArray();
+        w.Frames();
+        Assert.Equal(new[] { -165f, -55f, 55f, 165f }, cells.Select(c => c.localPosition.X));
+        cells[1].gameObject.SetActive(false);
+        cells[2].gameObject.SetActive(false);
+        w.Frames();
+        Assert.Equal(-55f, cells[0].localPosition.X);
+        Assert.Equal(55f, cells[3].localPosition.X);
+    }
+
+    [Fact]
     public void AFinishedParticleSystemIsReportedOnceAsAWarning()
     {
         using var w = new TestWorld();
