@@ -1,4 +1,5 @@
 using GunSaber.Content;
+using GunSaber.Desktop.Automation;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
@@ -28,30 +29,12 @@ public sealed class GunScene : IDisposable
     public GunFire Fire => Find("fireControl").GetComponent<GunFire>()!;
 
     /// <summary>An object by its name, or by names of ancestors before it: "gunUiManager/backToHome".</summary>
-    public GameObject Find(string path)
-    {
-        var names = path.Split('/');
-        return W.World.AllObjects().Single(o => o.name == names[^1] && Below(o, names[..^1]));
-    }
-
-    private static bool Below(GameObject o, string[] ancestors)
-    {
-        int next = ancestors.Length - 1;
-        for (var t = o.transform.parent; t is not null && next >= 0; t = t.parent)
-            if (t.name == ancestors[next]) next--;
-        return next < 0;
-    }
+    public GameObject Find(string path) => TargetResolver.Resolve(W.World, path);
 
     public bool Shown(string name) => Find(name).activeInHierarchy;
 
-    /// <summary>Taps the centre of a control; it must be the topmost thing there.</summary>
-    public void Tap(string name)
-    {
-        var target = Find(name);
-        var at = ((RectTransform)target.transform).CanvasRect.center;
-        Assert.True(UiRaycast.IsReachable(target, at), $"{name} is hidden or covered");
-        W.Tap(at);
-    }
+    /// <summary>Taps a control as a finger would: scrolled into view, and only when it is the topmost thing there.</summary>
+    public void Tap(string name) => W.Tap(TargetResolver.TouchPoint(Find(name)));
 
     /// <summary>Holds the fire control down for some frames, then lets go.</summary>
     public void Hold(int frames)
@@ -67,7 +50,6 @@ public sealed class GunScene : IDisposable
     public void PlayGun(int id)
     {
         Tap("gameMode");
-        Choose.gunViewScroll.ScrollIntoView((RectTransform)Find("chooseGun" + id).transform);
         Tap("chooseGun" + id);
         Tap("playBtn");
     }

@@ -26,7 +26,6 @@ public class InventoryAndScreensTests
         s.Tap("gameMode");
         var odd = new Sprite("odd", 1, 1, new byte[4]);
         s.Choose.gunItems[3].normalSprite = odd;
-        s.Choose.gunViewScroll.ScrollIntoView((RectTransform)s.Find("chooseGun3").transform);
         s.Tap("chooseGun3");
         Assert.Equal(3, s.Choose.gunNumber);
         Assert.Equal("Magazine : -7", s.Choose.gunMagazine.text);
@@ -76,7 +75,6 @@ public class InventoryAndScreensTests
             s.Tap("backToInventoryGun");
             Assert.Equal(0, s.Choose.inGameGunHolder.childCount);
             Assert.Null(s.Ui.gameGunContainer);
-            s.Choose.gunViewScroll.ScrollIntoView((RectTransform)s.Find("chooseGun" + round).transform);
             s.Tap("chooseGun" + round);
             s.Tap("playBtn");
         }
