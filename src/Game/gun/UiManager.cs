@@ -141,7 +141,6 @@ public sealed class UiManager : SideScreens
     public void setGuideHandOn()
     {
         bgGuideHand.SetActive(true);
-        bgGuideHand.transform.localScale = new Vector3(0.8f);
         Tweens.Cancel(bgGuideHand);
         StartPulse(bgGuideHand, 0.8f, 1.2f, 0.35f);
     }

@@ -10,8 +10,6 @@ public abstract class RuntimeObject
 
     public string name { get; set; } = "";
 
-    public bool IsDestroyed => destroyed;
-
     public override string ToString() => $"{GetType().Name}({name})";
 }
 

@@ -78,8 +78,6 @@ public class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
-    public int GetSiblingIndex() => parent is null ? gameObject.scene.roots.IndexOf(gameObject) : parent.children.IndexOf(this);
-
     /// <summary>Finds a child by name, or a descendant by a '/'-separated path of names.</summary>
     public Transform? Find(string path)
     {

@@ -41,9 +41,6 @@ public sealed partial class World : IDisposable
     /// <summary>How many tweens are running on an object.</summary>
     public int TweenCount(GameObject target) => tweens.CountFor(target);
 
-    /// <summary>Makes this world the one that facades and new objects refer to.</summary>
-    public void MakeCurrent() => Current = this;
-
     /// <summary>
     /// One frame. The order is fixed and relied on by the components:
     /// clocks, input (touches delivered to the controls), Start of new components, Update,

@@ -9,6 +9,4 @@ public static class Scenes
     public static void LoadScene(int buildIndex) => world.LoadScene(buildIndex);
 
     public static SceneLoad LoadSceneAsync(int buildIndex, bool additive) => world.LoadSceneAsync(buildIndex, additive);
-
-    public static int activeSceneBuildIndex => world.activeScene.buildIndex;
 }
