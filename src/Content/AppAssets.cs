@@ -12,7 +12,7 @@ public static class AppAssets
     private static SoundSet? sounds;
     private static ArtSet? art;
     private static GunEntry[]? catalogue;
-    private static Dictionary<GunClass, GunClassSounds>? gunSounds;
+    private static GunSoundSet[]? gunSounds;
     private static GunData[]? guns;
     private static AudioClip? music;
 
@@ -43,10 +43,11 @@ public static class AppAssets
     /// <summary>The gun records as read and checked from the catalogue file, in strip order.</summary>
     public static IReadOnlyList<GunEntry> Catalogue => catalogue ??= GunCatalogue.LoadBuiltIn();
 
-    public static IReadOnlyDictionary<GunClass, GunClassSounds> GunSoundsByClass => gunSounds ??= GunArsenal.Sounds(Catalogue);
+    /// <summary>Every gun's sounds, in catalogue order.</summary>
+    public static IReadOnlyList<GunSoundSet> GunSounds => gunSounds ??= GunArsenal.Sounds(Catalogue);
 
     /// <summary>The guns in strip order (index = gunID), each with its templates and picture.</summary>
-    public static GunData[] Guns => guns ??= GunArsenal.Build(Catalogue, GunSoundsByClass);
+    public static GunData[] Guns => guns ??= GunArsenal.Build(Catalogue, GunSounds);
 
     /// <summary>The main scene's background music, a seamless loop.</summary>
     public static AudioClip Music => music ??= Content.Music.Make();
@@ -57,7 +58,7 @@ public static class AppAssets
         ("sounds", () => _ = Sounds),
         ("pictures", () => _ = Art),
         ("catalogue", () => _ = Catalogue),
-        ("gun sounds", () => _ = GunSoundsByClass),
+        ("gun sounds", () => _ = GunSounds),
         ("gun models and pictures", () => _ = Guns),
         ("music", () => _ = Music),
     ];

@@ -10,7 +10,7 @@ namespace GunSaber.Content;
 /// </summary>
 public static class GunTemplates
 {
-    public static Template Playable(GunEntry entry, GunModel model, GunClassSounds sounds)
+    public static Template Playable(GunEntry entry, GunModel model, GunSoundSet sounds)
     {
         var controller = GunMotion.Controller(entry, model);
         return new Template(entry.data.gunName, parent =>

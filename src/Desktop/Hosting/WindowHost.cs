@@ -61,7 +61,6 @@ public sealed class WindowHost : IFrameHost, IDisposable
         lastFrame = now;
         input.Poll(world, renderer.letterbox, now);
         OpenSoundAfterFirstFrame();
-        sound?.Pump();
         try { hook.Frame(() => world.Step(dt), duringDrawing); }
         finally { Raylib.EndDrawing(); }
         return true;
