@@ -74,7 +74,7 @@ public sealed class GunRunTests(VirtualDisplay display)
         using var run = new AppRun();
         using var sound = new SoundCapture(run.folder);
         Assert.True(run.Run(display, Script, sound.environment) == 0, run.errors);
-        var samples = sound.Samples();
+        var samples = sound.Mono();
 
         var start = Dump.Load(run, "start.json");
         Assert.True(start.Shown("/startScreen"));
@@ -177,11 +177,11 @@ public sealed class GunRunTests(VirtualDisplay display)
     /// sound is shots: a quiet stretch after play, then loud bursts. Once sound is switched off
     /// the two later shots and everything after them are silent.
     /// </summary>
-    private static void AssertSound(List<float> samples)
+    private static void AssertSound(float[] samples)
     {
-        const int window = 4410;
+        const int window = SoundCapture.Rate / 10;
         var peaks = new List<float>();
-        for (int at = 0; at + window <= samples.Count; at += window)
+        for (int at = 0; at + window <= samples.Length; at += window)
             peaks.Add(samples.Skip(at).Take(window).Max(MathF.Abs));
         int quietRun = 0, shotsHeard = 0;
         bool afterQuiet = false;

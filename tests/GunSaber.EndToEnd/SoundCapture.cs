@@ -5,12 +5,15 @@ namespace GunSaber.EndToEnd;
 
 /// <summary>
 /// Points ALSA's default device of one program run at a named pipe, through ALSA's "file" plugin
-/// writing WAV, and reads the pipe at about the pace of real playback (the null device behind the
-/// plugin has no clock of its own, so the reader's pace is the device's).
+/// writing WAV, and reads the pipe at the pace of real playback (the null device behind the
+/// plugin has no clock of its own, so the reader's pace is the device's). A "plug" in front fixes
+/// the format at 16-bit stereo at 48 kHz: the file plugin labels float samples as integers, so
+/// only a fixed integer format reads back true.
 /// </summary>
 public sealed class SoundCapture : IDisposable
 {
-    private const int BytesPerSecondGuess = 48000 * 2 * 2;
+    public const int Rate = 48000, Channels = 2;
+    private const int BytesPerSecond = Rate * Channels * 2;
     private readonly string pipe;
     private readonly Thread reader;
     private readonly List<MemoryStream> sessions = new();
@@ -24,6 +27,10 @@ public sealed class SoundCapture : IDisposable
         configPath = Path.Combine(folder, "asound.conf");
         File.WriteAllText(configPath, $$"""
             pcm.!default {
+              type plug
+              slave { pcm "tap" format S16_LE rate {{Rate}} channels {{Channels}} }
+            }
+            pcm.tap {
               type file
               slave.pcm { type null }
               file "{{pipe}}"
@@ -53,13 +60,22 @@ public sealed class SoundCapture : IDisposable
             while ((n = stream.Read(buffer)) > 0)
             {
                 lock (sessions) session.Write(buffer, 0, n);
-                double ahead = session.Length / (double)BytesPerSecondGuess - clock.Elapsed.TotalSeconds;
+                double ahead = session.Length / (double)BytesPerSecond - clock.Elapsed.TotalSeconds;
                 if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }
         }
     }
 
-    /// <summary>Every sample played, from -1 to 1, after the program has ended.</summary>
+    /// <summary>The first channel of what was played, after the program has ended.</summary>
+    public float[] Mono()
+    {
+        var all = Samples();
+        var mono = new float[all.Count / Channels];
+        for (int i = 0; i < mono.Length; i++) mono[i] = all[i * Channels];
+        return mono;
+    }
+
+    /// <summary>Every sample played, channels interleaved, from -1 to 1, after the program has ended.</summary>
     public List<float> Samples()
     {
         Stop();
