@@ -1,4 +1,5 @@
 using GunSaber.Game;
+using GunSaber.Runtime;
 
 namespace GunSaber.Content;
 
@@ -31,11 +32,30 @@ public static class GunArsenal
         // The pictures are the bulk of the work and independent of each other.
         Parallel.For(0, catalogue.Count, i =>
             catalogue[i].data.gunSprite = ModelPainter.Paint($"gun{catalogue[i].data.gunID}", models[i].Placed(), PictureWidth, PictureHeight));
+        var flashes = Flashes(catalogue);
+        var spot = Pictures.Spot("backingSpot", 256);
         for (int i = 0; i < catalogue.Count; i++)
         {
-            catalogue[i].data.gunPrefab = GunTemplates.Playable(catalogue[i], models[i], sounds[i]);
+            catalogue[i].data.gunPrefab = GunTemplates.Playable(catalogue[i], models[i], sounds[i], flashes[catalogue[i].gunClass], spot);
             catalogue[i].data.gunPreviewPrefab = GunTemplates.Preview(catalogue[i], models[i]);
         }
         return catalogue.Select(e => e.data).ToArray();
+    }
+
+    private const int FlashVariants = 3;
+
+    /// <summary>A few muzzle flash pictures per class present: fire for powder, the accent's light for the electric guns.</summary>
+    private static Dictionary<GunClass, Sprite[]> Flashes(IReadOnlyList<GunEntry> catalogue)
+    {
+        var classes = catalogue.GroupBy(e => e.gunClass).Select(g => (c: g.Key, accent: g.First().accent)).ToArray();
+        var pictures = new Sprite[classes.Length * FlashVariants];
+        Parallel.For(0, pictures.Length, i =>
+        {
+            var (c, accent) = classes[i / FlashVariants];
+            var flame = c.IsElectric() ? new Color(0.4f + 0.6f * accent.r, 0.4f + 0.6f * accent.g, 1f) : new Color(1f, 0.62f, 0.22f);
+            float cone = c is GunClass.Shotgun or GunClass.ElectricShotgun ? 30 : c is GunClass.Sniper or GunClass.ElectricSniper ? 14 : 20;
+            pictures[i] = FlashPictures.Paint($"flash.{c}.{i % FlashVariants}", flame, (int)c * 31 + i, cone);
+        });
+        return classes.Select((k, n) => (k.c, n)).ToDictionary(p => p.c, p => pictures[(p.n * FlashVariants)..((p.n + 1) * FlashVariants)]);
     }
 }

@@ -11,6 +11,9 @@ public static class GunInventory
     private const float CellSize = 220f;
     private const float CellPitch = 240f;
 
+    /// <summary>The in-game holder's scale; the playable guns are sized with it.</summary>
+    public const float InGameScale = 1.15f;
+
     public static void Build(Transform root, UiManager ui, GunData[] guns)
     {
         var art = AppAssets.Art;
@@ -53,7 +56,7 @@ public static class GunInventory
 
         var inGame = new GameObject("inGameGunHolder");
         inGame.transform.localPosition = new Vector3(0, 0.6f, 0);
-        inGame.transform.localScale = new Vector3(1.15f);
+        inGame.transform.localScale = new Vector3(InGameScale);
         choose.inGameGunHolder = inGame.transform;
     }
 

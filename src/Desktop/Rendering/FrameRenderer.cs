@@ -35,11 +35,12 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     public void Render(World world)
     {
-        var box = letterbox.Shifted(nudge.Offset(letterbox.scale));
+        var box = letterbox;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Backdrop);
         canvasPainter.Draw(world, box, behindWorld: true);
-        worldPainter.Draw(world, box);
+        // The haptic nudge moves the world alone; the controls over it stay where the finger is.
+        worldPainter.Draw(world, box.Shifted(nudge.Offset(box.scale)));
         canvasPainter.Draw(world, box, behindWorld: false);
         cameraFilters.Draw(world, box);
         foreach (var f in filters) f.Draw(box.area, world.clock.unscaledTime);
