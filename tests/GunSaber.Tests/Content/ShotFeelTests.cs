@@ -6,9 +6,11 @@ using GunSaber.Runtime;
 namespace GunSaber.Tests.Content;
 
 /// <summary>What a shot does on screen with the real catalogue: the kick, the flash, the smoke and the case.</summary>
-public class ShotFeelTests
+public sealed class ShotFeelTests : IDisposable
 {
-    private static readonly Lazy<(TestWorld w, ChooseGun choose)> Scene = new(() =>
+    private readonly (TestWorld w, ChooseGun choose) scene;
+
+    public ShotFeelTests()
     {
         var w = new TestWorld();
         AppScenes.Register(w.World);
@@ -16,13 +18,15 @@ public class ShotFeelTests
         w.Seconds(4);
         UiManager.Instance!.gunMode();
         w.Frames();
-        return (w, w.World.AllObjects().Single(o => o.name == "gunInventoryScreen").GetComponent<ChooseGun>()!);
-    });
+        scene = (w, w.World.AllObjects().Single(o => o.name == "gunInventoryScreen").GetComponent<ChooseGun>()!);
+    }
+
+    public void Dispose() => scene.w.Dispose();
 
     /// <summary>Plays the gun, fires once and records the body's offset from rest (back, tip) each frame.</summary>
-    private static (List<(float back, float tip)> kick, List<bool> flash, Gun gun) FireOnce(int id, int frames)
+    private (List<(float back, float tip)> kick, List<bool> flash, Gun gun) FireOnce(int id, int frames)
     {
-        var (w, choose) = Scene.Value;
+        var (w, choose) = scene;
         choose.gunItems[id].chooseGun();
         choose.Play();
         w.Frames(3);
@@ -43,10 +47,10 @@ public class ShotFeelTests
         return (kick, shown, gun);
     }
 
-    private static void Leave()
+    private void Leave()
     {
         UiManager.Instance!.backToInventoryGun();
-        Scene.Value.w.Frames();
+        scene.w.Frames();
     }
 
     public static TheoryData<int> Ids => new(Enumerable.Range(0, 18));
@@ -90,7 +94,7 @@ public class ShotFeelTests
     [Fact]
     public void Automatic_fire_kicks_and_flashes_on_every_shot()
     {
-        var (w, choose) = Scene.Value;
+        var (w, choose) = scene;
         choose.gunItems[3].chooseGun();
         choose.Play();
         w.Frames(3);
@@ -113,7 +117,7 @@ public class ShotFeelTests
     [Fact]
     public void The_flash_rides_the_muzzle_as_the_body_kicks_and_a_case_flies_out_and_lands_on_the_floor()
     {
-        var (w, choose) = Scene.Value;
+        var (w, choose) = scene;
         choose.gunItems[0].chooseGun();
         choose.Play();
         w.Frames(3);
