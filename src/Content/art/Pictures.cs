@@ -26,8 +26,11 @@ public static class Pictures
         return new Sprite(name, width, height, px);
     }
 
-    /// <summary>A scene backdrop: a sky gradient down to a glowing horizon, then darker ground, with faint stars above.</summary>
-    public static Sprite Horizon(string name, int width, int height, Color sky, Color glow, Color ground, int seed)
+    /// <summary>
+    /// A scene backdrop: a sky gradient down to a glowing horizon, then darker ground. A night sky
+    /// has faint stars; a day sky has none and may have a soft sun instead.
+    /// </summary>
+    public static Sprite Horizon(string name, int width, int height, Color sky, Color glow, Color ground, int seed, bool night, float sunX = -1)
     {
         var px = new byte[width * height * 4];
         var random = new Random(seed);
@@ -42,7 +45,13 @@ public static class Pictures
                 {
                     float t = fy / horizon;
                     c = Mix(sky, glow, t * t * t);
-                    if (random.NextDouble() < 0.002 * (1 - t)) c = Mix(c, Color.white, 0.7f);
+                    if (night && random.NextDouble() < 0.002 * (1 - t)) c = Mix(c, Color.white, 0.7f);
+                    if (sunX >= 0)
+                    {
+                        float dx = (x / (float)width - sunX) * width / height, dy = fy - horizon * 0.55f;
+                        float sun = MathF.Exp(-(dx * dx + dy * dy) / 0.0012f) + 0.35f * MathF.Exp(-(dx * dx + dy * dy) / 0.012f);
+                        c = Mix(c, new Color(1f, 0.97f, 0.85f), Math.Min(1, sun));
+                    }
                 }
                 else c = Mix(glow, ground, MathF.Sqrt((fy - horizon) / (1 - horizon)));
                 int i = (y * width + x) * 4;
