@@ -32,8 +32,9 @@ public static class Program
         log.AddWriter(logFile);
 
         var realClock = Stopwatch.StartNew();
+        bool simulated = options.headless || options.gallery is not null;
         using var world = new World(new FileKeyValueStore(Path.Combine(data, "prefs.json"), log), log,
-            options.headless ? null : () => realClock.Elapsed.TotalSeconds);
+            simulated ? null : () => realClock.Elapsed.TotalSeconds);
         world.platform.persistentDataPath = data;
         world.platform.crashReportingClient = new SentryCrashReportingClient(data);
         world.platform.crashReporter = new SentryCrashReporter(log);
@@ -43,12 +44,19 @@ public static class Program
         {
             var steps = options.script is null ? null : ScriptParser.Parse(File.ReadAllText(options.script));
             if (options.headless) return Run(world, new HeadlessHost(world, options.fixedDt), steps!, options.script!);
+            if (options.gallery is not null)
+            {
+                using var pictures = new WindowHost(world, realClock, paced: false, fixedStep: options.fixedDt);
+                world.LoadSceneNow(AppScenes.Loading);
+                new Gallery(world, pictures, Path.GetFullPath(options.gallery)).Write();
+                return 0;
+            }
             using var window = new WindowHost(world, realClock);
             return Run(world, window, steps, options.script);
         }
         catch (ScriptFailure e)
         {
-            log.Error($"Script {options.script}: {e.Message}");
+            log.Error(options.gallery is not null ? $"Gallery {options.gallery}: {e.Message}" : $"Script {options.script}: {e.Message}");
             return 1;
         }
         catch (IOException e) when (options.script is not null && !File.Exists(options.script))

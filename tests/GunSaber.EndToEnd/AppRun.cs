@@ -27,13 +27,19 @@ public sealed class AppRun : IDisposable
     {
         string script = PathOf("script.jsonl");
         File.WriteAllLines(script, steps);
+        return RunWith(display, ["--script", script], environment);
+    }
+
+    /// <summary>Runs the program with its data folder and these arguments, and returns the exit code.</summary>
+    public int RunWith(VirtualDisplay display, IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             WorkingDirectory = folder,
         };
-        foreach (var a in new[] { ProgramPath, "--data-dir", dataFolder, "--script", script }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { ProgramPath, "--data-dir", dataFolder }.Concat(arguments)) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display.name;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
         using var process = Process.Start(start)!;

@@ -56,7 +56,7 @@ public static class FlashPictures
                 px[i] = Pictures.Byte(flame.r + (1 - flame.r) * white);
                 px[i + 1] = Pictures.Byte(flame.g + (1 - flame.g) * white);
                 px[i + 2] = Pictures.Byte(flame.b + (1 - flame.b) * white);
-                px[i + 3] = Pictures.Byte(MathF.Min(1, heat * 1.5f));
+                px[i + 3] = Pictures.Byte(MathF.Min(1, heat * 2.2f));
             }
         return new Sprite(name, Width, Height, px);
     }

@@ -14,10 +14,10 @@ namespace GunSaber.Content;
 public static class GunTemplates
 {
     /// <summary>The share of the canvas's width that a gun in play spans.</summary>
-    public const float PlayWidth = 0.74f;
+    public const float PlayWidth = 0.8f;
 
     /// <summary>Where the middle of a gun in play lies, as a share of the canvas's width left of its centre: the flash needs room ahead.</summary>
-    public const float PlayLeft = 0.09f;
+    public const float PlayLeft = 0.1f;
 
     /// <summary>The turn that shows the gun from the front left and a little above.</summary>
     public static readonly Vector3 ThreeQuarter = new(-12, 24, 0);
@@ -96,8 +96,9 @@ public static class GunTemplates
         go.transform.localPosition = new Vector3((min.X + max.X) / 2, (min.Y + max.Y) / 2, max.Z + 1.2f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = spot;
-        renderer.size = (max.X - min.X) * 1.3f;
-        renderer.color = model.Lightness() > 0.2f ? new Color(0.02f, 0.02f, 0.03f, 0.85f) : new Color(0.56f, 0.59f, 0.66f, 0.92f);
+        // The oval is twice as wide as tall: wide enough for a long rifle, tall enough for a pistol's grip.
+        renderer.size = MathF.Max((max.X - min.X) * 1.45f, (max.Y - min.Y) * 2.8f);
+        renderer.color = model.Lightness() > 0.3f ? new Color(0f, 0f, 0f, 0.96f) : new Color(0.8f, 0.82f, 0.87f, 0.95f);
     }
 
     /// <summary>The flash picture at the muzzle, its core on the muzzle and the flame ahead; it lights the gun while it shows.</summary>

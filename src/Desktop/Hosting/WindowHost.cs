@@ -24,14 +24,21 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly DeviceInput input = new();
     private SoundDevice? sound;
     private bool soundTried;
+    private readonly float? fixedStep;
     private readonly FrameHook hook;
     private double lastFrame;
 
-    /// <summary>Opens the window; unpaced frames run as fast as the machine allows, for measuring.</summary>
-    public WindowHost(World world, Stopwatch clock, bool paced = true)
+    /// <summary>
+    /// Opens the window; unpaced frames run as fast as the machine allows, for measuring. With a
+    /// fixed step every frame advances the world by it, whatever the real time, and no sound
+    /// device is opened: frames drawn for pictures, not for a player.
+    /// </summary>
+    public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null)
     {
         this.world = world;
         this.clock = clock;
+        this.fixedStep = fixedStep;
+        soundTried = fixedStep is not null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(540, 960, Title);
@@ -57,7 +64,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
     {
         if (Raylib.WindowShouldClose()) return false;
         double now = clock.Elapsed.TotalSeconds;
-        float dt = (float)Math.Min(now - lastFrame, LongestFrame);
+        float dt = fixedStep ?? (float)Math.Min(now - lastFrame, LongestFrame);
         lastFrame = now;
         input.Poll(world, renderer.letterbox, now);
         OpenSoundAfterFirstFrame();
