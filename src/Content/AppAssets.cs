@@ -63,7 +63,7 @@ public static class AppAssets
         ("pictures", () => _ = Art),
         ("catalogue", () => _ = Catalogue),
         ("gun sounds", () => _ = GunSounds),
-        ("gun models and pictures", () => { _ = Guns; _ = Hero; }),
+        ("gun models and pictures", () => Parallel.Invoke(() => _ = Guns, () => _ = Hero)),
         ("music", () => _ = Music),
     ];
 }

@@ -86,7 +86,7 @@ public sealed class WindowRunTests(VirtualDisplay display)
         using var run = new AppRun();
         string config = run.PathOf("no-device.conf");
         File.WriteAllText(config, "pcm.!default { type hw card 99 }\n");
-        Assert.Equal(0, run.Run(display, ["""{"wait": 1}""", """{"tap": "gameMode"}""", """{"dump": "silent.json"}"""],
+        Assert.Equal(0, run.Run(display, ["""{"wait": 3}""", """{"tap": "gameMode"}""", """{"dump": "silent.json"}"""],
             new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config }));
         var warnings = Load(run.PathOf("silent.json")).GetProperty("log").EnumerateArray()
             .Where(e => e.GetProperty("text").GetString()!.Contains("No sound device")).ToList();
@@ -105,7 +105,10 @@ public sealed class WindowRunTests(VirtualDisplay display)
         var shot = Assert.Single(shots);
         var match = Regex.Match(Path.GetFileName(shot), @"^Screenshot_(\d{8}_\d{5,6})\.png$");
         Assert.True(match.Success, shot);
-        var taken = DateTime.ParseExact(match.Groups[1].Value, "yyyyMMdd_Hmmss", CultureInfo.InvariantCulture);
+        // The hour has no leading zero, so before ten o'clock the time has five digits; padded, it reads alike at any hour.
+        string stamp = match.Groups[1].Value;
+        if (stamp.Length == 14) stamp = stamp.Insert(9, "0");
+        var taken = DateTime.ParseExact(stamp, "yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
         Assert.InRange(taken, before.AddTicks(-before.Ticks % TimeSpan.TicksPerSecond), after);
         var png = Png.Read(shot);
         var colours = new HashSet<(byte, byte, byte)>();

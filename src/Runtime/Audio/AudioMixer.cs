@@ -32,6 +32,8 @@ public sealed class AudioMixer
         /// <summary>1 while the voice plays; once released it falls to 0 and the voice ends.</summary>
         public float release = 1f;
         public bool released;
+        /// <summary>Whether the voice has been heard; until then its level follows the source at once.</summary>
+        public bool heard;
 
         public float TargetLevel => source.mute ? 0f : source.volume * volumeScale;
     }
@@ -141,6 +143,8 @@ public sealed class AudioMixer
         if (src.Length == 0) { v.finished = true; return; }
         double step = v.clip.sampleRate / (double)sampleRate;
         float target = v.TargetLevel;
+        // A source muted or turned before its sound was first heard starts at that level instead of gliding to it.
+        if (!v.heard) { v.level = target; v.heard = true; }
         for (int i = 0; i < output.Length; i++)
         {
             int at = (int)v.position;
