@@ -48,6 +48,11 @@ public sealed class DeviceStandInTests
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fixed-dt", "0"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--script"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fullscreen"]));
+        Assert.Equal("pictures", LaunchOptions.Parse(["--gallery", "pictures"]).gallery);
+        Assert.Null(o.gallery);
+        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--gallery"]));
+        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--gallery", "p", "--headless"]));
+        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--gallery", "p", "--script", "s.jsonl"]));
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string expected = string.IsNullOrEmpty(xdg)
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "GunSaber")
