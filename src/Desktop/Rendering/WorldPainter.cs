@@ -65,11 +65,13 @@ public sealed unsafe class WorldPainter : IDisposable
         world.CollectObjects(everyObject);
         PointLight? light = null;
         foreach (var go in everyObject)
-            if (go.activeInHierarchy && go.GetComponent<PointLight>() is { enabled: true } l && l.intensity > (light?.intensity ?? 0)) light = l;
-        foreach (var go in everyObject)
-            if (go.activeInHierarchy && (go.GetComponent<ModelRenderer>() is { enabled: true }
-                || go.GetComponent<SpriteRenderer>() is { enabled: true } || go.GetComponent<ParticleSystem>() is { enabled: true }))
+        {
+            if (!go.activeInHierarchy) continue;
+            if (go.GetComponent<ModelRenderer>() is { enabled: true } || go.GetComponent<SpriteRenderer>() is { enabled: true }
+                || go.GetComponent<ParticleSystem>() is { enabled: true })
                 drawn.Add(go);
+            else if (go.GetComponent<PointLight>() is { enabled: true } l && l.intensity > (light?.intensity ?? 0)) light = l;
+        }
         if (drawn.Count == 0) return;
         Prepare();
         Raylib.BeginMode3D(camera);
