@@ -44,8 +44,9 @@ public sealed class DeviceStandInTests
         var o = LaunchOptions.Parse(["--headless", "--data-dir", "d", "--script", "s.jsonl", "--fixed-dt", "0.02"]);
         Assert.Equal(new LaunchOptions(true, "d", "s.jsonl", 0.02f), o);
         Assert.Equal(Path.GetFullPath("d"), o.DataFolder());
-        Assert.Equal(1f / 60f, LaunchOptions.Parse([]).fixedDt);
-        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fixed-dt", "0"]));
+        Assert.Equal(0.02f, o.headlessStep);
+        Assert.Null(LaunchOptions.Parse([]).fixedDt);
+        Assert.Equal(1f / 60f, LaunchOptions.Parse([]).headlessStep);
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--script"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fullscreen"]));
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -54,4 +55,28 @@ public sealed class DeviceStandInTests
             : Path.Combine(xdg, "GunSaber");
         Assert.Equal(expected, LaunchOptions.Parse([]).DataFolder());
     }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-0.01")]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("1e-9")]
+    [InlineData("1.5")]
+    [InlineData("1e400")]
+    [InlineData("0,02")]
+    [InlineData("")]
+    public void A_fixed_step_outside_its_range_or_not_a_number_is_refused(string text)
+    {
+        var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fixed-dt", text]));
+        Assert.Equal($"--fixed-dt needs a number of seconds from 0.001 to 1, not '{text}'.", e.Message);
+    }
+
+    [Theory]
+    [InlineData("0.001", 0.001f)]
+    [InlineData("1", 1f)]
+    [InlineData("0.016666668", 1f / 60f)]
+    public void A_fixed_step_at_the_ends_of_its_range_is_taken(string text, float step) =>
+        Assert.Equal(step, LaunchOptions.Parse(["--fixed-dt", text]).fixedDt);
 }

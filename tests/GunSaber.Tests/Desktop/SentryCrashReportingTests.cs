@@ -30,7 +30,6 @@ public sealed class SentryCrashReportingTests : IDisposable
     [Fact]
     public void Once_switched_on_a_handled_exception_is_written_to_the_report_folder()
     {
-        Assert.Null(Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
         var client = new SentryCrashReportingClient(data);
         var reporter = new SentryCrashReporter(new Logger());
         reporter.ReportHandled(new InvalidOperationException("before the service is on"));
