@@ -61,7 +61,7 @@ public static class Program
         try { options = LaunchOptions.Parse(args); }
         catch (ArgumentException e) { throw new StartUpFailure($"{e.Message}\n{LaunchOptions.Usage}", ExitCode.CommandLine); }
         if (options.headless && options.script is null)
-            throw new StartUpFailure("--headless needs --script: without a window there is nothing else to run.", ExitCode.CommandLine);
+            throw new StartUpFailure($"--headless needs --script: without a window there is nothing else to run.\n{LaunchOptions.Usage}", ExitCode.CommandLine);
         return options;
     }
 
