@@ -47,13 +47,14 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
     }
 
     /// <summary>The data folder: --data-dir, else the XDG data home's GunSaber folder.</summary>
-    public string DataFolder()
+    public string DataFolder() =>
+        DataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The data folder for this XDG data home (unset or empty: ~/.local/share) and home folder.</summary>
+    public string DataFolder(string? xdgDataHome, string home)
     {
         if (dataDir is not null) return Path.GetFullPath(dataDir);
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string home = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(home, "GunSaber");
+        string dataHome = string.IsNullOrEmpty(xdgDataHome) ? Path.Combine(home, ".local", "share") : xdgDataHome;
+        return Path.Combine(dataHome, "GunSaber");
     }
 }

@@ -39,7 +39,7 @@ public sealed class DeviceStandInTests
     }
 
     [Fact]
-    public void The_command_line_is_read_and_the_data_folder_follows_xdg()
+    public void The_command_line_is_read()
     {
         var o = LaunchOptions.Parse(["--headless", "--data-dir", "d", "--script", "s.jsonl", "--fixed-dt", "0.02"]);
         Assert.Equal(new LaunchOptions(true, "d", "s.jsonl", 0.02f), o);
@@ -49,12 +49,14 @@ public sealed class DeviceStandInTests
         Assert.Equal(1f / 60f, LaunchOptions.Parse([]).headlessStep);
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--script"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fullscreen"]));
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string expected = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "GunSaber")
-            : Path.Combine(xdg, "GunSaber");
-        Assert.Equal(expected, LaunchOptions.Parse([]).DataFolder());
     }
+
+    [Theory]
+    [InlineData(null, "/home/ann/.local/share/GunSaber")]
+    [InlineData("", "/home/ann/.local/share/GunSaber")]
+    [InlineData("/data/xdg", "/data/xdg/GunSaber")]
+    public void Without_data_dir_the_data_folder_follows_xdg(string? xdgDataHome, string expected) =>
+        Assert.Equal(expected, LaunchOptions.Parse([]).DataFolder(xdgDataHome, "/home/ann"));
 
     [Theory]
     [InlineData("0")]
