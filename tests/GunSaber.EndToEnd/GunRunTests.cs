@@ -136,7 +136,7 @@ public sealed class GunRunTests(VirtualDisplay display)
         Assert.False(home.Shown("/gunInventoryScreen"));
 
         AssertPictures(run);
-        AssertSound(samples);
+        AssertSound(samples, sound.sampleRate);
     }
 
     /// <summary>
@@ -192,9 +192,9 @@ public sealed class GunRunTests(VirtualDisplay display)
     /// sound is shots: a quiet stretch after play, then loud bursts. Once sound is switched off
     /// the two later shots and everything after them are silent.
     /// </summary>
-    private static void AssertSound(List<float> samples)
+    private static void AssertSound(List<float> samples, int sampleRate)
     {
-        const int window = 4410;
+        int window = sampleRate / 10;
         var peaks = new List<float>();
         for (int at = 0; at + window <= samples.Count; at += window)
             peaks.Add(samples.Skip(at).Take(window).Max(MathF.Abs));

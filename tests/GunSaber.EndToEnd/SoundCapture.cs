@@ -64,13 +64,20 @@ public sealed class SoundCapture : IDisposable
         }
     }
 
-    /// <summary>Every sample played, from -1 to 1, after the program has ended.</summary>
+    /// <summary>Frames a second of the sound played, as its stream declared it; known once <see cref="Samples"/> has read it.</summary>
+    public int sampleRate { get; private set; }
+
+    /// <summary>Every frame played, its channels mixed to one sample from -1 to 1, after the program has ended.</summary>
     public List<float> Samples()
     {
         Stop();
         var samples = new List<float>();
         lock (sessions)
-            foreach (var s in sessions) Wav.Decode(s.ToArray(), samples);
+            foreach (var s in sessions)
+            {
+                int rate = Wav.Decode(s.ToArray(), samples);
+                if (rate > 0) sampleRate = rate;
+            }
         return samples;
     }
 
@@ -98,33 +105,43 @@ public static class Wav
         return null;
     }
 
-    public static void Decode(byte[] wav, List<float> into)
+    /// <summary>Adds the stream's frames to the list, each the mean of its channels, and returns the frames a second (0 without a header).</summary>
+    public static int Decode(byte[] wav, List<float> into)
     {
-        if (wav.Length < 12) return;
+        if (wav.Length < 12) return 0;
         if (BinaryPrimitives.ReadUInt32BigEndian(wav) != 0x52494646) throw new InvalidDataException("The sound stream is not WAV.");
-        int format = 0, bits = 0;
+        int format = 0, channels = 1, rate = 0, bits = 0;
         foreach (var (id, body, _) in Chunks(wav))
         {
             if (id == "fmt ")
             {
                 format = BinaryPrimitives.ReadUInt16LittleEndian(wav.AsSpan(body));
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(wav.AsSpan(body + 2));
+                rate = BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(body + 4));
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(wav.AsSpan(body + 14));
             }
             if (id != "data") continue;
             // Written to a pipe, the header's sizes are never filled in: the data runs to the end.
             var data = wav.AsSpan(body);
-            int width = bits / 8;
-            for (int i = 0; i + width <= data.Length; i += width)
-                into.Add((format, bits) switch
-                {
-                    (1, 16) => BinaryPrimitives.ReadInt16LittleEndian(data[i..]) / 32768f,
-                    (1, 32) => BinaryPrimitives.ReadInt32LittleEndian(data[i..]) / 2147483648f,
-                    (3, 32) => BinaryPrimitives.ReadSingleLittleEndian(data[i..]),
-                    _ => throw new InvalidDataException($"WAV format {format} with {bits} bits is not read."),
-                });
-            return;
+            int width = bits / 8, frame = width * channels;
+            for (int f = 0; f + frame <= data.Length; f += frame)
+            {
+                float sum = 0;
+                for (int c = 0; c < channels; c++) sum += Sample(data[(f + c * width)..], format, bits);
+                into.Add(sum / channels);
+            }
+            return rate;
         }
+        return rate;
     }
+
+    private static float Sample(ReadOnlySpan<byte> at, int format, int bits) => (format, bits) switch
+    {
+        (1, 16) => BinaryPrimitives.ReadInt16LittleEndian(at) / 32768f,
+        (1, 32) => BinaryPrimitives.ReadInt32LittleEndian(at) / 2147483648f,
+        (3, 32) => BinaryPrimitives.ReadSingleLittleEndian(at),
+        _ => throw new InvalidDataException($"WAV format {format} with {bits} bits is not read."),
+    };
 
     /// <summary>The chunks after the RIFF header: their id, where their body starts, and the size they declare.</summary>
     private static IEnumerable<(string id, int body, int size)> Chunks(byte[] wav)

@@ -45,7 +45,18 @@ public sealed class WavTests
         float[] played = [0.5f, -0.25f, 1f];
         var wav = Header(3, 1, 44100, 32, dataSize: 0).Concat(played.SelectMany(BitConverter.GetBytes)).ToArray();
         var samples = new List<float>();
-        Wav.Decode(wav, samples);
+        Assert.Equal(44100, Wav.Decode(wav, samples));
         Assert.Equal(played, samples);
+    }
+
+    /// <summary>What ALSA's file plugin writes for the program: 32-bit integers, two channels, 48 kHz.</summary>
+    [Fact]
+    public void Stereo_frames_become_one_sample_each_the_mean_of_their_channels()
+    {
+        int[] interleaved = [int.MaxValue, int.MaxValue, 1 << 30, -(1 << 30), int.MinValue, 0];
+        var wav = Header(1, 2, 48000, 32).Concat(interleaved.SelectMany(BitConverter.GetBytes)).ToArray();
+        var samples = new List<float>();
+        Assert.Equal(48000, Wav.Decode(wav, samples));
+        Assert.Equal([1f, 0f, -0.5f], samples.Select(v => MathF.Round(v, 4)));
     }
 }

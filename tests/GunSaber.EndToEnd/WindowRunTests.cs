@@ -74,11 +74,16 @@ public sealed class WindowRunTests(VirtualDisplay display)
     {
         using var run = new AppRun();
         using var sound = new SoundCapture(run.folder);
-        // This run keeps the real clocks, as a user's does.
+        // This run keeps the real clocks, as a user's does: its waits take 3 s of real time.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment, fixedStep: null));
+        double ran = wall.Elapsed.TotalSeconds;
         var samples = sound.Samples();
         Assert.DoesNotContain("No sound device", run.errors);
-        Assert.True(samples.Count > 44100, $"the device should have played over a second, not {samples.Count} samples");
+        // Read at the pace of playback, the capture lasts as long as the device played: from the
+        // first frame to the end of the waits, and never longer than the program ran.
+        double played = samples.Count / (double)sound.sampleRate;
+        Assert.InRange(played, 2.5, ran);
         float peak = samples.Max(MathF.Abs);
         Assert.True(peak > 0.05f, $"the music and the click should be heard, the loudest sample was {peak}");
     }
@@ -92,7 +97,7 @@ public sealed class WindowRunTests(VirtualDisplay display)
         File.WriteAllText(Path.Combine(run.dataFolder, "prefs.json"), """{"isMusic":0}""");
         Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment));
         var samples = sound.Samples();
-        Assert.True(samples.Count > 44100, $"the device should have played over a second, not {samples.Count} samples");
+        Assert.True(samples.Count > sound.sampleRate, $"the device should have played over a second, not {samples.Count} samples at {sound.sampleRate} a second");
         float peak = samples.Max(MathF.Abs);
         Assert.True(peak < 1e-3f, $"a sample of {peak} was played while sound is off");
     }
