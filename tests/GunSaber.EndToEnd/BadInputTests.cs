@@ -104,6 +104,12 @@ public sealed class BadInputTests
         {
             display = () => VirtualDisplay.With("-extension", "GLX"),
         },
+        // Mesa, the tests' OpenGL, can be told to offer an older version than it has.
+        ["a display with an OpenGL older than 3.3"] = new(Windowed, 3, _ => $"The display DISPLAY=… offers no OpenGL 3.3, which the window needs: {DisplayHint}")
+        {
+            display = () => new VirtualDisplay(),
+            environment = _ => new() { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" },
+        },
     };
 
     public static TheoryData<string> Names => new(Cases.Keys);
