@@ -114,6 +114,9 @@ public sealed class WindowRunTests(VirtualDisplay display)
             .Where(e => e.GetProperty("text").GetString()!.Contains("No sound device")).ToList();
         Assert.Single(warnings);
         Assert.Equal("Warning", warnings[0].GetProperty("level").GetString());
+        // On the console too that warning is the one word about sound: ALSA's and raylib's own are not passed on.
+        var console = run.standardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(console, l => l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.StartsWith("ALSA", StringComparison.Ordinal));
     }
 
     [Fact]
