@@ -88,6 +88,11 @@ public sealed class BadInputTests
             Directory.CreateDirectory(p);
             File.WriteAllText(Path.Combine(p, "kept.txt"), "kept");
         }), 1, r => $"The settings file {Path.Combine(r.dataFolder, "prefs.json")} is a directory, not a file, so no setting could be kept. Move it away, or {DataHint}"),
+        ["settings file is a device"] = new(r => WithData(r, "prefs.json", p =>
+        {
+            File.Delete(p);
+            File.CreateSymbolicLink(p, "/dev/zero");
+        }), 1, r => $"The settings file {Path.Combine(r.dataFolder, "prefs.json")} is a character device, not a file, so no setting could be kept. Move it away, or {DataHint}"),
         ["log file is a named pipe"] = new(r => WithData(r, "GunSaber.log", MakeFifo), 1,
             r => $"The log file {Path.Combine(r.dataFolder, "GunSaber.log")} is a named pipe (FIFO), not a file. Move it away, or {DataHint}"),
         ["dump path is a directory"] = new(r =>
