@@ -57,6 +57,7 @@ public sealed class BadInputTests
         ["fixed step Infinity"] = new(r => [.. Headless(r, """{"frames": 1}"""), "--fixed-dt", "Infinity"], 2,
             _ => "--fixed-dt needs a number of seconds from 0.001 to 1, not 'Infinity'."),
         ["unknown option"] = new(r => ["--fullscreen"], 2, _ => "Unknown argument '--fullscreen'."),
+        ["empty data folder name"] = new(r => ["--headless", "--data-dir", "", "--script", Script(r, """{"frames": 1}""")], 2, _ => "--data-dir needs a value."),
         ["headless without a script"] = new(r => ["--headless", "--data-dir", r.dataFolder], 2,
             _ => "--headless needs --script: without a window there is nothing else to run."),
         ["script is a directory"] = new(r => ["--headless", "--data-dir", r.dataFolder, "--script", r.folder], 1,

@@ -42,7 +42,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 >= args.Count) throw new ArgumentException($"{args[i]} needs a value.");
+        if (i + 1 >= args.Count || args[i + 1].Length == 0) throw new ArgumentException($"{args[i]} needs a value.");
         return args[++i];
     }
 

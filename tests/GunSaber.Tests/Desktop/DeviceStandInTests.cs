@@ -47,8 +47,17 @@ public sealed class DeviceStandInTests
         Assert.Equal(0.02f, o.headlessStep);
         Assert.Null(LaunchOptions.Parse([]).fixedDt);
         Assert.Equal(1f / 60f, LaunchOptions.Parse([]).headlessStep);
-        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--script"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fullscreen"]));
+    }
+
+    [Theory]
+    [InlineData("--script")]
+    [InlineData("--data-dir")]
+    [InlineData("--fixed-dt")]
+    public void An_option_without_its_value_or_with_an_empty_one_is_refused(string option)
+    {
+        Assert.Equal($"{option} needs a value.", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse([option])).Message);
+        Assert.Equal($"{option} needs a value.", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse([option, ""])).Message);
     }
 
     [Theory]
@@ -68,7 +77,7 @@ public sealed class DeviceStandInTests
     [InlineData("1.5")]
     [InlineData("1e400")]
     [InlineData("0,02")]
-    [InlineData("")]
+    [InlineData("0.02s")]
     public void A_fixed_step_outside_its_range_or_not_a_number_is_refused(string text)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fixed-dt", text]));
