@@ -17,7 +17,7 @@ public sealed class GalleryTests(VirtualDisplay display)
     {
         using var run = new AppRun();
         string folder = run.PathOf("gallery");
-        Assert.True(run.RunWith(display, ["--gallery", folder]) == 0, run.errors);
+        Assert.True(run.Start(["--data-dir", run.dataFolder, "--gallery", folder], new Dictionary<string, string> { ["DISPLAY"] = display.name }) == 0, run.errors);
         for (int g = 0; g < Guns; g++)
         {
             Assert.True(File.Exists(Path.Combine(folder, $"gun{g:00}-cell.png")), $"gun {g} has no cell picture");

@@ -28,8 +28,8 @@ public sealed class SoundContinuityTests(VirtualDisplay display)
         using var run = new AppRun();
         using var sound = new SoundCapture(run.folder);
         Assert.True(run.Run(display, Script, sound.environment) == 0, run.errors);
-        var samples = sound.Mono();
-        const int rate = SoundCapture.Rate;
+        var samples = sound.Samples().ToArray();
+        int rate = sound.sampleRate;
         Assert.True(samples.Length > 25 * rate, $"the capture holds {samples.Length / (double)rate:F1} s of sound");
 
         var gaps = SilentRunsInsideSound(samples, rate).ToList();

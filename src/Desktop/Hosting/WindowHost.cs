@@ -10,8 +10,8 @@ using GunSaber.Runtime;
 namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
-/// The native window: frames paced by the display, the real clocks, the renderer, the sound
-/// device and the input devices. Raylib stays inside this project.
+/// The native window: frames paced by the display, the real clocks (or a fixed step per frame),
+/// the renderer, the sound device and the input devices. Raylib stays inside this project.
 /// </summary>
 public sealed class WindowHost : IFrameHost, IDisposable
 {
@@ -20,28 +20,32 @@ public sealed class WindowHost : IFrameHost, IDisposable
 
     private readonly World world;
     private readonly Stopwatch clock;
+    private readonly float? fixedStep;
     private readonly FrameRenderer renderer;
     private readonly DeviceInput input = new();
     private SoundDevice? sound;
     private bool soundTried;
-    private readonly float? fixedStep;
     private readonly FrameHook hook;
     private double lastFrame;
 
     /// <summary>
-    /// Opens the window; unpaced frames run as fast as the machine allows, for measuring. With a
-    /// fixed step every frame advances the world by it, whatever the real time, and no sound
-    /// device is opened: frames drawn for pictures, not for a player.
+    /// Opens the window, or throws a <see cref="StartUpFailure"/> when it cannot be opened. Unpaced
+    /// frames run as fast as the machine allows, for measuring; a fixed step is every frame's time.
+    /// Without sound no device is opened: frames drawn for pictures, not for a player.
     /// </summary>
-    public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null)
+    public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null, bool withSound = true)
     {
         this.world = world;
         this.clock = clock;
         this.fixedStep = fixedStep;
-        soundTried = fixedStep is not null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        soundTried = !withSound;
+        // The window library reports a missing display or OpenGL as a handful of warnings; the
+        // failure is reported once, below, so only errors are let through while the window opens.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(540, 960, Title);
+        if (!Raylib.IsWindowReady()) throw NativeDisplay.WindowFailed();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetWindowMinSize(135, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
