@@ -127,12 +127,24 @@ public static class GunTemplates
         return new Primitive(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(thickness, length, thickness), Vector3.Zero, colour);
     }
 
-    public static Template Preview(GunEntry entry, GunModel model) => new($"{entry.data.gunName} preview", parent =>
+    /// <summary>The share of the canvas's width that a turning preview spans when seen side-on.</summary>
+    public const float PreviewWidth = 0.62f;
+
+    /// <summary>The preview: the body alone, scaled so that a pistol shows as large as a rifle.</summary>
+    public static Template Preview(GunEntry entry, GunModel model)
     {
-        var root = new GameObject($"{entry.data.gunName} preview", parent);
-        Body(root.transform, model);
-        return root;
-    });
+        var (min, max) = model.Bounds();
+        float scale = PreviewWidth * CanvasBuilder.Width / GunSide.CanvasPerWorld / ((max.X - min.X) * GunInventory.PreviewScale);
+        // The preview turns about its holder, so its middle sits on it.
+        var centre = new Vector3((min.X + max.X) / 2, (min.Y + max.Y) / 2, 0);
+        return new($"{entry.data.gunName} preview", parent =>
+        {
+            var root = new GameObject($"{entry.data.gunName} preview", parent);
+            root.transform.localScale = new Vector3(scale);
+            Body(root.transform, model).localPosition = -centre;
+            return root;
+        });
+    }
 
     private static Transform Body(Transform parent, GunModel model)
     {

@@ -14,6 +14,9 @@ public static class GunInventory
     /// <summary>The in-game holder's scale; the playable guns are sized with it.</summary>
     public const float InGameScale = 1.15f;
 
+    /// <summary>The preview container's scale; the previews are sized with it.</summary>
+    public const float PreviewScale = 1.1f;
+
     public static void Build(Transform root, UiManager ui, GunData[] guns)
     {
         var art = AppAssets.Art;
@@ -27,7 +30,7 @@ public static class GunInventory
         // The preview turns in the world layer above the labels; it stands outside the canvas.
         var container = new GameObject("gunReviewContainer");
         container.transform.localPosition = new Vector3(0, 1.9f, 0);
-        container.transform.localScale = new Vector3(1.1f);
+        container.transform.localScale = new Vector3(PreviewScale);
         var holder = new GameObject("gunReviewHolder", container.transform);
         holder.AddComponent<Spin>().degreesPerSecond = 35f;
         ui.gunReviewContainer = container;
