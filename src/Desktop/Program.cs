@@ -43,7 +43,7 @@ public static class Program
         {
             var steps = options.script is null ? null : ScriptParser.Parse(File.ReadAllText(options.script));
             if (options.headless) return Run(world, new HeadlessHost(world, options.fixedDt), steps!, options.script!);
-            using var window = new WindowHost(world, realClock);
+            using var window = new WindowHost(world, realClock, placementFile: Path.Combine(data, WindowPlacement.FileName));
             return Run(world, window, steps, options.script);
         }
         catch (ScriptFailure e)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using GunSaber.Content;
 using GunSaber.Desktop.Audio;
 using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Input;
@@ -11,9 +12,9 @@ namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
 /// The native window: frames paced by the display, the real clocks, the renderer, the sound
-/// device and the input devices. Raylib stays inside this project.
+/// device and the input devices with their bindings. Raylib stays inside this project.
 /// </summary>
-public sealed class WindowHost : IFrameHost, IDisposable
+public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDisposable
 {
     public const string Title = "Gun & Saber Simulator";
     private const double LongestFrame = 1.0 / 3.0;
@@ -22,25 +23,37 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly Stopwatch clock;
     private readonly FrameRenderer renderer;
     private readonly DeviceInput input = new();
+    private readonly BoundControls bindings;
+    private readonly GamepadInput gamepad;
+    private readonly BindingsList bindingsList = new();
+    private readonly WindowManners manners;
     private SoundDevice? sound;
     private bool soundTried;
     private readonly FrameHook hook;
     private double lastFrame;
 
-    /// <summary>Opens the window; unpaced frames run as fast as the machine allows, for measuring.</summary>
-    public WindowHost(World world, Stopwatch clock, bool paced = true)
+    /// <summary>
+    /// Opens the window where the placement file says, or at its default place without one;
+    /// unpaced frames run as fast as the machine allows, for measuring.
+    /// </summary>
+    public WindowHost(World world, Stopwatch clock, bool paced = true, string? placementFile = null)
     {
         this.world = world;
         this.clock = clock;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(540, 960, Title);
-        Raylib.SetWindowMinSize(135, 240);
+        IconImage.SetAsWindowIcon(AppIcon.Paint());
+        manners = new WindowManners(placementFile, world.log);
+        manners.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!paced ? 0 : refresh > 0 ? refresh : 60);
         var nudge = new ViewNudge();
         renderer = new FrameRenderer(nudge);
+        renderer.filters.Add(bindingsList);
+        bindings = new BoundControls(world, this);
+        gamepad = new GamepadInput(new RaylibGamepads(), world.log);
         hook = new FrameHook(renderer);
         world.renderer = hook;
         world.platform.haptics = nudge;
@@ -60,7 +73,12 @@ public sealed class WindowHost : IFrameHost, IDisposable
         float dt = (float)Math.Min(now - lastFrame, LongestFrame);
         lastFrame = now;
         input.Poll(world, renderer.letterbox, now);
+        bindings.PollKeys();
+        gamepad.Poll(bindings);
+        manners.Track();
         OpenSoundAfterFirstFrame();
+        // Minimised, the app is silent; its sounds keep their time, so nothing timed pauses.
+        if (sound is not null) sound.muted = Raylib.IsWindowMinimized();
         sound?.Pump();
         try { hook.Frame(() => world.Step(dt), duringDrawing); }
         finally { Raylib.EndDrawing(); }
@@ -75,8 +93,23 @@ public sealed class WindowHost : IFrameHost, IDisposable
         sound = SoundDevice.Open(world.audio, world.log);
     }
 
+    public void Place(int x, int y, int width, int height) => manners.Place(x, y, width, height);
+
+    public void ToggleFullScreen() => manners.ToggleFullScreen();
+
+    public void ToggleBindingsList() => bindingsList.shown = !bindingsList.shown;
+
+    public bool CloseBindingsList()
+    {
+        bool was = bindingsList.shown;
+        bindingsList.shown = false;
+        return was;
+    }
+
     public void Dispose()
     {
+        manners.Save();
+        bindingsList.Dispose();
         world.renderer = null;
         world.platform.screenCapture = null;
         sound?.Dispose();

@@ -71,6 +71,8 @@ public sealed class DeviceInput
 
     private static readonly (KeyboardKey device, KeyCode key)[] Keys = Enumerable.Range(0, 26)
         .Select(i => ((KeyboardKey)((int)KeyboardKey.A + i), (KeyCode)((int)KeyCode.A + i)))
+        .Concat(Enumerable.Range(0, 10).Select(i => ((KeyboardKey)((int)KeyboardKey.Zero + i), KeyCode.Alpha0 + i)))
+        .Concat(Enumerable.Range(0, 12).Select(i => ((KeyboardKey)((int)KeyboardKey.F1 + i), KeyCode.F1 + i)))
         .Concat([
             (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.Escape, KeyCode.Escape),
             (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Backspace, KeyCode.Backspace),

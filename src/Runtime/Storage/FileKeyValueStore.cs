@@ -4,8 +4,7 @@ namespace GunSaber.Runtime;
 
 /// <summary>
 /// The persistent store: one JSON file of integers in the data folder. Every set writes the whole
-/// file through: a temporary file is written and flushed to disk, then renamed over the old one,
-/// so a kill at any moment leaves either the old or the new file, never a torn one.
+/// file through, atomically (<see cref="AtomicFile"/>).
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -59,24 +58,5 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    private void Save()
-    {
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
-        if (File.Exists(temp)) File.Delete(temp);
-        var options = new FileStreamOptions
-        {
-            Mode = FileMode.Create,
-            Access = FileAccess.Write,
-            Share = FileShare.None,
-        };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(temp, options))
-        {
-            JsonSerializer.Serialize(stream, values);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
+    private void Save() => AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, values));
 }
