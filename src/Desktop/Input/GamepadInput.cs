@@ -34,6 +34,8 @@ public sealed class GamepadInput(IGamepads pads, Logger log)
             current = pad;
         }
         if (pad < 0) return;
+        // The stick moves a finger already held, so that a new press begins on its control.
+        controls.Drag(BoundControls.PadFingers + FireRow, Stick(pad) * SwingReach);
         for (int row = 0; row < Bindings.All.Length; row++)
         {
             var binding = Bindings.All[row];
@@ -43,7 +45,6 @@ public sealed class GamepadInput(IGamepads pads, Logger log)
             down[row] = isDown;
             controls.Work(binding, BoundControls.PadFingers + row, isDown);
         }
-        controls.Drag(BoundControls.PadFingers + FireRow, Stick(pad) * SwingReach);
     }
 
     private int FirstAvailable()
