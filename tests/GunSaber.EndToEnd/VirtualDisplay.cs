@@ -14,11 +14,11 @@ public sealed class VirtualDisplay : IDisposable
     {
         string? existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing)) { name = existing; return; }
-        int number = Enumerable.Range(80, 100).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
-        name = $":{number}";
         try
         {
-            xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{name} -screen 0 1280x1024x24 -nolisten tcp")
+            // Xvfb picks a free display itself and writes its number to standard output, so runs
+            // started side by side never race for the same number.
+            xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -28,13 +28,16 @@ public sealed class VirtualDisplay : IDisposable
         {
             throw new InvalidOperationException("There is no DISPLAY and Xvfb cannot be started (install the xvfb package; .ci/install-test-deps does).", e);
         }
-        var waited = Stopwatch.StartNew();
-        while (!File.Exists($"/tmp/.X11-unix/X{number}"))
+        var number = xvfb!.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
         {
-            if (xvfb!.HasExited) throw new InvalidOperationException($"Xvfb {name} ended at once: {xvfb.StandardError.ReadToEnd()}");
-            if (waited.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException($"Xvfb {name} did not come up.");
-            Thread.Sleep(50);
+            string why = xvfb.HasExited ? xvfb.StandardError.ReadToEnd() : "it did not say which display it took";
+            Dispose();
+            throw new InvalidOperationException($"Xvfb did not come up: {why}");
         }
+        name = ":" + number.Result.Trim();
+        // Its error output is read away so that a chatty server never blocks on a full pipe.
+        xvfb.StandardError.ReadToEndAsync();
     }
 
     public string name { get; }

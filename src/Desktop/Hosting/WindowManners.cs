@@ -26,6 +26,8 @@ public sealed class WindowManners(string? placementFile, Logger log)
             var fitted = saved.FitTo(Monitors(), MinWidth, MinHeight);
             Place(fitted.x, fitted.y, fitted.width, fitted.height);
             if (fitted.fullScreen) ToggleFullScreen();
+            // The window system answers with the new size as an event.
+            Raylib.PollInputEvents();
         }
         var now = Current();
         log.Info($"Window at ({now.x}, {now.y}), {now.width} × {now.height}{(now.fullScreen ? ", full screen" : "")}.");

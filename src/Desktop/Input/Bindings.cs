@@ -12,7 +12,7 @@ public static class Bindings
 {
     private static readonly string[] FireModes = ["singleToggle", "burstToggle", "autoToggle", "shakeToggle"];
 
-    public static readonly Binding Fire = new("fire the gun / hold the saber", KeyCode.Space, PadControl.RightTrigger, Control, "fireControl", "holdControl");
+    public static readonly Binding Fire = new("fire / hold the saber", KeyCode.Space, PadControl.RightTrigger, Control, "fireControl", "holdControl");
 
     /// <summary>Popups close before a screen goes back; only one of each shows at a time.</summary>
     public static readonly Binding Back = new("back; closes a popup first", KeyCode.Escape, PadControl.B, Control,

@@ -34,7 +34,7 @@ public sealed class BindingsList : IScreenFilter, IDisposable
             string pad = b.pad == PadControl.None ? "" : Bindings.PadName(b.pad);
             Raylib.DrawTextEx(font, key, new Vector2(left, y), px, 0, Key);
             Raylib.DrawTextEx(font, b.what, new Vector2(left + area.Width * 0.2f, y), px, 0, Key);
-            Raylib.DrawTextEx(font, pad, new Vector2(left + area.Width * 0.66f, y), px, 0, Muted);
+            Raylib.DrawTextEx(font, pad, new Vector2(left + area.Width * 0.7f, y), px, 0, Muted);
             y += line;
         }
         Raylib.DrawTextEx(font, "F1 or Escape closes this list", new Vector2(left, y + line * 0.6f), px, 0, Muted);
