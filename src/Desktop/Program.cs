@@ -3,6 +3,7 @@ using GunSaber.Content;
 using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.CrashReporting;
 using GunSaber.Desktop.Hosting;
+using GunSaber.Desktop.Platform;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop;
@@ -18,6 +19,12 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
+        }
+        if (options.writeIcon is not null)
+        {
+            // For packaging: the icon file beside a build's menu entry.
+            IconImage.WritePng(AppIcon.Paint(), options.writeIcon);
+            return 0;
         }
         if (options.headless && options.script is null)
         {

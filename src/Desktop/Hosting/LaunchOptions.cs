@@ -2,15 +2,15 @@ using System.Globalization;
 
 namespace GunSaber.Desktop.Hosting;
 
-/// <summary>The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS].</summary>
-public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float fixedDt)
+/// <summary>The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon PNG].</summary>
+public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float fixedDt, string? writeIcon = null)
 {
-    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS]";
+    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon PNG]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
-        string? dataDir = null, script = null;
+        string? dataDir = null, script = null, writeIcon = null;
         float fixedDt = 1f / 60f;
         for (int i = 0; i < args.Count; i++)
         {
@@ -19,6 +19,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                 case "--headless": headless = true; break;
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--script": script = Value(args, ref i); break;
+                case "--write-icon": writeIcon = Value(args, ref i); break;
                 case "--fixed-dt":
                     string text = Value(args, ref i);
                     if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out fixedDt) || fixedDt <= 0)
@@ -27,7 +28,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                 default: throw new ArgumentException($"Unknown argument '{args[i]}'.");
             }
         }
-        return new LaunchOptions(headless, dataDir, script, fixedDt);
+        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)
