@@ -105,7 +105,9 @@ public sealed class WindowRunTests(VirtualDisplay display)
         var shot = Assert.Single(shots);
         var match = Regex.Match(Path.GetFileName(shot), @"^Screenshot_(\d{8}_\d{5,6})\.png$");
         Assert.True(match.Success, shot);
-        var taken = DateTime.ParseExact(match.Groups[1].Value, "yyyyMMdd_Hmmss", CultureInfo.InvariantCulture);
+        // The hour has no leading zero, which a parse cannot split from the minutes: the zero is put back first.
+        string stamp = match.Groups[1].Value;
+        var taken = DateTime.ParseExact(stamp[..9] + stamp[9..].PadLeft(6, '0'), "yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
         Assert.InRange(taken, before.AddTicks(-before.Ticks % TimeSpan.TicksPerSecond), after);
         var png = Png.Read(shot);
         var colours = new HashSet<(byte, byte, byte)>();

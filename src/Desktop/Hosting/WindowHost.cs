@@ -41,7 +41,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         this.world = world;
         this.clock = clock;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(540, 960, Title);
         IconImage.SetAsWindowIcon(AppIcon.Paint());
         manners = new WindowManners(placementFile, world.log);

@@ -12,6 +12,7 @@ public static unsafe class IconImage
     public static void WritePng(Sprite icon, string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool written = false;
         With(icon, image => written = Raylib.ExportImage(image, path));
         if (!written) throw new IOException($"The icon could not be written to {path}.");
