@@ -4,7 +4,10 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Hosting;
 
-/// <summary>Frames with no window, no sound device and no pacing, on the simulated clock.</summary>
+/// <summary>
+/// Frames with no window, no sound device and no pacing, on the simulated clock; a script's keys
+/// work their bound controls as in the window.
+/// </summary>
 public sealed class HeadlessHost : IFrameHost
 {
     private readonly HeadlessDriver driver;

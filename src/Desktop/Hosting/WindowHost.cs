@@ -70,7 +70,9 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     {
         if (Raylib.WindowShouldClose()) return false;
         double now = clock.Elapsed.TotalSeconds;
-        float dt = (float)Math.Min(now - lastFrame, LongestFrame);
+        // A stall of a shown window (a drag of it, say) is not played as one long step; a minimised
+        // window may get frames seldom, and all of their time passes, so nothing timed falls behind.
+        float dt = (float)(Raylib.IsWindowMinimized() ? now - lastFrame : Math.Min(now - lastFrame, LongestFrame));
         lastFrame = now;
         input.Poll(world, renderer.letterbox, now);
         bindings.PollKeys();
