@@ -55,14 +55,18 @@ public sealed class WindowMannersRunTests(VirtualDisplay display)
     }
 
     [Fact]
-    public void A_window_left_on_a_monitor_that_is_gone_opens_on_the_one_there_is()
+    public void A_window_left_on_a_monitor_that_is_gone_opens_on_the_one_there_is_and_none_is_smaller_than_the_minimum()
     {
         using var run = new AppRun();
         Directory.CreateDirectory(run.dataFolder);
         File.WriteAllText(Path.Combine(run.dataFolder, "window.json"), """{"x":4000,"y":3000,"width":2000,"height":700,"fullScreen":false}""");
-        Assert.True(run.Run(display, ["""{"wait": 1}""", """{"dump": "placed.json"}""", """{"screenshot": "placed.png"}"""]) == 0, run.errors);
+        Assert.True(run.Run(display, ["""{"wait": 1}""", """{"dump": "placed.json"}""", """{"screenshot": "placed.png"}""",
+            """{"window": [10, 10, 100, 100]}""", """{"wait": 0.5}""", """{"screenshot": "small.png"}"""]) == 0, run.errors);
         Assert.Contains("Window at (0, 324), 1280 × 700.", Log(run, "placed.json"));
         var placed = Png.Read(run.PathOf("placed.png"));
         Assert.Equal((1280, 700), (placed.width, placed.height));
+        // Asked to be smaller than the controls allow, it stops at the minimum.
+        var small = Png.Read(run.PathOf("small.png"));
+        Assert.Equal((360, 640), (small.width, small.height));
     }
 }

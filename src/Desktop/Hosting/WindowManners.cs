@@ -33,8 +33,11 @@ public sealed class WindowManners(string? placementFile, Logger log)
         log.Info($"Window at ({now.x}, {now.y}), {now.width} × {now.height}{(now.fullScreen ? ", full screen" : "")}.");
     }
 
+    /// <summary>Moves and sizes the window, never below the minimum size.</summary>
     public void Place(int x, int y, int width, int height)
     {
+        width = Math.Max(width, MinWidth);
+        height = Math.Max(height, MinHeight);
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition(x, y);
         windowed = new WindowPlacement(x, y, width, height, false);
