@@ -15,10 +15,10 @@ public sealed class BoundScene : IDisposable
     private readonly BoundControls bindings;
     private readonly GamepadInput gamepad;
 
-    public BoundScene(GunData[]? guns = null)
+    public BoundScene(GunData[]? guns = null, IWindowActions? window = null)
     {
         s = new GunScene(guns);
-        bindings = new BoundControls(s.W.World, window: null);
+        bindings = new BoundControls(s.W.World, window);
         gamepad = new GamepadInput(pads, s.W.World.log);
     }
 
@@ -55,6 +55,29 @@ public sealed class BoundScene : IDisposable
     public int Bullets => s.Gun.bulletsRemain;
 
     public string Mode => s.Ui.isBurst ? "burst" : s.Ui.isAuto ? "auto" : s.Ui.isShake ? "shake" : "single";
+}
+
+/// <summary>The window's side of the bindings, as a record of what was asked.</summary>
+public sealed class RecordedWindow : IWindowActions
+{
+    public readonly List<string> asked = new();
+    public bool listShown;
+
+    public void ToggleFullScreen() => asked.Add("full screen");
+
+    public void ToggleBindingsList()
+    {
+        listShown = !listShown;
+        asked.Add(listShown ? "list shown" : "list hidden");
+    }
+
+    public bool CloseBindingsList()
+    {
+        bool was = listShown;
+        listShown = false;
+        if (was) asked.Add("list closed");
+        return was;
+    }
 }
 
 /// <summary>Keys and a scripted gamepad on the real main scene, through the bound controls.</summary>
@@ -314,5 +337,27 @@ public sealed class BindingTests
         r.Frame(30);
         Assert.Equal(30 - fired, r.Bullets);
         Assert.Contains(s.W.Lines(LogLevel.Info), l => l == "Gamepad 2 disconnected.");
+    }
+
+    [Fact]
+    public void F11_and_F1_ask_the_window_and_Escape_or_B_close_the_list_before_going_back()
+    {
+        var window = new RecordedWindow();
+        using var r = new BoundScene(window: window);
+        r.pads.slot = 0;
+        r.s.PlayGun(3);
+        r.Key(KeyCode.F11);
+        r.Key(KeyCode.F1);
+        r.Key(KeyCode.Escape);
+        Assert.True(r.s.Shown("gameInspectScreen"), "Escape should only have closed the list");
+        r.Key(KeyCode.F1);
+        r.Button(GamepadButton.RightFaceRight);
+        Assert.True(r.s.Shown("gameInspectScreen"), "B should only have closed the list");
+        r.Key(KeyCode.F1);
+        r.Key(KeyCode.F1);
+        r.Key(KeyCode.Escape);
+        r.s.W.Seconds(0.5);
+        Assert.True(r.s.Shown("gunInventoryScreen"), "with the list hidden Escape goes back");
+        Assert.Equal(["full screen", "list shown", "list closed", "list shown", "list closed", "list shown", "list hidden"], window.asked);
     }
 }
