@@ -37,14 +37,14 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
         return args[++i];
     }
 
-    /// <summary>The data folder: --data-dir, else the XDG data home's GunSaber folder.</summary>
+    /// <summary>The data folder: --data-dir, else the system's per-user one: the XDG data home on Linux.</summary>
     public string DataFolder()
     {
         if (dataDir is not null) return Path.GetFullPath(dataDir);
+        string user = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows()) return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "GunSaber");
+        if (OperatingSystem.IsMacOS()) return Path.Combine(user, "Library", "Application Support", "GunSaber");
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string home = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(home, "GunSaber");
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(user, ".local", "share") : xdg, "GunSaber");
     }
 }
