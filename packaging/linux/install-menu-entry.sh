@@ -4,8 +4,17 @@
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 data=${XDG_DATA_HOME:-$HOME/.local/share}
-mkdir -p "$data/applications" "$data/icons/hicolor/256x256/apps"
-cp "$here/gun-saber-simulator.png" "$data/icons/hicolor/256x256/apps/gun-saber-simulator.png"
-sed -e "s|^Exec=.*|Exec=\"$here/GunSaber\"|" -e "s|^Icon=.*|Icon=$data/icons/hicolor/256x256/apps/gun-saber-simulator.png|" \
-  "$here/gun-saber-simulator.desktop" > "$data/applications/gun-saber-simulator.desktop"
-echo "Added to the menu: $data/applications/gun-saber-simulator.desktop"
+icon="$data/icons/hicolor/256x256/apps/gun-saber-simulator.png"
+mkdir -p "$data/applications" "$(dirname "$icon")"
+cp "$here/gun-saber-simulator.png" "$icon"
+# Inside a quoted Exec argument the menu entry format escapes ", `, $ and \ with a backslash.
+program=$(printf '%s' "$here/GunSaber" | sed 's/[\\"`$]/\\&/g')
+entry="$data/applications/gun-saber-simulator.desktop"
+while IFS= read -r line; do
+  case "$line" in
+    Exec=*) printf 'Exec="%s"\n' "$program" ;;
+    Icon=*) printf 'Icon=%s\n' "$icon" ;;
+    *) printf '%s\n' "$line" ;;
+  esac
+done < "$here/gun-saber-simulator.desktop" > "$entry"
+echo "Added to the menu: $entry"
