@@ -7,8 +7,9 @@ data=${XDG_DATA_HOME:-$HOME/.local/share}
 icon="$data/icons/hicolor/256x256/apps/gun-saber-simulator.png"
 mkdir -p "$data/applications" "$(dirname "$icon")"
 cp "$here/gun-saber-simulator.png" "$icon"
-# Inside a quoted Exec argument the menu entry format escapes ", `, $ and \ with a backslash.
-program=$(printf '%s' "$here/GunSaber" | sed 's/[\\"`$]/\\&/g')
+# Inside a quoted Exec argument the menu entry format escapes ", `, $ and \ with a backslash,
+# itself written as two, since the file's strings unescape backslashes first.
+program=$(printf '%s' "$here/GunSaber" | sed 's/[\\"`$]/\\\\&/g')
 entry="$data/applications/gun-saber-simulator.desktop"
 while IFS= read -r line; do
   case "$line" in
