@@ -28,7 +28,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     private readonly BindingsList bindingsList = new();
     private readonly WindowManners manners;
     private SoundDevice? sound;
-    private bool soundTried;
+    private bool afterFirstFrameDone;
     private readonly FrameHook hook;
     private double lastFrame;
 
@@ -43,7 +43,6 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(540, 960, Title);
-        IconImage.SetAsWindowIcon(AppIcon.Paint());
         manners = new WindowManners(placementFile, world.log);
         manners.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -77,8 +76,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         input.Poll(world, renderer.letterbox, now);
         bindings.PollKeys();
         gamepad.Poll(bindings);
-        manners.Track();
-        OpenSoundAfterFirstFrame();
+        AfterFirstFrame();
         // Minimised, the app is silent; its sounds keep their time, so nothing timed pauses.
         if (sound is not null) sound.muted = Raylib.IsWindowMinimized();
         sound?.Pump();
@@ -87,11 +85,15 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         return true;
     }
 
-    /// <summary>The sound device opens once the first frame is on screen, so that the window shows sooner.</summary>
-    private void OpenSoundAfterFirstFrame()
+    /// <summary>
+    /// The sound device opens and the icon is painted once the first frame is on screen, so that
+    /// the window shows sooner.
+    /// </summary>
+    private void AfterFirstFrame()
     {
-        if (soundTried || world.clock.frameCount == 0) return;
-        soundTried = true;
+        if (afterFirstFrameDone || world.clock.frameCount == 0) return;
+        afterFirstFrameDone = true;
+        IconImage.SetAsWindowIcon(AppIcon.Paint());
         sound = SoundDevice.Open(world.audio, world.log);
     }
 

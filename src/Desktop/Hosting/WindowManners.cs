@@ -14,6 +14,7 @@ public sealed class WindowManners(string? placementFile, Logger log)
     /// <summary>A third of the canvas: the smallest buttons are still about 70 × 33 pixels.</summary>
     public const int MinWidth = 360, MinHeight = 640;
 
+    /// <summary>The windowed place, noted whenever full screen begins: a full screen window only knows the monitor's.</summary>
     private WindowPlacement? windowed;
 
     /// <summary>Puts the open window where the saved placement says, if there is one; without a file nothing is kept.</summary>
@@ -50,17 +51,11 @@ public sealed class WindowManners(string? placementFile, Logger log)
         Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Once a frame: notes the windowed place, so that the one saved is never the full screen's.</summary>
-    public void Track()
-    {
-        if (!IsFullScreen && !Raylib.IsWindowMinimized()) windowed = Current();
-    }
-
     /// <summary>Writes the windowed place and the full screen state; a failure only costs the next start its place.</summary>
     public void Save()
     {
         if (placementFile is null) return;
-        var placement = (windowed ?? Current()) with { fullScreen = IsFullScreen };
+        var placement = IsFullScreen && windowed is not null ? windowed with { fullScreen = true } : Current();
         try { placement.Save(placementFile); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
