@@ -22,8 +22,8 @@ public static class Program
         }
         if (options.writeIcon is not null)
         {
-            // For packaging: the icon file beside a build's menu entry.
-            IconImage.WritePng(AppIcon.Paint(), options.writeIcon);
+            // For packaging: the icon file beside a build's menu entry, or the Windows program's icon.
+            IconImage.Write(AppIcon.Paint(), options.writeIcon);
             return 0;
         }
         if (options.headless && options.script is null)

@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace GunSaber.Desktop.Hosting;
 
-/// <summary>The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon PNG].</summary>
+/// <summary>The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE].</summary>
 public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float fixedDt, string? writeIcon = null)
 {
-    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon PNG]";
+    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
