@@ -45,6 +45,8 @@ public sealed class DeviceStandInTests
         Assert.Equal(new LaunchOptions(true, "d", "s.jsonl", 0.02f), o);
         Assert.Equal(Path.GetFullPath("d"), o.DataFolder());
         Assert.Equal(1f / 60f, LaunchOptions.Parse([]).fixedDt);
+        Assert.Equal("icon.ico", LaunchOptions.Parse(["--write-icon", "icon.ico"]).writeIcon);
+        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--write-icon"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fixed-dt", "0"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--script"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fullscreen"]));
