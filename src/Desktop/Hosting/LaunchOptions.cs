@@ -2,16 +2,24 @@ using System.Globalization;
 
 namespace GunSaber.Desktop.Hosting;
 
-/// <summary>The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE].</summary>
-public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float fixedDt, string? writeIcon = null)
+/// <summary>
+/// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE].
+/// A fixed step is the headless frame step, and in a window replaces the real frame time.
+/// </summary>
+public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, string? writeIcon = null)
 {
     public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE]";
+    public const float DefaultStep = 1f / 60f;
+    public const float MinStep = 0.001f, MaxStep = 1f;
+
+    /// <summary>The frame step of a headless run.</summary>
+    public float headlessStep => fixedDt ?? DefaultStep;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
         string? dataDir = null, script = null, writeIcon = null;
-        float fixedDt = 1f / 60f;
+        float? fixedDt = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -22,8 +30,10 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                 case "--write-icon": writeIcon = Value(args, ref i); break;
                 case "--fixed-dt":
                     string text = Value(args, ref i);
-                    if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out fixedDt) || fixedDt <= 0)
-                        throw new ArgumentException($"--fixed-dt needs a positive number of seconds, not '{text}'.");
+                    // NaN fails every comparison, so the range test is written to let only numbers in it pass.
+                    if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float step) || !(step >= MinStep && step <= MaxStep))
+                        throw new ArgumentException($"--fixed-dt needs a number of seconds from {MinStep.ToString(CultureInfo.InvariantCulture)} to {MaxStep.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
+                    fixedDt = step;
                     break;
                 default: throw new ArgumentException($"Unknown argument '{args[i]}'.");
             }
@@ -33,18 +43,28 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 >= args.Count) throw new ArgumentException($"{args[i]} needs a value.");
+        if (i + 1 >= args.Count || args[i + 1].Length == 0) throw new ArgumentException($"{args[i]} needs a value.");
         return args[++i];
     }
 
-    /// <summary>The data folder: --data-dir, else the system's per-user one: the XDG data home on Linux.</summary>
+    /// <summary>
+    /// The data folder: --data-dir, else the system's per-user one: %APPDATA% on Windows,
+    /// Application Support on macOS, the XDG data home elsewhere.
+    /// </summary>
     public string DataFolder()
     {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (dataDir is null && OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "GunSaber");
+        if (dataDir is null && OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", "GunSaber");
+        return DataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+    }
+
+    /// <summary>The data folder for this XDG data home (unset or empty: ~/.local/share) and home folder.</summary>
+    public string DataFolder(string? xdgDataHome, string home)
+    {
         if (dataDir is not null) return Path.GetFullPath(dataDir);
-        string user = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsWindows()) return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "GunSaber");
-        if (OperatingSystem.IsMacOS()) return Path.Combine(user, "Library", "Application Support", "GunSaber");
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(user, ".local", "share") : xdg, "GunSaber");
+        string dataHome = string.IsNullOrEmpty(xdgDataHome) ? Path.Combine(home, ".local", "share") : xdgDataHome;
+        return Path.Combine(dataHome, "GunSaber");
     }
 }

@@ -11,8 +11,9 @@ using GunSaber.Runtime;
 namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
-/// The native window: frames paced by the display, the real clocks, the renderer, the sound
-/// device and the input devices with their bindings. Raylib stays inside this project.
+/// The native window: frames paced by the display, the real clocks (or a fixed step per frame),
+/// the renderer, the sound device and the input devices with their bindings. Raylib stays inside
+/// this project.
 /// </summary>
 public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
 
     private readonly World world;
     private readonly Stopwatch clock;
+    private readonly float? fixedStep;
     private readonly FrameRenderer renderer;
     private readonly DeviceInput input = new();
     private readonly BoundControls bindings;
@@ -33,16 +35,22 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     private double lastFrame;
 
     /// <summary>
-    /// Opens the window where the placement file says, or at its default place without one;
-    /// unpaced frames run as fast as the machine allows, for measuring.
+    /// Opens the window where the placement file says, or at its default place without one; throws
+    /// a <see cref="StartUpFailure"/> when it cannot be opened. Unpaced frames run as fast as the
+    /// machine allows, for measuring; a fixed step is every frame's time.
     /// </summary>
-    public WindowHost(World world, Stopwatch clock, bool paced = true, string? placementFile = null)
+    public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null)
     {
         this.world = world;
         this.clock = clock;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        this.fixedStep = fixedStep;
+        // The window library reports a missing display or OpenGL as a handful of warnings; the
+        // failure is reported once, below, so only errors are let through while the window opens.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(540, 960, Title);
+        if (!Raylib.IsWindowReady()) throw NativeDisplay.WindowFailed();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         manners = new WindowManners(placementFile, world.log);
         manners.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -71,7 +79,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         double now = clock.Elapsed.TotalSeconds;
         // A stall of a shown window (a drag of it, say) is not played as one long step; a minimised
         // window may get frames seldom, and all of their time passes, so nothing timed falls behind.
-        float dt = (float)(Raylib.IsWindowMinimized() ? now - lastFrame : Math.Min(now - lastFrame, LongestFrame));
+        float dt = fixedStep ?? (float)(Raylib.IsWindowMinimized() ? now - lastFrame : Math.Min(now - lastFrame, LongestFrame));
         lastFrame = now;
         input.Poll(world, renderer.letterbox, now);
         bindings.PollKeys();

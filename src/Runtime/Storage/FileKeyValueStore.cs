@@ -1,10 +1,12 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace GunSaber.Runtime;
 
 /// <summary>
 /// The persistent store: one JSON file of integers in the data folder. Every set writes the whole
-/// file through, atomically (<see cref="AtomicFile"/>).
+/// file through, atomically (<see cref="AtomicFile"/>). A path that names something other than a
+/// file (a directory, a named pipe, a device) is refused unopened.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -15,6 +17,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         this.path = path;
         this.log = log;
+        if (FileKind.NotARegularFile(path) is string kind) throw new UnusableSettingsFile(path, kind);
         values = Load();
     }
 
@@ -43,8 +46,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            string aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd_HHmmss}";
-            for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd_HHmmss}_{n}";
+            string stamp = DateTime.Now.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
+            string aside = $"{path}.corrupt-{stamp}";
+            for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}_{n}";
             try
             {
                 File.Move(path, aside);
@@ -59,4 +63,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     private void Save() => AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, values));
+}
+
+/// <summary>The settings path names something that is not a file, so no setting could be kept.</summary>
+public sealed class UnusableSettingsFile(string path, string kind)
+    : IOException($"The settings file {path} is {kind}, not a file, so no setting could be kept.")
+{
+    public string path { get; } = path;
 }
