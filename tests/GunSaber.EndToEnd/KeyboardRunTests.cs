@@ -44,29 +44,36 @@ public sealed class KeyboardRunTests(VirtualDisplay display)
 
     private static readonly string[] Dumps = ["start", "single", "burst", "auto", "shake", "empty", "reloaded", "closed", "inventory", "home"];
 
-    /// <summary>What a player sees of a dump: which objects show, the gun's counts and flags, the trigger modes, the settings.</summary>
+    /// <summary>
+    /// A dump as lines to compare: every top-level field, and every object with every component,
+    /// but for what the unseeded random numbers of a run decide: the particles, and whether the
+    /// shell drop, played a random half second to a second after a shot, has sounded yet.
+    /// </summary>
     private static List<string> Seen(AppRun run, string name)
     {
-        var root = JsonDocument.Parse(File.ReadAllText(run.PathOf(name + ".json"))).RootElement;
+        var root = JsonDocument.Parse(File.ReadAllText(run.PathOf(name + ".json")).Replace(run.folder, "<run>")).RootElement;
         var seen = new List<string>();
+        foreach (var field in root.EnumerateObject().Where(f => f.Name != "objects"))
+            seen.Add($"{field.Name} {field.Value.GetRawText()}");
         foreach (var o in root.GetProperty("objects").EnumerateArray())
         {
             string path = o.GetProperty("path").GetString()!;
-            // Particles and the flash come and go with the frame a shot lands on, which a real clock does not fix.
-            if (!path.StartsWith("MainCanvas/", StringComparison.Ordinal) && !path.StartsWith("inGameGunHolder/", StringComparison.Ordinal)) continue;
-            if (path.Contains("Particle", StringComparison.OrdinalIgnoreCase)) continue;
-            seen.Add($"{path} {(o.GetProperty("activeInHierarchy").GetBoolean() ? "shown" : "hidden")}");
-            var components = o.GetProperty("components");
-            if (components.TryGetProperty("Gun", out var gun))
-                seen.Add($"{path} bullets {gun.GetProperty("bulletsRemain")} reloading {gun.GetProperty("isReload")}");
-            if (components.TryGetProperty("UiManager", out var ui))
-                seen.Add($"modes burst {ui.GetProperty("isBurst")} auto {ui.GetProperty("isAuto")} shake {ui.GetProperty("isShake")} hidden {ui.GetProperty("isHideUI")}");
-            if (components.TryGetProperty("Text", out var text) && path.EndsWith("/bulletTxt", StringComparison.Ordinal))
-                seen.Add($"counter {text.GetProperty("text")}");
+            foreach (var field in o.EnumerateObject().Where(f => f.Name != "components"))
+                seen.Add($"{path} {field.Name} {field.Value.GetRawText()}");
+            foreach (var c in o.GetProperty("components").EnumerateObject())
+            {
+                if (c.Name.StartsWith("ParticleSystem", StringComparison.Ordinal)) continue;
+                if (path.EndsWith("/bulletdropAudio", StringComparison.Ordinal) && c.Name == "AudioSource") continue;
+                seen.Add($"{path} {c.Name} {c.Value.GetRawText()}");
+            }
         }
-        seen.AddRange(root.GetProperty("prefs").EnumerateObject().Select(p => $"pref {p.Name} {p.Value}"));
         return seen;
     }
+
+    private static string Counter(List<string> seen) =>
+        seen.Single(l => l.Contains("/bulletTxt Text ", StringComparison.Ordinal)).Split("\"text\": ")[1].Split('"')[1];
+
+    private static bool Shown(List<string> seen, string pathEnd) => seen.Contains($"{pathEnd} activeInHierarchy true");
 
     [Fact]
     public void A_game_played_with_keys_alone_shows_what_the_same_game_played_with_taps_shows()
@@ -84,12 +91,12 @@ public sealed class KeyboardRunTests(VirtualDisplay display)
                 $"{name}: with taps only {string.Join("; ", byTap.Except(byKey))}; with keys only {string.Join("; ", byKey.Except(byTap))}");
         }
         // The game went where it should: the keys are not both doing nothing.
-        var single = Seen(keyed, "single");
-        Assert.Contains($"counter {Magazine - 1}", single);
-        Assert.Contains($"counter {Magazine - 1 - 5}", Seen(keyed, "burst"));
-        Assert.Contains("counter 0", Seen(keyed, "empty"));
-        Assert.Contains($"counter {Magazine}", Seen(keyed, "reloaded"));
-        Assert.Contains("MainCanvas/gunUiManager/startScreen shown", Seen(keyed, "home"));
-        Assert.Contains("MainCanvas/gunUiManager/startScreen shown", Seen(keyed, "start"));
+        Assert.Equal($"{Magazine - 1}", Counter(Seen(keyed, "single")));
+        Assert.Equal($"{Magazine - 1 - 5}", Counter(Seen(keyed, "burst")));
+        Assert.Equal("0", Counter(Seen(keyed, "empty")));
+        Assert.Equal($"{Magazine}", Counter(Seen(keyed, "reloaded")));
+        Assert.True(Shown(Seen(keyed, "start"), "MainCanvas/gunUiManager/startScreen"));
+        Assert.True(Shown(Seen(keyed, "inventory"), "MainCanvas/gunUiManager/gunInventoryScreen"));
+        Assert.True(Shown(Seen(keyed, "home"), "MainCanvas/gunUiManager/startScreen"));
     }
 }
