@@ -15,7 +15,7 @@ public sealed unsafe class SoundDevice : IDisposable
     public const int SampleRate = 44100;
 
     // raylib's stream callback carries no user data, so the one open device is reached statically.
-    private static volatile AudioMixer? feeding;
+    private static volatile SoundDevice? feeding;
 
     private readonly AudioMixer mixer;
     private readonly AudioStream stream;
@@ -24,7 +24,7 @@ public sealed unsafe class SoundDevice : IDisposable
     {
         this.mixer = mixer;
         mixer.hasDevice = true;
-        feeding = mixer;
+        feeding = this;
         stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
@@ -43,6 +43,16 @@ public sealed unsafe class SoundDevice : IDisposable
         return null;
     }
 
+    // Set by the main thread, read by the device's.
+    private volatile bool mutedValue;
+
+    /// <summary>Silence goes out while muted; the mixer still runs, so sounds keep their time.</summary>
+    public bool muted
+    {
+        get => mutedValue;
+        set => mutedValue = value;
+    }
+
     /// <summary>Runs on the device's thread: the next frames of the mix, or silence if mixing fails.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames)
@@ -50,8 +60,9 @@ public sealed unsafe class SoundDevice : IDisposable
         var output = new Span<float>(buffer, (int)frames);
         try
         {
-            if (feeding is { } m) m.Mix(output, SampleRate);
-            else output.Clear();
+            if (feeding is not { } device) { output.Clear(); return; }
+            device.mixer.Mix(output, SampleRate);
+            if (device.muted) output.Clear();
         }
         catch (Exception)
         {
