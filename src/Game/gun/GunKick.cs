@@ -8,7 +8,8 @@ namespace GunSaber.Game;
 /// at once and recovers with an ease-out, the muzzle flash (a child of the body, so it rides the
 /// kick) shows for a few frames with its light, a puff of smoke leaves the muzzle, and a spent
 /// case flies out, spinning, falls to the floor and bounces. It follows the gun's muzzle and shell
-/// particle systems: each start of one is a shot.
+/// particle systems: each start of one is a shot. Its variety (which flash picture, how a case
+/// flies) follows the count of shots rather than chance, so two runs of the same game look alike.
 /// </summary>
 public sealed class GunKick : Component
 {
@@ -42,7 +43,7 @@ public sealed class GunKick : Component
     public float floorY = -3.5f;
     public float landSeconds = 0.8f;
 
-    private int seenMuzzle, seenShells, flashLeft;
+    private int seenMuzzle, seenShells, flashLeft, flashes, ejected;
     private float sinceShot = float.MaxValue;
     private readonly List<Shell> flying = new();
     private readonly List<(Transform transform, Quaternion rest)> pinned = new();
@@ -100,7 +101,7 @@ public sealed class GunKick : Component
         if (flash is null) return;
         flash.SetActive(true);
         flashLeft = flashFrames;
-        if (flashPicture is not null && flashPictures.Length > 0) flashPicture.sprite = flashPictures[Rng.Range(0, flashPictures.Length)];
+        if (flashPicture is not null && flashPictures.Length > 0) flashPicture.sprite = flashPictures[flashes++ % flashPictures.Length];
     }
 
     /// <summary>Adds the kick to the pose the animator gave the body this frame; it writes the body's pose every frame.</summary>
@@ -132,14 +133,25 @@ public sealed class GunKick : Component
         s.go.transform.position = transform.TransformPoint(ejectionPort);
         s.go.SetActive(true);
         // Thrown up and back, then falling so that it reaches the floor after landSeconds.
-        float up = Rng.Range(2.2f, 3.0f);
+        int n = ejected++;
+        float up = Spread(n, 0, 2.2f, 3.0f);
         float drop = MathF.Max(0.5f, s.go.transform.position.Y - floorY);
         s.gravity = 2 * (drop + up * landSeconds) / (landSeconds * landSeconds);
-        s.velocity = new Vector3(-Rng.Range(0.6f, 1.4f), up, -Rng.Range(0f, 0.4f));
-        s.spin = new Vector3(Rng.Range(-300f, 300f), Rng.Range(-400f, 400f), Rng.Range(900f, 1500f));
+        s.velocity = new Vector3(-Spread(n, 1, 0.6f, 1.4f), up, -Spread(n, 2, 0f, 0.4f));
+        s.spin = new Vector3(Spread(n, 3, -300f, 300f), Spread(n, 4, -400f, 400f), Spread(n, 5, 900f, 1500f));
         s.bounces = 0;
         s.restTime = 0;
         s.live = true;
+    }
+
+    /// <summary>A value between the bounds that looks random from case to case but is the same in every run.</summary>
+    private static float Spread(int shot, int which, float min, float max)
+    {
+        uint h = (uint)(shot * 73856093) ^ (uint)(which * 19349663) ^ 0x9E3779B9u;
+        h ^= h >> 16;
+        h *= 0x85EBCA6Bu;
+        h ^= h >> 13;
+        return min + (max - min) * (h & 0xFFFF) / 65535f;
     }
 
     private void Fly(Shell s, float dt)
