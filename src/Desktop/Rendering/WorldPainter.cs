@@ -16,6 +16,7 @@ public sealed unsafe class WorldPainter : IDisposable
     private Shader shader;
     private Material material;
     private Texture2D dot;
+    private int viewAt, lightAt, lightColorAt, lightRangeAt;
     private readonly List<GameObject> drawn = new();
 
     public Camera3D camera = new()
@@ -36,6 +37,10 @@ public sealed unsafe class WorldPainter : IDisposable
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
+        viewAt = Raylib.GetShaderLocation(shader, "viewPosition");
+        lightAt = Raylib.GetShaderLocation(shader, "pointPosition");
+        lightColorAt = Raylib.GetShaderLocation(shader, "pointColor");
+        lightRangeAt = Raylib.GetShaderLocation(shader, "pointRange");
         meshes[PrimitiveShape.Cube] = Unit(Raylib.GenMeshCube(1, 1, 1));
         meshes[PrimitiveShape.Cylinder] = Unit(Raylib.GenMeshCylinder(0.5f, 1, 16));
         meshes[PrimitiveShape.Sphere] = Unit(Raylib.GenMeshSphere(0.5f, 10, 16));
@@ -58,19 +63,31 @@ public sealed unsafe class WorldPainter : IDisposable
     {
         drawn.Clear();
         world.CollectObjects(everyObject);
+        PointLight? light = null;
         foreach (var go in everyObject)
-            if (go.activeInHierarchy && (go.GetComponent<ModelRenderer>() is { enabled: true }
-                || go.GetComponent<SpriteRenderer>() is { enabled: true } || go.GetComponent<ParticleSystem>() is { enabled: true }))
+        {
+            if (!go.activeInHierarchy) continue;
+            if (go.GetComponent<ModelRenderer>() is { enabled: true } || go.GetComponent<SpriteRenderer>() is { enabled: true }
+                || go.GetComponent<ParticleSystem>() is { enabled: true })
                 drawn.Add(go);
+            else if (go.GetComponent<PointLight>() is { enabled: true } l && l.intensity > (light?.intensity ?? 0)) light = l;
+        }
         if (drawn.Count == 0) return;
         Prepare();
         Raylib.BeginMode3D(camera);
         FitToCanvas(box);
+        SetLights(light);
         foreach (var go in drawn) if (go.GetComponent<ModelRenderer>() is { enabled: true } m) DrawModel(m);
+        // Pictures and particles are see-through at their edges: they test depth against the
+        // models but do not write it, so a quad's clear corners never hide what lies behind.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         foreach (var go in drawn) if (go.GetComponent<SpriteRenderer>() is { enabled: true, sprite: not null } s) DrawSprite(s);
         Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var go in drawn) if (go.GetComponent<ParticleSystem>() is { enabled: true } p) DrawParticles(p);
         Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -87,6 +104,17 @@ public sealed unsafe class WorldPainter : IDisposable
         // The viewport counts from the bottom of the window.
         Rlgl.Viewport((int)MathF.Round(box.left), (int)MathF.Round(Raylib.GetRenderHeight() - box.top - box.height),
             (int)MathF.Round(box.width), (int)MathF.Round(box.height));
+    }
+
+    private void SetLights(PointLight? light)
+    {
+        Raylib.SetShaderValue(shader, viewAt, camera.Position, ShaderUniformDataType.Vec3);
+        float range = light is null ? 0 : light.range * MathF.Abs(light.transform.lossyScale.X);
+        Raylib.SetShaderValue(shader, lightRangeAt, range, ShaderUniformDataType.Float);
+        if (light is null) return;
+        Raylib.SetShaderValue(shader, lightAt, WorldSpace.ToRaylib(light.transform.position), ShaderUniformDataType.Vec3);
+        var c = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
+        Raylib.SetShaderValue(shader, lightColorAt, c, ShaderUniformDataType.Vec3);
     }
 
     private void DrawModel(ModelRenderer model)

@@ -74,6 +74,14 @@ public class Transform
 
     public int childCount => children.Count;
 
+    /// <summary>Moves the object to a place among its siblings; children are drawn and listed in this order.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
     public Transform GetChild(int index) => children[index];
 
     public IReadOnlyList<Transform> Children => children;
