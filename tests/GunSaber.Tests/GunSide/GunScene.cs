@@ -16,7 +16,7 @@ public sealed class GunScene : IDisposable
         W = new TestWorld(prefs);
         Rng.Seed(1);
         Guns = guns ?? TestCatalogue.Make();
-        AppScenes.Register(W.World, () => new MainContent(Guns, TestCatalogue.Blip));
+        AppScenes.Register(W.World, () => new MainContent(Guns, SaberSide.TestSabers.Make(), TestCatalogue.Blip));
         W.World.LoadSceneNow(AppScenes.Main);
         remote?.Invoke(RemoteConfig.Instance!.jsnData);
         W.Frames();
