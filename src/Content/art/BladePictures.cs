@@ -15,7 +15,7 @@ public static class BladePictures
     public static Layers Make() => new(
         Capsule("bladeCore", 32, 256, d => Soft(d, 0.55f, 0.35f)),
         Capsule("bladeBody", 48, 256, d => MathF.Exp(-d * d * 3.2f)),
-        Capsule("bladeGlow", 128, 256, d => MathF.Exp(-d * 2.6f) * (1 - d * d / 9)));
+        Capsule("bladeGlow", 128, 256, d => MathF.Exp(-d * 1.5f) * (1 - d * d / 9)));
 
     /// <summary>
     /// A vertical rounded bar whose alpha falls off with the distance from its middle line, in

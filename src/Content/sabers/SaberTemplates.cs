@@ -28,12 +28,12 @@ public static class SaberTemplates
 
             var blade = new GameObject(nameof(LightSaber.saberLight), pivot.transform);
             blade.transform.localPosition = emitter;
-            var glow = Layer(blade, nameof(LightSaber.glowColor), layers.glow, 1.15f, BladeUnit * 1.12f, SpriteBlend.Additive, entry.blade.WithAlpha(0.5f));
+            var glow = Layer(blade, nameof(LightSaber.glowColor), layers.glow, 1.6f, BladeUnit * 1.12f, SpriteBlend.Additive, entry.blade.WithAlpha(0.5f));
             glow.gameObject.AddComponent<BladeFlicker>().offset = entry.data.saberID * 1.7f;
-            var body = Layer(blade, nameof(LightSaber.mainColor), layers.body, 0.34f, BladeUnit * 1.03f, SpriteBlend.Alpha, entry.blade);
-            var core = Layer(blade, "core", layers.core, 0.2f, BladeUnit, SpriteBlend.Additive, Color.white);
+            var body = Layer(blade, nameof(LightSaber.mainColor), layers.body, 0.5f, BladeUnit * 1.03f, SpriteBlend.Alpha, entry.blade);
+            var core = Layer(blade, "core", layers.core, 0.3f, BladeUnit, SpriteBlend.Additive, Color.white);
             core.gameObject.AddComponent<BladeFlicker>().amount = 0.04f;
-            var swingGlow = Layer(blade, "swingGlow", layers.glow, 1.5f, BladeUnit * 1.15f, SpriteBlend.Additive, entry.blade.WithAlpha(0f));
+            var swingGlow = Layer(blade, "swingGlow", layers.glow, 2.4f, BladeUnit * 1.2f, SpriteBlend.Additive, entry.blade.WithAlpha(0f));
 
             var saber = root.AddComponent<LightSaber>();
             saber.saberData = entry.data;
@@ -84,8 +84,8 @@ public static class SaberTemplates
         var band = new GameObject(nameof(LightSaber.lightParticles), pivot);
         band.transform.localPosition = emitter;
         band.transform.localEulerAngles = new Vector3(-90, 0, 0);
-        Particles(band, "motes", burst: 12, rate: 45, lifetime: 0.9f, speed: 1.05f, size: 0.16f, spread: 8);
-        Particles(band, "sparks", burst: 24, rate: 36, lifetime: 0.3f, speed: 3.2f, size: 0.06f, spread: 30);
+        Particles(band, "motes", burst: 12, rate: 45, lifetime: 0.9f, speed: 1.05f, size: 0.22f, spread: 8);
+        Particles(band, "sparks", burst: 24, rate: 40, lifetime: 0.3f, speed: 3.2f, size: 0.08f, spread: 30);
         return band;
     }
 

@@ -48,12 +48,12 @@ public static class SaberSounds
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)Rate;
-            double swell = 1 + 0.12 * Math.Sin(2 * Math.PI * 1.5 * t) + 0.06 * Math.Sin(2 * Math.PI * 4 * t + 1);
+            double swell = 1 + 0.06 * Math.Sin(2 * Math.PI * 1.5 * t) + 0.03 * Math.Sin(2 * Math.PI * 4 * t + 1);
             double s = 0;
             for (int k = 1; k <= Harmonics && k * f0 < 6000; k++)
                 s += Partial(k, buzz) * Math.Sin(2 * Math.PI * k * f0 * t + k * 0.7);
             // The twin a cycle a second above beats slowly against the fundamental.
-            s += 0.35 * Math.Sin(2 * Math.PI * (f0 + step * 2) * t);
+            s += 0.12 * Math.Sin(2 * Math.PI * (f0 + step * 2) * t);
             b[i] = (float)(s * swell);
         }
         var noise = FoldedNoise(n, 0.6f, seed);

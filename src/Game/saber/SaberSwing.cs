@@ -7,7 +7,7 @@ namespace GunSaber.Game;
 /// Lets a lit saber answer motion. A finger (or the mouse) dragged sideways swings the saber a
 /// little about its hilt, on a spring that brings it back upright. Over the idle hum two swing
 /// hum loops, one pitched above it and one below, fade in with the swing's speed and trade
-/// places with its direction, so a slow sweep rises smoothly and a fast stroke roars; a glow
+/// places with its direction, so a slow sweep rises smoothly and a fast stroke roars; a halo
 /// over the blade brightens with the swing and settles back. The blade's length says how lit
 /// the saber is, so all of it fades out as the blade goes dark.
 /// </summary>
@@ -31,8 +31,9 @@ public sealed class SaberSwing : Component
     public float damping = 18f;
     /// <summary>Turning speed in degrees per second that counts as a full swing.</summary>
     public float fullSwingSpeed = 100f;
-    /// <summary>The swing glow's alpha at a full swing.</summary>
-    public float glowAtFullSwing = 0.35f;
+    /// <summary>The swing glow's alpha on a lit blade at rest, and what a full swing adds to it.</summary>
+    public float restingGlow = 0.18f;
+    public float glowAtFullSwing = 0.3f;
 
     public float angle;
     public float angularVelocity;
@@ -61,7 +62,7 @@ public sealed class SaberSwing : Component
         swing += (now - swing) * Math.Clamp(dt * (now > swing ? 30f : 5f), 0f, 1f);
         if (MathF.Abs(angularVelocity) > 1f) direction += (-MathF.Sign(angularVelocity) - direction) * Math.Clamp(dt * 8f, 0f, 1f);
 
-        swingGlow.color = saber.lightColor.WithAlpha(glowAtFullSwing * swing);
+        swingGlow.color = saber.lightColor.WithAlpha(restingGlow + glowAtFullSwing * swing);
         Sound(lit);
     }
 
