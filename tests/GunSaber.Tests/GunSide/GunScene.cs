@@ -28,8 +28,15 @@ public sealed class GunScene : IDisposable
     public GunSaber.Game.Gun Gun => GunSaber.Game.Gun.Instance!;
     public GunFire Fire => Find("fireControl").GetComponent<GunFire>()!;
 
-    /// <summary>An object by its name, or by names of ancestors before it: "gunUiManager/backToHome".</summary>
-    public GameObject Find(string path) => TargetResolver.Resolve(W.World, path);
+    /// <summary>
+    /// An object by its name, or by names of ancestors before it: "gunUiManager/backToHome". A name
+    /// both sides use means the gun side's; one only outside it is found anywhere.
+    /// </summary>
+    public GameObject Find(string path)
+    {
+        try { return TargetResolver.Resolve(W.World, "gunUiManager/" + path); }
+        catch (ScriptFailure) { return TargetResolver.Resolve(W.World, path); }
+    }
 
     public bool Shown(string name) => Find(name).activeInHierarchy;
 
