@@ -59,7 +59,7 @@ public sealed class SaberSwing : Component
         pivot.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * lit * MathF.PI / 180f);
 
         float now = Math.Clamp(MathF.Abs(angularVelocity) / fullSwingSpeed, 0f, 1f) * lit;
-        swing += (now - swing) * Math.Clamp(dt * (now > swing ? 30f : 5f), 0f, 1f);
+        swing += (now - swing) * Math.Clamp(dt * (now > swing ? 15f : 5f), 0f, 1f);
         if (MathF.Abs(angularVelocity) > 1f) direction += (-MathF.Sign(angularVelocity) - direction) * Math.Clamp(dt * 8f, 0f, 1f);
 
         swingGlow.color = saber.lightColor.WithAlpha(restingGlow + glowAtFullSwing * swing);
@@ -91,8 +91,8 @@ public sealed class SaberSwing : Component
             swingHigh.Play();
             swingLow.Play();
         }
-        // A gentle curve: a slow sweep is heard early, a fast one reaches full strength.
-        float loudness = MathF.Sqrt(swing);
+        // A slow sweep is heard early and a fast one saturates at full strength, without a jump from silence.
+        float loudness = 1f - (1f - swing) * (1f - swing);
         float towardsHigh = 0.5f + 0.5f * direction;
         swingHigh.volume = loudness * (0.15f + 0.85f * towardsHigh);
         swingLow.volume = loudness * (0.15f + 0.85f * (1 - towardsHigh));
