@@ -84,11 +84,12 @@ public static class SaberTemplates
         var band = new GameObject(nameof(LightSaber.lightParticles), pivot);
         band.transform.localPosition = emitter;
         band.transform.localEulerAngles = new Vector3(-90, 0, 0);
-        Particles(band, "motes", burst: 12, rate: 45, lifetime: 0.9f, speed: 1.05f, size: 0.22f, spread: 8);
-        Particles(band, "sparks", burst: 24, rate: 40, lifetime: 0.3f, speed: 3.2f, size: 0.08f, spread: 30);
+        Particles(band, "motes", burst: 12, rate: 50, lifetime: 0.9f, speed: 0.7f, size: 0.22f, spread: 8);
+        Particles(band, "sparks", burst: 24, rate: 40, lifetime: 0.3f, speed: 2.2f, size: 0.08f, spread: 30);
         return band;
     }
 
+    /// <summary>A system of the band; at their fastest and longest-lived its particles just reach the tip.</summary>
     private static void Particles(GameObject band, string name, int burst, float rate, float lifetime, float speed, float size, float spread)
     {
         var go = new GameObject(name, band.transform);
