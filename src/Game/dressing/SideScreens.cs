@@ -224,6 +224,10 @@ public abstract class SideScreens : Component
 
     public void vibrateToggleOffClick() { Indicate(vibrateOn, vibrateOff, false); GlobalValues.isVibration = false; }
 
+    public abstract void openSetting();
+
+    public abstract void closeSetting();
+
     /// <summary>
     /// The settings popup up with its sound, each switch showing its stored setting, this side's
     /// native holders hidden and the settings holder shown.
