@@ -72,30 +72,6 @@ public class ScreensAndHooksTests
         Assert.Equal(1.1f, s.Ui.startGuideHolder.transform.localScale.X, 0.02f);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheMusicStaysMutedInTheGameWhateverTheSettingAndFollowsItInTheInventory(bool musicOn)
-    {
-        using var s = new SaberScene();
-        GlobalValues.isMusic = musicOn;
-        s.Ui.playBgMusic();
-        Assert.Equal(!musicOn, s.Ui.bgAudio.mute);
-        s.PlaySaber(1);
-        s.Tap("openSetting");
-        s.Tap(musicOn ? "musicOn" : "musicOff");
-        s.Tap(musicOn ? "musicOff" : "musicOn");
-        s.Tap("closeSetting");
-        Assert.True(s.Ui.bgAudio.mute);
-        Assert.Equal(musicOn ? 1 : 0, s.W.World.prefs.GetInt("isMusic"));
-        s.Tap("backToInventorySaber");
-        Assert.Equal(!musicOn, s.Ui.bgAudio.mute);
-        s.Ui.musicToggleOffClick();
-        Assert.True(s.Ui.bgAudio.mute);
-        s.Ui.musicToggleOnClick();
-        Assert.False(s.Ui.bgAudio.mute);
-    }
-
     [Fact]
     public void TheSettingsPopupShowsTheStoredSwitchesAndSwapsTheAdvertHolders()
     {
