@@ -1,3 +1,4 @@
+using GunSaber.Desktop.Automation;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
@@ -29,6 +30,20 @@ public class ScreensAndHooksTests
         Assert.Equal(muted, s.Ui.bgAudio.mute);
         Assert.Equal(saberRoot, s.Ui.bgAudio.isPlaying);
         Assert.False(s.Ui.reloadPopUp.activeSelf || s.Ui.settingPopUp.activeSelf || s.Ui.chooseBgPopUp.activeSelf || s.Ui.weatherBtnHolder.activeSelf);
+    }
+
+    [Fact]
+    public void EachSideHasItsOwnLoopingMusicUnderItsRootAndTheSceneHoldsTheSaberRecords()
+    {
+        using var s = new SaberScene();
+        var gunMusic = TargetResolver.Resolve(s.W.World, "gunUiManager/bgAudio").GetComponent<AudioSource>()!;
+        var saberMusic = TargetResolver.Resolve(s.W.World, "saberUiManager/bgAudio").GetComponent<AudioSource>()!;
+        Assert.NotSame(gunMusic, saberMusic);
+        Assert.Same(saberMusic, s.Ui.bgAudio);
+        Assert.Same(gunMusic, UiManager.Instance!.bgAudio);
+        Assert.True(saberMusic.loop && saberMusic.isPlaying);
+        Assert.False(gunMusic.isPlaying);
+        Assert.Same(s.Sabers, s.Game.sabersData);
     }
 
     [Fact]
