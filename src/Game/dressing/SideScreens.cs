@@ -5,7 +5,8 @@ namespace GunSaber.Game;
 /// <summary>
 /// What the gun side's and the saber side's screen controllers share: the weather fan and its
 /// overlays, the settings switches and popup, the hide-interface button, the background picker's
-/// state and its guide hand, the music rule, the attention pulses and the switch between the sides.
+/// state and its guide hand, the music rule, the start and reset of a game screen and the switch
+/// between the sides.
 /// Each side keeps its own state.
 /// </summary>
 public abstract class SideScreens : Component
