@@ -59,6 +59,22 @@ public sealed class SoundCapture : IDisposable
         }
     }
 
+    /// <summary>A tenth of a second at the device's rate.</summary>
+    public const int Tenth = 4410;
+
+    /// <summary>The loudest sample of each stretch of so many samples, in order.</summary>
+    public static List<float> Peaks(List<float> samples, int window)
+    {
+        var peaks = new List<float>();
+        for (int at = 0; at + window <= samples.Count; at += window)
+        {
+            float peak = 0;
+            for (int i = at; i < at + window; i++) peak = MathF.Max(peak, MathF.Abs(samples[i]));
+            peaks.Add(peak);
+        }
+        return peaks;
+    }
+
     /// <summary>Every sample played, from -1 to 1, after the program has ended.</summary>
     public List<float> Samples()
     {
