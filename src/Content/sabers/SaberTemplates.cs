@@ -89,20 +89,14 @@ public static class SaberTemplates
         return band;
     }
 
-    /// <summary>A system of the band; at their fastest and longest-lived its particles just reach the tip.</summary>
+    /// <summary>
+    /// A looping system of the band, emitting along its own Y, which it turns to lie along the
+    /// band's Z, up the blade; at their fastest and longest-lived its particles just reach the tip.
+    /// </summary>
     private static void Particles(GameObject band, string name, int burst, float rate, float lifetime, float speed, float size, float spread)
     {
-        var go = new GameObject(name, band.transform);
-        // Emitting along its own Y, which this turn lays along the band's Z, up the blade.
-        go.transform.localEulerAngles = new Vector3(90, 0, 0);
-        var ps = go.AddComponent<ParticleSystem>();
+        var ps = new Emitter(Vector3.Zero, new Vector3(90, 0, 0), burst, rate, 1f, lifetime, speed, size, Color.white, spread, 0).Make(band, name);
         ps.loop = true;
-        ps.burstCount = burst;
-        ps.rateOverTime = rate;
-        ps.startLifetime = lifetime;
-        ps.startSpeed = speed;
-        ps.startSize = size;
-        ps.spreadAngle = spread;
         ps.maxParticles = 128;
     }
 

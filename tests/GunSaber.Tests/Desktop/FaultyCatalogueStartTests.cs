@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using GunSaber.Content;
 using GunSaber.Desktop;
 using GunSaber.Tests.Content;
@@ -23,16 +22,13 @@ public sealed class FaultyCatalogueStartTests : IDisposable
     [MemberData(nameof(Faults))]
     public void A_bad_saber_record_ends_the_start_with_a_non_zero_exit_naming_file_record_and_field(string field, string value, string expected)
     {
-        var root = SaberCatalogueTests.Fixture();
-        var record = root["sabers"]![1]!.AsObject();
-        if (value == "remove") record.Remove(field);
-        else record[field] = JsonNode.Parse(value);
+        string json = CatalogueFixture.Break(SaberCatalogueTests.Fixture(), "sabers", field, value);
         string script = Path.Combine(folder, "script.jsonl");
         File.WriteAllText(script, "{\"dump\": \"never.json\"}\n");
         string data = Path.Combine(folder, "data");
 
         int exit = Program.Start(["--headless", "--data-dir", data, "--script", script],
-            () => SaberCatalogue.Parse(SaberCatalogue.BuiltInFile, root.ToJsonString()));
+            () => SaberCatalogue.Parse(SaberCatalogue.BuiltInFile, json));
 
         Assert.Equal(Program.FaultyContent, exit);
         string log = File.ReadAllText(Path.Combine(data, "GunSaber.log"));
