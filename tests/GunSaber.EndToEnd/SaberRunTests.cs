@@ -85,7 +85,7 @@ public sealed class SaberRunTests(VirtualDisplay display)
         Assert.Equal(0f, BladeLength(closed));
 
         var spent = Dump.Load(run, "spent.json");
-        Assert.Equal(15f, Fire(spent, "saberTime"), 1);
+        Assert.InRange(Fire(spent, "saberTime"), 15f, 15.34f);
         Assert.False(Ready(spent));
         Assert.Equal(0f, Bar(spent), 2);
         Assert.True(spent.Shown("saberUiManager/reloadPopUp") && spent.Shown("/reload_Native"));

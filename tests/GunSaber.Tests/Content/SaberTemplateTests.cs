@@ -43,7 +43,8 @@ public class SaberTemplateTests
         }
         var swing = saber.GetComponent<SaberSwing>()!;
         Assert.True(swing.swingHigh!.loop && swing.swingLow!.loop);
-        Assert.Same(saber.saberLight, swing.blade);
+        Assert.Same(saber.saberLight, swing.saberLight);
+        Assert.Equal("hilt", swing.hilt.name);
     }
 
     [Fact]
