@@ -9,6 +9,9 @@ public sealed class SaberRunTests(VirtualDisplay display)
 {
     private const string Holder = "inGameSaberHolder";
 
+    /// <summary>The third saber's hum, as its catalogue record gives it.</summary>
+    private const double HumHz = 104;
+
     private static readonly string[] Script =
     [
         """{"wait": 3}""",
@@ -106,7 +109,7 @@ public sealed class SaberRunTests(VirtualDisplay display)
         Assert.True(home.Shown("gunUiManager/startScreen"), "the gun side shows the screen it was left on");
 
         AssertPictures(run);
-        AssertSound(samples);
+        AssertSound(samples, sound.sampleRate);
     }
 
     /// <summary>The lit blade is light against the dark backdrop, the cyan one cyan, and the released saber dark.</summary>
@@ -141,25 +144,54 @@ public sealed class SaberRunTests(VirtualDisplay display)
     }
 
     /// <summary>
-    /// The music is muted in the game, so the game starts quiet; the first hold hums without a
-    /// break for its three seconds, and once released the saber falls to silence.
+    /// The music plays until the game, which mutes it, so the game starts quiet; the first hold hums without a
+    /// break for its three seconds, at the saber's pitch, at a steady level, unclipped; once
+    /// released the saber falls to silence.
     /// </summary>
-    private static void AssertSound(List<float> samples)
+    private static void AssertSound(List<float> samples, int rate)
     {
-        var peaks = SoundCapture.Peaks(samples, SoundCapture.Tenth);
-        int quietRun = 0, loudRun = 0;
-        bool quietStart = false, held = false, silencedAfter = false;
-        foreach (var p in peaks)
+        Assert.True(rate > 8000, $"the captured stream should say its rate, it says {rate}");
+        int tenth = rate / 10;
+        var peaks = SoundCapture.Peaks(samples, tenth);
+        // The phases in order: the music of the start screen and the inventory, the muted game
+        // screen, the hold, the silence after it.
+        int quietRun = 0, loudRun = 0, heldFrom = -1;
+        bool music = false, quietGame = false, silencedAfter = false;
+        for (int i = 0; i < peaks.Count; i++)
         {
-            bool quiet = p < 1e-3f;
-            quietRun = quiet ? quietRun + 1 : 0;
-            loudRun = p > 0.05f ? loudRun + 1 : 0;
-            if (!quietStart) { quietStart = quietRun >= 8; continue; }
-            if (!held) { held = loudRun >= 25; continue; }
-            if (quietRun >= 6) { silencedAfter = true; break; }
+            quietRun = peaks[i] < 1e-3f ? quietRun + 1 : 0;
+            loudRun = peaks[i] > 0.05f ? loudRun + 1 : 0;
+            if (!music) music = loudRun >= 5;
+            else if (!quietGame) quietGame = quietRun >= 8;
+            else if (heldFrom < 0) { if (loudRun >= 25) heldFrom = i - 24; }
+            else if (quietRun >= 6) { silencedAfter = true; break; }
         }
-        Assert.True(quietStart, "the game screen should start quiet, with the music muted");
-        Assert.True(held, "the hold should hum loudly for its three seconds without a break");
-        Assert.True(silencedAfter, "after the release the saber should fall to silence");
+        Assert.True(music, "the music should play on the start screen and the inventory");
+        Assert.True(quietGame, "the game screen should start quiet, with the music muted");
+        Assert.True(heldFrom >= 0, "the hold should hum loudly for its three seconds without a break");
+        Assert.True(silencedAfter, $"after the release the saber should fall to silence; the tenths from the hold on peak at {string.Join(" ", peaks.Skip(Math.Max(0, heldFrom)).Take(80).Select(p => p.ToString("0.000")))}");
+
+        // A second of the hold past the ignition: the hum of this saber, and nothing clipped.
+        var hum = samples.GetRange((heldFrom + 8) * tenth, rate).ToArray();
+        double pitch = Dominant(hum, rate, 40, 300);
+        Assert.True(Math.Abs(pitch - HumHz) < 2, $"the hold should hum at {HumHz} Hz, the loudest pitch heard is {pitch} Hz");
+        float rms = MathF.Sqrt(hum.Sum(v => v * v) / hum.Length);
+        // The hum's own level, less the device's centre pan of a mono stream (about 3 dB).
+        Assert.InRange(rms, 0.08f, 0.16f);
+        Assert.True(hum.Max(MathF.Abs) < 0.99f, "the hum should not clip");
+    }
+
+    /// <summary>The strongest frequency in a range, searched a half hertz at a time (Goertzel).</summary>
+    private static double Dominant(float[] s, int rate, double from, double to)
+    {
+        double best = from, most = -1;
+        for (double hz = from; hz <= to; hz += 0.5)
+        {
+            double w = 2 * Math.PI * hz / rate, k = 2 * Math.Cos(w), s1 = 0, s2 = 0;
+            foreach (var v in s) (s1, s2) = (v + k * s1 - s2, s1);
+            double power = s1 * s1 + s2 * s2 - k * s1 * s2;
+            if (power > most) (best, most) = (hz, power);
+        }
+        return best;
     }
 }
