@@ -1,5 +1,6 @@
 using GunSaber.Content;
 using GunSaber.Desktop;
+using GunSaber.Desktop.Hosting;
 using GunSaber.Tests.Content;
 
 namespace GunSaber.Tests.Desktop;
@@ -26,13 +27,15 @@ public sealed class FaultyCatalogueStartTests : IDisposable
         string script = Path.Combine(folder, "script.jsonl");
         File.WriteAllText(script, "{\"dump\": \"never.json\"}\n");
         string data = Path.Combine(folder, "data");
+        var errors = new StringWriter();
 
         int exit = Program.Start(["--headless", "--data-dir", data, "--script", script],
-            () => SaberCatalogue.Parse(SaberCatalogue.BuiltInFile, json));
+            () => SaberCatalogue.Parse(SaberCatalogue.BuiltInFile, json), errors);
 
-        Assert.Equal(Program.FaultyContent, exit);
-        string log = File.ReadAllText(Path.Combine(data, "GunSaber.log"));
-        Assert.Contains("The program cannot start: " + expected, log);
+        Assert.Equal(ExitCode.FaultyContent, exit);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("The program cannot start, its catalogue is faulty: " + expected, line);
+        Assert.False(Directory.Exists(data), "nothing is written before the start is refused");
         Assert.False(File.Exists(Path.Combine(folder, "never.json")), "no step of the script may run");
     }
 }
