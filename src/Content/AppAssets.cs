@@ -14,6 +14,10 @@ public static class AppAssets
     private static GunEntry[]? catalogue;
     private static GunSoundSet[]? gunSounds;
     private static GunData[]? guns;
+    private static SaberEntry[]? saberCatalogue;
+    private static SaberSoundSet[]? saberSounds;
+    private static BladePictures.Layers? blade;
+    private static SaberData[]? sabers;
     private static AudioClip? music;
     private static Sprite? hero;
 
@@ -53,6 +57,28 @@ public static class AppAssets
     /// <summary>The start screen's picture of a gun and a saber.</summary>
     public static Sprite Hero => hero ??= HeroPicture.Paint(GunModel.Build(Catalogue[0], 0));
 
+    /// <summary>The saber records as read and checked from their catalogue file, in strip order.</summary>
+    public static IReadOnlyList<SaberEntry> SaberCatalogue => saberCatalogue ??= Content.SaberCatalogue.LoadBuiltIn();
+
+    /// <summary>Each saber's sounds, in strip order.</summary>
+    public static IReadOnlyList<SaberSoundSet> SaberSounds => saberSounds ??= SaberArmoury.Sounds(SaberCatalogue);
+
+    /// <summary>The pictures every lit blade is drawn with.</summary>
+    public static BladePictures.Layers Blade => blade ??= BladePictures.Make();
+
+    /// <summary>The sabers in strip order (index = saberID), each with its template and pictures.</summary>
+    public static SaberData[] Sabers => sabers ??= SaberArmoury.Build(SaberCatalogue, SaberSounds, Blade);
+
+    /// <summary>
+    /// Reads and checks both catalogue files, so that a faulty one stops the program before
+    /// anything starts; the records read are the ones the start-up work then builds on.
+    /// </summary>
+    public static void CheckCatalogues()
+    {
+        _ = Catalogue;
+        _ = SaberCatalogue;
+    }
+
     /// <summary>The main scene's background music, a seamless loop.</summary>
     public static AudioClip Music => music ??= Content.Music.Make();
 
@@ -64,6 +90,9 @@ public static class AppAssets
         ("catalogue", () => _ = Catalogue),
         ("gun sounds", () => _ = GunSounds),
         ("gun models and pictures", () => Parallel.Invoke(() => _ = Guns, () => _ = Hero)),
+        ("saber catalogue", () => _ = SaberCatalogue),
+        ("saber sounds", () => _ = SaberSounds),
+        ("saber hilts, blades and pictures", () => { _ = Blade; _ = Sabers; }),
         ("music", () => _ = Music),
     ];
 }

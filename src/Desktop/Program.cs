@@ -10,18 +10,25 @@ namespace GunSaber.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Start(args, AppAssets.CheckCatalogues, Console.Error);
+
+    /// <summary>
+    /// Runs the program. <paramref name="checkContent"/> reads and checks the catalogues and
+    /// throws <see cref="InvalidDataException"/> naming a fault; a refused start is one line on
+    /// <paramref name="errors"/>.
+    /// </summary>
+    public static int Start(string[] args, Action checkContent, TextWriter errors)
     {
-        try { return Start(args); }
+        try { return Start(args, checkContent); }
         catch (StartUpFailure e)
         {
-            Console.Error.WriteLine(e.Message);
+            errors.WriteLine(e.Message);
             return e.exitCode;
         }
     }
 
     /// <summary>Everything that can refuse the start is checked before the data folder is written to or a window opens.</summary>
-    private static int Start(string[] args)
+    private static int Start(string[] args, Action checkContent)
     {
         var options = ReadOptions(args);
         if (options.writeIcon is not null)
@@ -30,6 +37,7 @@ public static class Program
             IconImage.Write(AppIcon.Paint(), options.writeIcon);
             return 0;
         }
+        CheckContent(checkContent);
         if (!options.headless) NativeDisplay.Require();
         var steps = options.script is null ? null : LoadScript(options.script);
         string data = options.DataFolder();
@@ -78,6 +86,13 @@ public static class Program
         if (options.headless && options.script is null)
             throw new StartUpFailure($"--headless needs --script: without a window there is nothing else to run.\n{LaunchOptions.Usage}", ExitCode.CommandLine);
         return options;
+    }
+
+    /// <summary>A faulty catalogue would give a broken game: better not to start at all.</summary>
+    private static void CheckContent(Action check)
+    {
+        try { check(); }
+        catch (InvalidDataException e) { throw new StartUpFailure($"The program cannot start, its catalogue is faulty: {e.Message}", ExitCode.FaultyContent); }
     }
 
     private static List<ScriptStep> LoadScript(string path)

@@ -30,9 +30,11 @@ public sealed class WindowRunTests(VirtualDisplay display)
             .ToList();
         Assert.Contains("100.0%", labels);
         Assert.Equal("100.0%", labels[^1]);
-        int full = dumps.FindIndex(d => Has(d, "/_loadingText")
-            && Object(d, "/_loadingText").GetProperty("components").GetProperty("Text").GetProperty("text").GetString() == "100.0%");
-        Assert.All(dumps.Skip(full + 1), d => Assert.Equal(1, d.GetProperty("scene").GetInt32()));
+        // The label rounds to one decimal, so it may read 100.0% a frame before the bar is exactly full.
+        int main = dumps.FindIndex(d => d.GetProperty("scene").GetInt32() == 1);
+        Assert.True(main > 0, "the main scene should take over");
+        Assert.All(dumps.Skip(main), d => Assert.Equal(1, d.GetProperty("scene").GetInt32()));
+        Assert.Equal("100.0%", Object(dumps[main - 1], "/_loadingText").GetProperty("components").GetProperty("Text").GetProperty("text").GetString());
         Assert.True(Object(dumps[^1], "/gameMode").GetProperty("activeInHierarchy").GetBoolean());
     }
 

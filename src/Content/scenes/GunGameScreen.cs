@@ -26,24 +26,8 @@ public static class GunGameScreen
 
         var holder = Element("gameScreenUiHolder", screen.transform, Vector2.Zero, new Vector2(Width, Height));
         ui.gameScreenUiHolder = holder;
-        ClickButton("backToInventoryGun", holder.transform, new Vector2(-400, 840), new Vector2(220, 100), "BACK", Palette.Steel).onClick.AddListener(ui.backToInventoryGun);
-        ClickButton("openSetting", holder.transform, new Vector2(400, 840), new Vector2(220, 100), "SETUP", Palette.Steel).onClick.AddListener(ui.openSetting);
-        ClickButton("openChooseBG", holder.transform, new Vector2(400, 710), new Vector2(220, 100), "SCENE", Palette.Steel).onClick.AddListener(ui.openChooseBG);
+        ui.weatherBtn = SideControls.Build(holder.transform, ui, "backToInventoryGun", new Vector2(-400, 840), ui.backToInventoryGun, "weatherBtn", Palette.Amber);
         ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel);
-
-        var weather = ClickButton("weatherBtn", holder.transform, new Vector2(400, 580), new Vector2(220, 100), "WEATHER", Palette.Steel);
-        weather.onClick.AddListener(ui.weatherBtnClick);
-        ui.weatherBtn = weather.gameObject;
-        var fan = Element("weatherBtnHolder", holder.transform, new Vector2(400, 580), new Vector2(200, 100));
-        ui.weatherBtnHolder = fan;
-        ui.fogBtn = FanButton("fogBtn", fan.transform, "FOG", ui.fogBtnCLick);
-        ui.raintBtn = FanButton("raintBtn", fan.transform, "RAIN", ui.rainBtnCLick);
-        ui.snowBtn = FanButton("snowBtn", fan.transform, "SNOW", ui.snowBtnCLick);
-
-        var hand = Panel("bgGuideHand", holder.transform, new Vector2(230, 710), new Vector2(90, 90), Palette.Amber, cornerRadius: 45);
-        hand.raycastTarget = false;
-        Label("arrow", hand.transform, Vector2.Zero, new Vector2(90, 90), ">", 64, Color.black).bold = true;
-        ui.bgGuideHand = hand.gameObject;
 
         BuildModeToggles(holder.transform, ui);
 
@@ -64,16 +48,7 @@ public static class GunGameScreen
         inspect.SetActive(false);
         ui.gunInspectScreen = inspect;
 
-        var hide = ClickButton("hideUiBtn", screen.transform, new Vector2(-400, 580), new Vector2(220, 100), "HIDE", Palette.Steel);
-        hide.onClick.AddListener(ui.hideGameUI);
-        ui.hideUiBtn = hide.gameObject;
-    }
-
-    private static GameObject FanButton(string name, Transform fan, string caption, Action onClick)
-    {
-        var button = ClickButton(name, fan, new Vector2(0, -55), new Vector2(190, 90), caption, Palette.Card);
-        button.onClick.AddListener(onClick);
-        return button.gameObject;
+        SideControls.HideButton(screen.transform, ui);
     }
 
     private static void BuildModeToggles(Transform holder, UiManager ui)

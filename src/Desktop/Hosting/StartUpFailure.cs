@@ -7,6 +7,7 @@ public static class ExitCode
     public const int Unusable = 1;
     public const int CommandLine = 2;
     public const int NoWindow = 3;
+    public const int FaultyContent = 4;
 }
 
 /// <summary>

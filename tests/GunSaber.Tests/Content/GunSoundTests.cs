@@ -89,7 +89,7 @@ public class GunSoundTests
     public void The_music_as_played_sits_near_minus_22_dB_with_most_of_its_energy_above_200_Hz()
     {
         var s = AppAssets.Music.samples;
-        double played = Spectrum.RmsDb(s) + 20 * Math.Log10(MainScene.MusicVolume);
+        double played = Spectrum.RmsDb(s) + 20 * Math.Log10(SideDressing.MusicVolume);
         Assert.InRange(played, -23, -20.5);
         Assert.True(Spectrum.ShareAbove(s, Rate, 200) >= 0.5, "the music should carry on small speakers");
         Assert.True(played < Guns.Min(g => Loudness(g.sounds.shot)) - 3, "the music should sit under the shots");
