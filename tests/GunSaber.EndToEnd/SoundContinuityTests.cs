@@ -12,7 +12,7 @@ public sealed class SoundContinuityTests(VirtualDisplay display)
     [
         """{"wait": 3.5}""",
         """{"tap": "gameMode"}""", """{"wait": 2}""", """{"tap": "chooseGun3"}""", """{"wait": 1}""",
-        """{"tap": "playBtn"}""", """{"wait": 1}""", """{"tap": "autoToggle"}""",
+        """{"tap": "gunUiManager/playBtn"}""", """{"wait": 1}""", """{"tap": "autoToggle"}""",
         """{"press": "fireControl"}""", """{"wait": 4}""", """{"release": "fireControl"}""", """{"wait": 0.5}""",
         """{"tap": "ReloadGun"}""", """{"wait": 2.5}""",
         """{"press": "fireControl"}""", """{"wait": 1.5}""", """{"release": "fireControl"}""", """{"wait": 1}""",

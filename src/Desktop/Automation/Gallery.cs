@@ -40,7 +40,7 @@ public sealed class Gallery(World world, WindowHost host, string folder)
             var cell = (RectTransform)ChooseGun.Instance!.gunItems[id].transform;
             Shoot(Name(id, "cell"), Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToWindow(cell.CanvasRect));
             Shoot(Name(id, "preview"));
-            Steps("""{"tap": "playBtn"}""", """{"frames": 3}""");
+            Steps("""{"tap": "gunUiManager/playBtn"}""", """{"frames": 3}""");
             if (!ui.isHideUI) ui.hideGameUI();
             var gun = Gun.Instance!;
             for (int b = 0; b < backgrounds.Length; b++)
