@@ -3,6 +3,7 @@ using GunSaber.Content;
 using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.CrashReporting;
 using GunSaber.Desktop.Hosting;
+using GunSaber.Desktop.Platform;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop;
@@ -38,13 +39,16 @@ public static class Program
         world.platform.crashReportingClient = new SentryCrashReportingClient(data);
         world.platform.crashReporter = new SentryCrashReporter(log);
         AppScenes.Register(world);
+        // Under a script the network is what the script says, so a run is the same on any machine.
+        using var network = options.script is null ? ConnectivityMonitor.FollowSystem() : new ConnectivityMonitor(availableAtStart: true);
+        network.Install(world);
 
         try
         {
             var steps = options.script is null ? null : ScriptParser.Parse(File.ReadAllText(options.script));
-            if (options.headless) return Run(world, new HeadlessHost(world, options.fixedDt), steps!, options.script!);
+            if (options.headless) return Run(world, new HeadlessHost(world, options.fixedDt), steps!, options.script!, network);
             using var window = new WindowHost(world, realClock);
-            return Run(world, window, steps, options.script);
+            return Run(world, window, steps, options.script, network);
         }
         catch (ScriptFailure e)
         {
@@ -58,7 +62,7 @@ public static class Program
         }
     }
 
-    private static int Run(World world, IFrameHost host, List<ScriptStep>? steps, string? script)
+    private static int Run(World world, IFrameHost host, List<ScriptStep>? steps, string? script, ConnectivityMonitor network)
     {
         world.LoadSceneNow(AppScenes.Loading);
         if (steps is null)
@@ -67,7 +71,7 @@ public static class Program
             return 0;
         }
         var folder = Path.GetDirectoryName(Path.GetFullPath(script!))!;
-        new ScriptRunner(world, host, folder).Run(steps);
+        new ScriptRunner(world, host, folder, network).Run(steps);
         world.log.Info($"Script {script} finished.");
         return 0;
     }

@@ -18,6 +18,7 @@ public static class ScriptParser
         ["shake"] = ["shake", "seconds"],
         ["dump"] = ["dump"],
         ["screenshot"] = ["screenshot"],
+        ["network"] = ["network"],
     };
 
     public static List<ScriptStep> Parse(string text)
@@ -63,6 +64,7 @@ public static class ScriptParser
             "shake" => new ShakeStep(line, source, (float)NonNegative(v, verb),
                 o.TryGetProperty("seconds", out var ss) ? NonNegative(ss, "seconds") : 0.2),
             "dump" => new DumpStep(line, source, Name(v)),
+            "network" => new NetworkStep(line, source, Network(v)),
             _ => new ScreenshotStep(line, source, Name(v)),
         };
     }
@@ -82,6 +84,14 @@ public static class ScriptParser
         if (s.Length == 0) throw new FormatException("the value cannot be empty");
         return s;
     }
+
+    /// <summary>"up" or "down".</summary>
+    private static bool Network(JsonElement v) => Name(v) switch
+    {
+        "up" => true,
+        "down" => false,
+        var s => throw new FormatException($"the network is \"up\" or \"down\", not '{s}'"),
+    };
 
     /// <summary>A key by its name: a letter, or Space, Return, Escape, Tab, Backspace.</summary>
     private static KeyCode Key(JsonElement v)
