@@ -1,33 +1,41 @@
+using System.Numerics;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
 namespace GunSaber.Content;
 
 /// <summary>
-/// Builds a gun's two templates from its model: the playable gun (Gun and Animator on the root,
-/// the body first, then the audio sources and particle systems named after the Gun's fields) and
-/// the preview (the body alone; the scene turns it).
+/// Builds a gun's two templates from its model: the playable gun (Gun, Animator and the swipe
+/// rotator on the root, which stands at the gun's rest orientation; under its pose the body
+/// first, then the audio sources and particle systems named after the Gun's fields) and the
+/// preview (the body under its pose, spinning as a turntable).
 /// </summary>
 public static class GunTemplates
 {
+    // The preview spins about its own X axis; standing that axis upright makes the spin a turntable's.
+    private static readonly Vector3 UprightX = new(0f, 0f, 90f);
+    private const float PreviewSpinRadians = 0.6f;
+
     public static Template Playable(GunEntry entry, GunModel model, GunClassSounds sounds)
     {
         var controller = GunMotion.Controller(entry, model);
         return new Template(entry.data.gunName, parent =>
         {
             var root = new GameObject(entry.data.gunName, parent);
-            Body(root.transform, model);
+            var pose = Posed(root, GunPose.RestAngles);
+            Body(pose.transform, model);
             var gun = root.AddComponent<Gun>();
             gun.gunItem = entry.data;
             gun.gunAnim = root.AddComponent<Animator>();
             gun.gunAnim.controller = controller;
-            gun.shootAudio = Audio(root, nameof(Gun.shootAudio), sounds.shot);
-            gun.bulletdropAudio = Audio(root, nameof(Gun.bulletdropAudio), sounds.shellDrop);
-            gun.reloadAudio = Audio(root, nameof(Gun.reloadAudio), sounds.reload);
+            gun.shootAudio = Audio(pose, nameof(Gun.shootAudio), sounds.shot);
+            gun.bulletdropAudio = Audio(pose, nameof(Gun.bulletdropAudio), sounds.shellDrop);
+            gun.reloadAudio = Audio(pose, nameof(Gun.reloadAudio), sounds.reload);
             var effects = GunEffects.Of(entry, model);
-            gun.gunFirePS = effects.flash.Make(root, nameof(Gun.gunFirePS));
-            gun.bulletShellPS = effects.shells.Make(root, nameof(Gun.bulletShellPS));
-            gun.smokePS = effects.smoke.Make(root, nameof(Gun.smokePS));
+            gun.gunFirePS = effects.flash.Make(pose, nameof(Gun.gunFirePS));
+            gun.bulletShellPS = effects.shells.Make(pose, nameof(Gun.bulletShellPS));
+            gun.smokePS = effects.smoke.Make(pose, nameof(Gun.smokePS));
+            root.AddComponent<SwipeDetector>();
             return root;
         });
     }
@@ -35,9 +43,20 @@ public static class GunTemplates
     public static Template Preview(GunEntry entry, GunModel model) => new($"{entry.data.gunName} preview", parent =>
     {
         var root = new GameObject($"{entry.data.gunName} preview", parent);
-        Body(root.transform, model);
+        Body(Posed(root, UprightX).transform, model);
+        root.AddComponent<GunRotater>().rotateSpeed = PreviewSpinRadians;
         return root;
     });
+
+    /// <summary>Turns the root to the angles and puts under it a pose that undoes the turn.</summary>
+    private static GameObject Posed(GameObject root, Vector3 angles)
+    {
+        var turn = Euler.ToQuaternion(angles);
+        root.transform.localRotation = turn;
+        var pose = new GameObject(GunModel.Pose, root.transform);
+        pose.transform.localRotation = Quaternion.Inverse(turn);
+        return pose;
+    }
 
     private static void Body(Transform parent, GunModel model)
     {

@@ -29,7 +29,7 @@ public static class GunGameScreen
         ClickButton("backToInventoryGun", holder.transform, new Vector2(-400, 840), new Vector2(220, 100), "BACK", Palette.Steel).onClick.AddListener(ui.backToInventoryGun);
         ClickButton("openSetting", holder.transform, new Vector2(400, 840), new Vector2(220, 100), "SETUP", Palette.Steel).onClick.AddListener(ui.openSetting);
         ClickButton("openChooseBG", holder.transform, new Vector2(400, 710), new Vector2(220, 100), "SCENE", Palette.Steel).onClick.AddListener(ui.openChooseBG);
-        ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel);
+        ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel).onClick.AddListener(ui.openGunInspectView);
 
         var weather = ClickButton("weatherBtn", holder.transform, new Vector2(400, 580), new Vector2(220, 100), "WEATHER", Palette.Steel);
         weather.onClick.AddListener(ui.weatherBtnClick);
@@ -57,12 +57,6 @@ public static class GunGameScreen
         hint.raycastTarget = false;
         Label("hint", hint.transform, Vector2.Zero, new Vector2(560, 110), "TAP TO SHOOT", 56, Color.white).bold = true;
         ui.tapToStartHolder = hint.gameObject;
-
-        // The inspection view's screen: it starts hidden and only its own operations show it.
-        var inspect = Element("gunInspectScreen", root, Vector2.Zero, new Vector2(Width, Height));
-        ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel);
-        inspect.SetActive(false);
-        ui.gunInspectScreen = inspect;
 
         var hide = ClickButton("hideUiBtn", screen.transform, new Vector2(-400, 580), new Vector2(220, 100), "HIDE", Palette.Steel);
         hide.onClick.AddListener(ui.hideGameUI);

@@ -26,7 +26,6 @@ public static class GunInventory
         container.transform.localPosition = new Vector3(0, 1.9f, 0);
         container.transform.localScale = new Vector3(1.1f);
         var holder = new GameObject("gunReviewHolder", container.transform);
-        holder.AddComponent<Spin>().degreesPerSecond = 35f;
         ui.gunReviewContainer = container;
         ui.gunReviewHolder = holder.transform;
 
