@@ -16,6 +16,9 @@ public static class GunTemplates
     private static readonly Vector3 UprightX = new(0f, 0f, 90f);
     private const float PreviewSpinRadians = 0.6f;
 
+    // Degrees per pixel of swipe: a drag across half the screen turns the gun by about a quarter turn.
+    private const float SwipeSensitivity = 0.5f;
+
     public static Template Playable(GunEntry entry, GunModel model, GunClassSounds sounds)
     {
         var controller = GunMotion.Controller(entry, model);
@@ -35,7 +38,7 @@ public static class GunTemplates
             gun.gunFirePS = effects.flash.Make(pose, nameof(Gun.gunFirePS));
             gun.bulletShellPS = effects.shells.Make(pose, nameof(Gun.bulletShellPS));
             gun.smokePS = effects.smoke.Make(pose, nameof(Gun.smokePS));
-            root.AddComponent<SwipeDetector>();
+            root.AddComponent<SwipeDetector>().rotationSensitivity = SwipeSensitivity;
             return root;
         });
     }
