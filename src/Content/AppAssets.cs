@@ -14,6 +14,7 @@ public static class AppAssets
     private static GunEntry[]? catalogue;
     private static Dictionary<GunClass, GunClassSounds>? gunSounds;
     private static GunData[]? guns;
+    private static SaberData[]? sabers;
     private static AudioClip? music;
 
     public sealed record SoundSet(AudioClip click, AudioClip popupChime);
@@ -47,6 +48,9 @@ public static class AppAssets
 
     /// <summary>The guns in strip order (index = gunID), each with its templates and picture.</summary>
     public static GunData[] Guns => guns ??= GunArsenal.Build(Catalogue, GunSoundsByClass);
+
+    /// <summary>The sabers in strip order (index = saberID), each with its template and pictures; none until the saber catalogue is built.</summary>
+    public static SaberData[] Sabers => sabers ??= [];
 
     /// <summary>The main scene's background music, a seamless loop.</summary>
     public static AudioClip Music => music ??= Content.Music.Make();

@@ -16,7 +16,7 @@ public sealed class GunRunTests(VirtualDisplay display)
         {
             """{"wait": 3}""", """{"dump": "start.json"}""",
             """{"tap": "gameMode"}""", """{"wait": 0.5}""", """{"tap": "chooseGun3"}""", """{"wait": 0.3}""",
-            """{"tap": "playBtn"}""", """{"wait": 1.5}""", """{"dump": "game.json"}""", """{"screenshot": "game.png"}""",
+            """{"tap": "gunUiManager/playBtn"}""", """{"wait": 1.5}""", """{"dump": "game.json"}""", """{"screenshot": "game.png"}""",
             // Each capture comes first after its own shot, while the gun's short flash is still up.
             """{"tap": "fireControl"}""", """{"screenshot": "shot.png"}""", """{"wait": 0.2}""",
             """{"tap": "fireControl"}""", """{"dump": "shot.json"}""", """{"wait": 0.2}""",
@@ -28,8 +28,8 @@ public sealed class GunRunTests(VirtualDisplay display)
             """{"tap": "burstToggle"}""", """{"tap": "fireControl"}""", """{"wait": 1.2}""", """{"dump": "burst.json"}""",
             """{"tap": "autoToggle"}""", """{"press": "fireControl"}""", """{"wait": 0.6}""", """{"release": "fireControl"}""", """{"dump": "auto.json"}""",
             """{"tap": "shakeToggle"}""", """{"wait": 0.5}""", """{"shake": 3.0, "seconds": 0.2}""", """{"wait": 0.5}""", """{"dump": "shake.json"}""",
-            """{"tap": "openSetting"}""", """{"wait": 0.4}""", """{"screenshot": "settings.png"}""", """{"dump": "settings.json"}""",
-            """{"tap": "musicOn"}""", """{"dump": "soundOff.json"}""", """{"tap": "closeSetting"}""",
+            """{"tap": "gunUiManager/openSetting"}""", """{"wait": 0.4}""", """{"screenshot": "settings.png"}""", """{"dump": "settings.json"}""",
+            """{"tap": "gunUiManager/musicOn"}""", """{"dump": "soundOff.json"}""", """{"tap": "gunUiManager/closeSetting"}""",
             """{"tap": "fireControl"}""", """{"wait": 0.3}""", """{"tap": "fireControl"}""", """{"wait": 1.5}""",
             """{"tap": "gunUiManager/backToInventoryGun"}""", """{"wait": 0.5}""", """{"dump": "inventory.json"}""",
             """{"tap": "gunUiManager/backToHome"}""", """{"wait": 2.5}""", """{"dump": "home.json"}""",
@@ -41,8 +41,11 @@ public sealed class GunRunTests(VirtualDisplay display)
     {
         public static Dump Load(AppRun run, string name) => new(JsonDocument.Parse(File.ReadAllText(run.PathOf(name))).RootElement);
 
+        /// <summary>The object whose path ends so; of a name both sides use, the gun side's.</summary>
         public JsonElement Object(string pathEnd) =>
-            root.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString()!.EndsWith(pathEnd, StringComparison.Ordinal));
+            root.GetProperty("objects").EnumerateArray()
+                .Where(o => o.GetProperty("path").GetString() is { } path && path.EndsWith(pathEnd, StringComparison.Ordinal) && !path.Contains("/saberUiManager/", StringComparison.Ordinal))
+                .Single();
 
         public bool Shown(string pathEnd) => Object(pathEnd).GetProperty("activeInHierarchy").GetBoolean();
 

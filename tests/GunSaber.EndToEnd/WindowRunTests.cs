@@ -105,7 +105,9 @@ public sealed class WindowRunTests(VirtualDisplay display)
         var shot = Assert.Single(shots);
         var match = Regex.Match(Path.GetFileName(shot), @"^Screenshot_(\d{8}_\d{5,6})\.png$");
         Assert.True(match.Success, shot);
-        var taken = DateTime.ParseExact(match.Groups[1].Value, "yyyyMMdd_Hmmss", CultureInfo.InvariantCulture);
+        // The hour has one digit before ten o'clock, which a parse of "Hmmss" cannot split; pad it.
+        string stamp = match.Groups[1].Value.Length == 14 ? match.Groups[1].Value.Insert(9, "0") : match.Groups[1].Value;
+        var taken = DateTime.ParseExact(stamp, "yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
         Assert.InRange(taken, before.AddTicks(-before.Ticks % TimeSpan.TicksPerSecond), after);
         var png = Png.Read(shot);
         var colours = new HashSet<(byte, byte, byte)>();

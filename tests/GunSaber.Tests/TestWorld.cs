@@ -3,16 +3,16 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Tests;
 
-/// <summary>A fresh headless world stepped at 60 frames a second; disposing it destroys everything.</summary>
+/// <summary>A fresh headless world stepped at 60 frames a second unless told another step; disposing it destroys everything.</summary>
 public sealed class TestWorld : IDisposable
 {
     public const float Step = 1f / 60f;
 
-    public TestWorld(IKeyValueStore? prefs = null)
+    public TestWorld(IKeyValueStore? prefs = null, float step = Step)
     {
         Runtime.Journal.Clear();
         World = new World(prefs);
-        Driver = new HeadlessDriver(World, Step);
+        Driver = new HeadlessDriver(World, step);
     }
 
     public World World { get; }

@@ -77,4 +77,28 @@ public static class Pictures
     }
 
     internal static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>
+    /// The hue slider's face: across its width the blade colours the slider gives there (red at
+    /// both ends through magenta, blue, cyan, green and yellow), brightest along the middle.
+    /// </summary>
+    public static Sprite HueStrip(string name, int width, int height)
+    {
+        var px = new byte[width * height * 4];
+        for (int x = 0; x < width; x++)
+        {
+            var hue = GunSaber.Game.BladeHue.FromSlider(x / (float)(width - 1));
+            for (int y = 0; y < height; y++)
+            {
+                float fy = y / (float)(height - 1) - 0.5f;
+                float shade = 1f - 0.45f * fy * fy * 4f;
+                int i = (y * width + x) * 4;
+                px[i] = Byte(hue.r * shade);
+                px[i + 1] = Byte(hue.g * shade);
+                px[i + 2] = Byte(hue.b * shade);
+                px[i + 3] = 255;
+            }
+        }
+        return new Sprite(name, width, height, px);
+    }
 }

@@ -3,8 +3,8 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Content;
 
-/// <summary>What the main scene is made of beyond its layout: the gun catalogue and the music.</summary>
-public sealed record MainContent(GunData[] guns, AudioClip music);
+/// <summary>What the main scene is made of beyond its layout: the gun and saber catalogues and the music.</summary>
+public sealed record MainContent(GunData[] guns, SaberData[] sabers, AudioClip music);
 
 /// <summary>The app's scenes by build index: 0 the loading scene, 1 the main scene.</summary>
 public static class AppScenes
@@ -17,7 +17,7 @@ public static class AppScenes
 
     /// <summary>Registers both scenes with the app's own catalogue and music.</summary>
     public static void Register(World world) =>
-        Register(world, static () => new MainContent(AppAssets.Guns, AppAssets.Music));
+        Register(world, static () => new MainContent(AppAssets.Guns, AppAssets.Sabers, AppAssets.Music));
 
     /// <summary>Registers both scenes; the main scene's content is asked for when it loads, after the start-up work.</summary>
     public static void Register(World world, Func<MainContent> mainContent)

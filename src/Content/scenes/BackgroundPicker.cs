@@ -8,7 +8,7 @@ namespace GunSaber.Content;
 /// <summary>A side's background popup: a sliding panel of four picture buttons and a close button.</summary>
 public static class BackgroundPicker
 {
-    public static (BackgrounManager manager, Button closeButton) Build(Transform root, Image background)
+    public static (BackgrounManager manager, Button closeButton) Build(Transform root, Image background, string closeName)
     {
         var art = AppAssets.Art;
         var popup = Panel("chooseBgPopUp", root, Vector2.Zero, new Vector2(Width, Height), Palette.Dim);
@@ -33,7 +33,7 @@ public static class BackgroundPicker
             cell.gameObject.AddComponent<ButtonClickSound>();
             manager.buttonImg[k] = cell;
         }
-        var close = ClickButton("Back", holder.transform, new Vector2(0, -430), new Vector2(420, 120), "CLOSE", Palette.Ember);
+        var close = ClickButton(closeName, holder.transform, new Vector2(0, -430), new Vector2(420, 120), "CLOSE", Palette.Ember);
         return (manager, close);
     }
 }

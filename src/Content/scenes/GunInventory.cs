@@ -5,21 +5,18 @@ using static GunSaber.Content.CanvasBuilder;
 
 namespace GunSaber.Content;
 
-/// <summary>The gun inventory: the preview, the labels, the strip of cells and the play button.</summary>
+/// <summary>The gun inventory: the turning preview, the labels, the strip of cells with their badges, and the play button.</summary>
 public static class GunInventory
 {
-    private const float CellSize = 220f;
-    private const float CellPitch = 240f;
+    private static readonly InventoryScreen.Look Look = new(
+        "gunInventoryScreen", "CHOOSE YOUR GUN", "gunName", "gunType", "gunMagazine", "chooseGun", "gunImg", "gunViewScroll", Palette.Ember);
 
     public static void Build(Transform root, UiManager ui, GunData[] guns)
     {
         var art = AppAssets.Art;
-        var screen = Element("gunInventoryScreen", root, Vector2.Zero, new Vector2(Width, Height));
-        ui.gunInventoryScreen = screen;
-        var choose = screen.AddComponent<ChooseGun>();
-
-        ClickButton("backToHome", screen.transform, new Vector2(-400, 840), new Vector2(220, 100), "BACK", Palette.Steel).onClick.AddListener(ui.backToHome);
-        Label("heading", screen.transform, new Vector2(80, 840), new Vector2(640, 100), "CHOOSE YOUR GUN", 56, Color.white).bold = true;
+        var parts = InventoryScreen.Build(root, Look, guns.Select(g => g.gunName).ToArray(), ui.backToHome);
+        ui.gunInventoryScreen = parts.screen;
+        var choose = parts.screen.AddComponent<ChooseGun>();
 
         // The preview turns in the world layer above the labels; it stands outside the canvas.
         var container = new GameObject("gunReviewContainer");
@@ -29,26 +26,16 @@ public static class GunInventory
         ui.gunReviewContainer = container;
         ui.gunReviewHolder = holder.transform;
 
-        choose.gunName = Label("gunName", screen.transform, new Vector2(0, -60), new Vector2(1000, 90), "", 70, Color.white);
-        choose.gunName.bold = true;
-        choose.gunType = Label("gunType", screen.transform, new Vector2(0, -140), new Vector2(1000, 60), "", 44, Palette.Muted);
-        choose.gunMagazine = Label("gunMagazine", screen.transform, new Vector2(0, -200), new Vector2(1000, 60), "", 44, Palette.Amber);
-
-        var strip = Panel("gunViewScroll", screen.transform, new Vector2(0, -440), new Vector2(Width, 280), new Color(0, 0, 0, 0.25f));
-        strip.gameObject.AddComponent<Mask>();
-        var scroll = strip.gameObject.AddComponent<ScrollRect>();
-        var content = Element("content", strip.transform, Vector2.Zero, new Vector2(guns.Length * CellPitch + (CellPitch - CellSize), 280));
-        scroll.content = (RectTransform)content.transform;
-        scroll.viewport = strip.rectTransform;
-        choose.gunViewScroll = scroll;
+        choose.gunName = parts.name;
+        choose.gunType = parts.type;
+        choose.gunMagazine = parts.detail;
+        choose.gunViewScroll = parts.scroll;
         choose.gunItems = new GunItem[guns.Length];
-        float firstX = -scroll.content.width / 2 + CellPitch / 2 + (CellPitch - CellSize) / 2;
         for (int i = 0; i < guns.Length; i++)
-            choose.gunItems[i] = Cell(content.transform, guns[i], new Vector2(firstX + i * CellPitch, 0), art);
+            choose.gunItems[i] = Cell(parts.cells[i], guns[i], art);
 
-        var play = ClickButton("playBtn", screen.transform, new Vector2(0, -790), new Vector2(520, 150), "PLAY", Palette.Ember);
-        play.onClick.AddListener(choose.Play);
-        ui.playBtn = play.gameObject;
+        parts.play.GetComponent<Button>()!.onClick.AddListener(choose.Play);
+        ui.playBtn = parts.play;
 
         var inGame = new GameObject("inGameGunHolder");
         inGame.transform.localPosition = new Vector3(0, 0.6f, 0);
@@ -56,24 +43,19 @@ public static class GunInventory
         choose.inGameGunHolder = inGame.transform;
     }
 
-    private static GunItem Cell(Transform content, GunData gun, Vector2 at, AppAssets.ArtSet art)
+    private static GunItem Cell(InventoryScreen.Cell cell, GunData gun, AppAssets.ArtSet art)
     {
-        var background = Panel("chooseGun" + gun.gunID, content, at, new Vector2(CellSize, CellSize), Color.white, sprite: art.cellNormal);
-        var item = background.gameObject.AddComponent<GunItem>();
+        var item = cell.background.gameObject.AddComponent<GunItem>();
         item.gunData = gun;
-        item.gunBtnImg = background;
+        item.gunBtnImg = cell.background;
         item.normalSprite = art.cellNormal;
         item.activeSprite = art.cellActive;
-        item.gunImg = Panel("gunImg", background.transform, new Vector2(0, 12), new Vector2(200, 100), Color.white);
-        item.gunImg.raycastTarget = false;
-        Label("cellName", background.transform, new Vector2(0, -72), new Vector2(210, 50), gun.gunName, 28, Palette.Muted).raycastTarget = false;
-        var badge = Panel("newIcon", background.transform, new Vector2(70, 82), new Vector2(84, 40), new Color(0.9f, 0.15f, 0.2f), cornerRadius: 20);
+        item.gunImg = cell.picture;
+        var badge = Panel("newIcon", cell.background.transform, new Vector2(70, 82), new Vector2(84, 40), new Color(0.9f, 0.15f, 0.2f), cornerRadius: 20);
         badge.raycastTarget = false;
         Label("newText", badge.transform, Vector2.Zero, new Vector2(84, 40), "NEW", 26, Color.white).bold = true;
         item.newIcon = badge.gameObject;
-        var button = background.gameObject.AddComponent<Button>();
-        background.gameObject.AddComponent<ButtonClickSound>();
-        button.onClick.AddListener(item.chooseGun);
+        cell.background.GetComponent<Button>()!.onClick.AddListener(item.chooseGun);
         return item;
     }
 }

@@ -11,13 +11,13 @@ public static class GunSide
     /// <summary>Canvas units per world unit at the plane the guns stand in, for the world camera.</summary>
     public const float CanvasPerWorld = 166f;
 
-    public static UiManager Build(Transform canvas, GameManager game, GunData[] guns, Image background)
+    public static UiManager Build(Transform canvas, GameManager game, GunData[] guns, AudioClip music, Image background)
     {
         var root = Element("gunUiManager", canvas, Vector2.Zero, new Vector2(Width, Height));
         var ui = root.AddComponent<UiManager>();
         ui.gunUiManager = root;
         ui.saberUiManager = game.saberUiManager;
-        ui.bgAudio = game.bgAudioSrc!;
+        ui.bgAudio = SideDressing.Music(root.transform, music);
         ui.defaultImg = background.sprite;
         ui.backGround = background;
 
@@ -34,7 +34,7 @@ public static class GunSide
         GunInventory.Build(root.transform, ui, guns);
         GunGameScreen.Build(root.transform, ui);
         GunInspectScreen.Build(root.transform, ui, ui.gunInventoryScreen.GetComponent<ChooseGun>()!.inGameGunHolder, background);
-        GunPopups.Build(root.transform, ui, game, background);
+        GunPopups.Build(root.transform, ui, background);
         SideDressing.BuildFilters(ui, root.transform);
         return ui;
     }

@@ -26,13 +26,6 @@ public static class MainScene
         new GameObject("CrashlyticsInit").AddComponent<CrashlyticsInit>();
         new GameObject("RemoteConfig").AddComponent<RemoteConfig>().jsnData = SceneConfig.RemoteSettings();
 
-        var music = new GameObject("bgAudio").AddComponent<AudioSource>();
-        music.clip = content.music;
-        music.loop = true;
-        // The music sits under the shots and clicks.
-        music.volume = 0.6f;
-        music.playOnAwake = true;
-
         var backdrop = Root("BackgroundCanvas");
         backdrop.GetComponent<Canvas>()!.sortingOrder = -1;
         var background = Panel("backGround", backdrop.transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Width, Height), Color.white, sprite: art.background);
@@ -41,23 +34,17 @@ public static class MainScene
         var root = Root("MainCanvas");
         var manager = new GameObject("GameManager");
         var game = manager.AddComponent<GameManager>();
-        game.bgAudioSrc = music;
         game.gunsData = content.guns;
+        game.sabersData = content.sabers;
         game.saberUiManager = Element("saberUiManager", root.transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Width, Height));
-        var ui = GunSide.Build(root.transform, game, content.guns, background);
+        var ui = GunSide.Build(root.transform, game, content.guns, content.music, background);
         game.gunUiManager = ui.gameObject;
-        SaberPlaceholder(game);
-    }
+        game.bgAudioSrc = ui.bgAudio;
+        SaberSide.Build(game.saberUiManager, game, content.sabers, content.music, background);
 
-    /// <summary>
-    /// Until the saber side is built its root holds a notice and a way back: showing the gun
-    /// side's root runs its enabling steps, which hide this one.
-    /// </summary>
-    private static void SaberPlaceholder(GameManager game)
-    {
-        var root = game.saberUiManager.transform;
-        Label("notice", root, new System.Numerics.Vector2(0, 200), new System.Numerics.Vector2(900, 200), "Lightsabers are on their way.", 60, Color.white);
-        ClickButton("backToHome", root, new System.Numerics.Vector2(0, -200), new System.Numerics.Vector2(420, 140), "BACK", Palette.Saber)
-            .onClick.AddListener(() => game.gunUiManager.SetActive(true));
+        // The holders shown with either side's popups sit over both sides.
+        game.reload_Native = SidePopups.AdvertHolder("reload_Native", root.transform, new System.Numerics.Vector2(0, -560));
+        game.setting_Native = SidePopups.AdvertHolder("setting_Native", root.transform, new System.Numerics.Vector2(0, -640));
+        game.chooseBG_Native = SidePopups.AdvertHolder("chooseBG_Native", root.transform, new System.Numerics.Vector2(0, -640));
     }
 }

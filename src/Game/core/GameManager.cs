@@ -14,7 +14,7 @@ public sealed class GameManager : Component
     public GameObject gunUiManager = null!;
     public GameObject saberUiManager = null!;
     public GunData[] gunsData = [];
-    public object[] sabersData = [];
+    public SaberData[] sabersData = [];
     public int clickCounter;
 
     // Native ads holder --------------------

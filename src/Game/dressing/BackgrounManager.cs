@@ -20,9 +20,6 @@ public sealed class BackgrounManager : Component
     public Sprite? activeBtn;
     public Image[] buttonImg = [];
 
-    /// <summary>The saber side's controller: the component on the saber root that shares the side screens.</summary>
-    private static SideScreens? SaberSide => GameManager.Instance!.saberUiManager.GetComponent<SideScreens>();
-
     protected override void OnEnable()
     {
         setActive();
@@ -33,7 +30,7 @@ public sealed class BackgrounManager : Component
     {
         var gun = UiManager.Instance!;
         if ((gun.gameObject.activeInHierarchy && gun.isChooseBGOpen)
-            || (gun.saberUiManager.activeInHierarchy && SaberSide is { isChooseBGOpen: true }))
+            || (gun.saberUiManager.activeInHierarchy && SaberUiManager.Instance!.isChooseBGOpen))
             GameManager.Instance!.chooseBG_Native.SetActive(true);
     }
 
@@ -52,7 +49,7 @@ public sealed class BackgrounManager : Component
     public void saberBack()
     {
         GameManager.Instance!.chooseBG_Native.SetActive(false);
-        var saber = SaberSide!;
+        var saber = SaberUiManager.Instance!;
         saber.isChooseBGOpen = false;
         Tweens.MoveLocalX(itemHolder, AwayX, SlideSeconds).SetEase(Ease.InExpo).SetOnComplete(() => saber.chooseBgPopUp.SetActive(false));
     }
@@ -60,7 +57,7 @@ public sealed class BackgrounManager : Component
     public void SetBackground(int id)
     {
         AdHooks.CountClick(static d => d.Inter_Bg_Select_Show);
-        SideScreens side = GameManager.Instance!.gunUiManager.activeInHierarchy ? UiManager.Instance! : SaberSide!;
+        SideScreens side = GameManager.Instance!.gunUiManager.activeInHierarchy ? UiManager.Instance! : SaberUiManager.Instance!;
         side.activeBgNo = id;
         backGround.sprite = id is >= 1 and <= 4 ? backgrounds[id] : backgrounds[0];
         setActive();
@@ -72,7 +69,7 @@ public sealed class BackgrounManager : Component
         var game = GameManager.Instance!;
         SideScreens? side = null;
         if (game.gunUiManager.activeInHierarchy && UiManager.Instance.IsAlive()) side = UiManager.Instance;
-        else if (game.saberUiManager.activeInHierarchy && SaberSide.IsAlive()) side = SaberSide;
+        else if (game.saberUiManager.activeInHierarchy && SaberUiManager.Instance.IsAlive()) side = SaberUiManager.Instance;
         if (side is null) return;
         if (side.activeBgNo is >= 1 and <= 4) buttonImg[side.activeBgNo - 1].sprite = activeBtn;
     }

@@ -4,7 +4,8 @@ namespace GunSaber.Game;
 
 /// <summary>
 /// What the gun side's and the saber side's screen controllers share: the weather fan and its
-/// overlays, the settings switches, the hide-interface button and the background picker's state.
+/// overlays, the settings switches and popup, the hide-interface button, the background picker's
+/// state and its guide hand, the music rule, the attention pulses and the switch between the sides.
 /// Each side keeps its own state.
 /// </summary>
 public abstract class SideScreens : Component
@@ -15,13 +16,21 @@ public abstract class SideScreens : Component
     private const float FoldedY = -55f;
     private const float FanSeconds = 0.1f;
 
+    public GameObject gunUiManager = null!;
+    public GameObject saberUiManager = null!;
+    public GameObject bgGuideHand = null!;
     public bool weatherActive;
     public bool rainActive;
     public bool snowActive;
     public bool fogActive;
     public bool isHideUI;
+    public bool isChooseBGClick;
     public bool isChooseBGOpen;
+    public Image backGround = null!;
+    public Sprite? defaultImg;
     public int activeBgNo;
+    public AudioSource bgAudio = null!;
+    public GameObject? playBtn;
 
     // Effects --------------------
     public CameraFilter rainEffect = null!;
@@ -39,15 +48,50 @@ public abstract class SideScreens : Component
     // Popups --------------------
     public GameObject settingPopUp = null!;
     public GameObject chooseBgPopUp = null!;
+    public GameObject gameInspectScreen = null!;
     public GameObject flashOn = null!;
     public GameObject flashOff = null!;
     public GameObject musicOn = null!;
     public GameObject musicOff = null!;
     public GameObject vibrateOn = null!;
     public GameObject vibrateOff = null!;
+    public GameObject reloadPopUp = null!;
 
-    /// <summary>Sets the background music's mute state from the music setting and the screen showing.</summary>
-    public abstract void playBgMusic();
+    /// <summary>Whether this side mutes its music while its game screen shows, or leaves it as it is.</summary>
+    protected abstract bool musicMutedOnGameScreen { get; }
+
+    /// <summary>Music is muted when sound is off, and when on, unmuted away from the game screen.</summary>
+    public void playBgMusic()
+    {
+        if (!GlobalValues.isMusic) bgAudio.mute = true;
+        else if (!gameInspectScreen.activeInHierarchy) bgAudio.mute = false;
+        else if (musicMutedOnGameScreen) bgAudio.mute = true;
+    }
+
+    // ---- the two sides ----
+
+    /// <summary>The gun side's root shown, then the saber side's hidden.</summary>
+    protected void ShowGunSide()
+    {
+        gunUiManager.SetActive(true);
+        saberUiManager.SetActive(false);
+    }
+
+    /// <summary>The gun side's root hidden, then the saber side's shown.</summary>
+    protected void ShowSaberSide()
+    {
+        gunUiManager.SetActive(false);
+        saberUiManager.SetActive(true);
+    }
+
+    /// <summary>The start state of the popups and the weather: every popup hidden, the fan folded, every overlay off.</summary>
+    protected void HidePopupsAndWeather()
+    {
+        reloadPopUp.SetActive(false);
+        settingPopUp.SetActive(false);
+        chooseBgPopUp.SetActive(false);
+        HideWeather();
+    }
 
     // ---- weather ----
 
@@ -146,17 +190,28 @@ public abstract class SideScreens : Component
     }
 
     /// <summary>The start state of the weather: fan folded away, every overlay off, flags untouched.</summary>
-    protected void HideWeather()
+    private void HideWeather()
     {
         weatherBtnHolder.SetActive(false);
         ShowOnly(null);
     }
 
-    /// <summary>Every overlay off, and the fan folded when it is open.</summary>
-    protected void ResetWeather()
+    // ---- reset of a game screen ----
+
+    /// <summary>The guide hand hidden and allowed again, and the default background back.</summary>
+    protected void ResetGuideAndBackground()
+    {
+        bgGuideHand.SetActive(false);
+        isChooseBGClick = false;
+        backGround.sprite = defaultImg;
+    }
+
+    /// <summary>Every overlay off, the fan folded when it is open, and no background chosen.</summary>
+    protected void ResetWeatherAndBackgroundNo()
     {
         stopRain();
         if (weatherActive) weatherBtnClick();
+        activeBgNo = 0;
     }
 
     // ---- settings switches ----
@@ -173,8 +228,30 @@ public abstract class SideScreens : Component
 
     public void vibrateToggleOffClick() { Indicate(vibrateOn, vibrateOff, false); GlobalValues.isVibration = false; }
 
+    /// <summary>
+    /// The settings popup up with its sound, each switch showing its stored setting, this side's
+    /// native holders hidden and the settings holder shown.
+    /// </summary>
+    protected void OpenSettingPopUp(NativeAdManager sideAds)
+    {
+        settingPopUp.SetActive(true);
+        PopupSFX.Instance!.playPopupSFX();
+        ShowStoredSettings();
+        sideAds.HideBoth();
+        GameManager.Instance!.setting_Native.SetActive(true);
+    }
+
+    /// <summary>This side's flagged native holders back, the popup hidden, then the settings holder hidden.</summary>
+    protected void CloseSettingPopUp(NativeAdManager sideAds, Action? beforeHolderHides = null)
+    {
+        sideAds.RestoreShown();
+        settingPopUp.SetActive(false);
+        beforeHolderHides?.Invoke();
+        GameManager.Instance!.setting_Native.SetActive(false);
+    }
+
     /// <summary>Shows each switch's on or off indicator from the stored settings: torch, music, vibration.</summary>
-    protected void ShowStoredSettings()
+    private void ShowStoredSettings()
     {
         Indicate(flashOn, flashOff, GlobalValues.isFlash);
         Indicate(musicOn, musicOff, GlobalValues.isMusic);
@@ -196,18 +273,26 @@ public abstract class SideScreens : Component
         hideUiBtn.GetComponent<Image>()!.color = isHideUI ? HalfSeen : Opaque;
     }
 
-    /// <summary>Music is muted when sound is off, and when on, unmuted away from the game screen.</summary>
-    protected static void ApplyMusicRule(AudioSource music, bool gameScreenShowing, bool muteWhileGameShows)
+    // ---- background picker ----
+
+    public void openChooseBG()
     {
-        if (!GlobalValues.isMusic) music.mute = true;
-        else if (!gameScreenShowing) music.mute = false;
-        else if (muteWhileGameShows) music.mute = true;
+        isChooseBGClick = true;
+        isChooseBGOpen = true;
+        PopupSFX.Instance!.playPopupSFX();
+        BeforeChooseBgShows();
+        chooseBgPopUp.SetActive(true);
+        bgGuideHand.SetActive(false);
     }
 
-    /// <summary>An endless back-and-forth pulse of an object's scale to a target, linear.</summary>
-    protected static void StartPulse(GameObject target, float fromScale, float toScale, float secondsPerLeg)
+    /// <summary>What a side puts away just before its background picker shows.</summary>
+    protected virtual void BeforeChooseBgShows() { }
+
+    // ---- guides and pulses ----
+
+    public void setGuideHandOn()
     {
-        target.transform.localScale = new System.Numerics.Vector3(fromScale);
-        Tweens.Scale(target, new System.Numerics.Vector3(toScale), secondsPerLeg).SetLoopPingPong();
+        bgGuideHand.SetActive(true);
+        Pulses.RestartGuide(bgGuideHand, 0.8f, 1.2f, 0.35f);
     }
 }

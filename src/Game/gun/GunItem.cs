@@ -24,8 +24,7 @@ public sealed class GunItem : Component
     public void chooseGun()
     {
         var choose = ChooseGun.Instance!;
-        foreach (var cell in choose.gunItems) cell.gunBtnImg.sprite = normalSprite;
-        gunBtnImg.sprite = activeSprite;
+        InventoryCells.ShowPressed(choose.gunItems, static cell => cell.gunBtnImg, gunBtnImg, normalSprite, activeSprite);
         choose.gunNumber = gunData.gunID;
         choose.createGun();
     }

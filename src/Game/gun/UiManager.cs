@@ -15,34 +15,27 @@ public sealed class UiManager : SideScreens
     public GameObject? gunReviewContainer;
     public GameObject? gameGunContainer;
     public NativeAdManager gunNativeAds = null!;
-    public GameObject gunUiManager = null!;
-    public GameObject saberUiManager = null!;
     public GameObject bulletsHolder = null!;
     public GameObject tapToStartHolder = null!;
-    public GameObject bgGuideHand = null!;
     public bool isBurst;
     public bool isShake;
     public bool isAuto;
-    public bool isChooseBGClick;
-    public GameObject? playBtn;
     public GameObject? gameMode;
     public GameObject? saberModeBtn;
-    public Image backGround = null!;
-    public Sprite? defaultImg;
     public Transform? gunReviewHolder;
-    public AudioSource bgAudio = null!;
     public GameObject weatherBtn = null!;
     public GameObject? startScreen;
-    public GameObject gameInspectScreen = null!;
     public GameObject gunInspectScreen = null!;
     public GameObject gunInventoryScreen = null!;
-    public GameObject reloadPopUp = null!;
     public Image flashImg = null!;
     public Text bulletTxt = null!;
     public GameObject singleToggle = null!;
     public GameObject burstToggle = null!;
     public GameObject shakeToggle = null!;
     public GameObject autoToggle = null!;
+
+    // Away from the game screen the music follows the setting; on it, it keeps what Play set.
+    protected override bool musicMutedOnGameScreen => false;
 
     protected override void Awake()
     {
@@ -53,8 +46,7 @@ public sealed class UiManager : SideScreens
     protected override void OnEnable()
     {
         bgGuideHand.SetActive(false);
-        gunUiManager.SetActive(true);
-        saberUiManager.SetActive(false);
+        ShowGunSide();
         setGuideOn();
     }
 
@@ -64,20 +56,11 @@ public sealed class UiManager : SideScreens
         if (startScreen.IsAlive()) startScreen!.SetActive(true);
         destroyReviewGuns();
         gunInventoryScreen.SetActive(false);
-        reloadPopUp.SetActive(false);
-        settingPopUp.SetActive(false);
-        chooseBgPopUp.SetActive(false);
-        HideWeather();
+        HidePopupsAndWeather();
         gameInspectScreen.SetActive(false);
-        AttentionPulse(playBtn, 0.9f, 1f, 0f);
-        AttentionPulse(gameMode, 0.93f, 0.6f, 0f);
-        AttentionPulse(saberModeBtn, 0.93f, 0.6f, 0.4f);
-    }
-
-    private static void AttentionPulse(GameObject? target, float scale, float seconds, float delay)
-    {
-        if (!target.IsAlive()) return;
-        Tweens.Scale(target!, new Vector3(scale), seconds).SetEase(Ease.InCubic).SetDelay(delay).SetLoopPingPong();
+        Pulses.Attention(playBtn, 0.9f, 1f, 0f, Ease.InCubic);
+        Pulses.Attention(gameMode, 0.93f, 0.6f, 0f, Ease.InCubic);
+        Pulses.Attention(saberModeBtn, 0.93f, 0.6f, 0.4f, Ease.InCubic);
     }
 
     // ---- screens ----
@@ -89,11 +72,7 @@ public sealed class UiManager : SideScreens
         saberUiManager.SetActive(false);
     }
 
-    public void saberMode()
-    {
-        gunUiManager.SetActive(false);
-        saberUiManager.SetActive(true);
-    }
+    public void saberMode() => ShowSaberSide();
 
     public void backToHome()
     {
@@ -118,13 +97,10 @@ public sealed class UiManager : SideScreens
     /// <summary>Per-game state back to its defaults: mode, background, weather, guide hand.</summary>
     public void resetAll()
     {
-        bgGuideHand.SetActive(false);
-        isChooseBGClick = false;
-        backGround.sprite = defaultImg;
+        ResetGuideAndBackground();
         isAuto = isBurst = isShake = false;
         singleToggle.GetComponent<Toggle>()!.isOn = true;
-        ResetWeather();
-        activeBgNo = 0;
+        ResetWeatherAndBackgroundNo();
     }
 
     // ---- inspection view ----
@@ -166,16 +142,7 @@ public sealed class UiManager : SideScreens
     {
         tapToStartHolder.SetActive(true);
         bulletsHolder.SetActive(false);
-        // Earlier pulses are cancelled first, or every game played would leave one running for good.
-        Tweens.Cancel(tapToStartHolder);
-        StartPulse(tapToStartHolder, 0.8f, 1.1f, 0.5f);
-    }
-
-    public void setGuideHandOn()
-    {
-        bgGuideHand.SetActive(true);
-        Tweens.Cancel(bgGuideHand);
-        StartPulse(bgGuideHand, 0.8f, 1.2f, 0.35f);
+        Pulses.RestartGuide(tapToStartHolder, 0.8f, 1.1f, 0.5f);
     }
 
     // ---- trigger modes ----
@@ -189,40 +156,27 @@ public sealed class UiManager : SideScreens
 
     // ---- popups ----
 
-    public void openChooseBG()
+    protected override void BeforeChooseBgShows()
     {
-        isChooseBGClick = true;
-        isChooseBGOpen = true;
-        PopupSFX.Instance!.playPopupSFX();
         if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(false);
-        chooseBgPopUp.SetActive(true);
-        bgGuideHand.SetActive(false);
     }
 
     public void openSetting()
     {
         if (gunReviewContainer.IsAlive()) gunReviewContainer!.SetActive(false);
         if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(false);
-        settingPopUp.SetActive(true);
-        PopupSFX.Instance!.playPopupSFX();
-        ShowStoredSettings();
-        gunNativeAds.HideBoth();
-        GameManager.Instance!.setting_Native.SetActive(true);
+        OpenSettingPopUp(gunNativeAds);
     }
 
-    public void closeSetting()
+    public void closeSetting() => CloseSettingPopUp(gunNativeAds, ShowGunContainers);
+
+    private void ShowGunContainers()
     {
-        gunNativeAds.RestoreShown();
-        settingPopUp.SetActive(false);
         if (gunReviewContainer.IsAlive()) gunReviewContainer!.SetActive(true);
         if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(true);
-        GameManager.Instance!.setting_Native.SetActive(false);
     }
 
-    // ---- music and previews ----
-
-    public override void playBgMusic() =>
-        ApplyMusicRule(bgAudio, gameInspectScreen.activeInHierarchy, muteWhileGameShows: false);
+    // ---- previews ----
 
     public void destroyReviewGuns()
     {

@@ -5,34 +5,6 @@ namespace GunSaber.Tests.Game;
 
 public class TorchTests
 {
-    /// <summary>An Android bridge that records calls and, when told, fails every one.</summary>
-    private sealed class FakeBridge(bool failEveryCall = false, bool failOnlyPlugin = false) : IAndroidBridge
-    {
-        public readonly List<string> Calls = new();
-        public readonly object Activity = new();
-
-        public AndroidClass FindClass(string className)
-        {
-            Calls.Add("find " + className);
-            if (failEveryCall) throw new AndroidBridgeException("no class " + className);
-            return new AndroidClass(className);
-        }
-
-        public object? GetStaticField(AndroidClass cls, string field)
-        {
-            Calls.Add($"field {cls.className}.{field}");
-            return Activity;
-        }
-
-        public void CallStatic(AndroidClass cls, string method, object?[] args)
-        {
-            Calls.Add($"call {cls.className}.{method}({(args.Single() == Activity ? "activity" : "?")})");
-            if (failOnlyPlugin) throw new AndroidBridgeException("camera busy");
-        }
-
-        public void Release(AndroidClass cls) => Calls.Add("release " + cls.className);
-    }
-
     private static (TestWorld, Flashmanager) Started(IAndroidBridge? bridge)
     {
         var w = new TestWorld();
@@ -59,7 +31,7 @@ public class TorchTests
     [Fact]
     public void OnAndroidEachSwitchLooksTheActivityUpAfreshAndReleasesThePlayerClass()
     {
-        var bridge = new FakeBridge();
+        var bridge = new FakeAndroidBridge();
         var (w, torch) = Started(bridge);
         using var _ = w;
         Assert.True(torch.isFlashAvailable());
@@ -81,7 +53,7 @@ public class TorchTests
     public void AvailabilityIsFalseUntilTheStartHasRun()
     {
         using var w = new TestWorld();
-        w.World.platform.androidBridge = new FakeBridge();
+        w.World.platform.androidBridge = new FakeAndroidBridge();
         var torch = new GameObject("torch").AddComponent<Flashmanager>();
         Assert.False(torch.isFlashAvailable());
         torch.TurnOn();
@@ -92,7 +64,7 @@ public class TorchTests
     [Fact]
     public void APluginThatFailsEveryCallNeverEscapesAndLogsOneErrorPerCall()
     {
-        var (w, torch) = Started(new FakeBridge(failOnlyPlugin: true));
+        var (w, torch) = Started(new FakeAndroidBridge(failOnlyPlugin: true));
         using var _ = w;
         for (int i = 0; i < 3; i++)
         {
@@ -107,7 +79,7 @@ public class TorchTests
     [Fact]
     public void TheFirstLiveTorchControllerStaysRegistered()
     {
-        var (w, first) = Started(new FakeBridge());
+        var (w, first) = Started(new FakeAndroidBridge());
         using var _ = w;
         new GameObject("copy").AddComponent<Flashmanager>();
         Assert.Same(first, Flashmanager.Instance);
@@ -123,10 +95,10 @@ public class TorchTests
         Assert.Single(w.Lines(LogLevel.Error));
         Assert.False(plain.isFlashAvailable());
 
-        w.World.platform.androidBridge = new FakeBridge();
+        w.World.platform.androidBridge = new FakeAndroidBridge();
         Assert.Throws<InvalidOperationException>(plain.TurnOn);
 
-        w.World.platform.androidBridge = new FakeBridge(failEveryCall: true);
+        w.World.platform.androidBridge = new FakeAndroidBridge(failEveryCall: true);
         Assert.Throws<AndroidBridgeException>(plain.TurnOff);
     }
 }

@@ -184,7 +184,7 @@ public class InventoryAndScreensTests
     public void TheStartStepsRemoveEveryPreviewLeftUnderTheHolder()
     {
         using var w = new TestWorld();
-        AppScenes.Register(w.World, () => new MainContent(TestCatalogue.Make(), TestCatalogue.Blip));
+        AppScenes.Register(w.World, () => new MainContent(TestCatalogue.Make(), SaberSide.TestSabers.Make(), TestCatalogue.Blip));
         w.World.LoadSceneNow(AppScenes.Main);
         var holder = UiManager.Instance!.gunReviewHolder!;
         for (int i = 0; i < 3; i++) new GameObject("stray" + i, holder);

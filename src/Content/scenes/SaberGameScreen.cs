@@ -1,0 +1,136 @@
+using System.Numerics;
+using GunSaber.Game;
+using GunSaber.Runtime;
+using static GunSaber.Content.CanvasBuilder;
+
+namespace GunSaber.Content;
+
+/// <summary>
+/// The saber's game screen: the full-screen hold control, the energy bar, the side buttons, the
+/// guides, and the colour button with its sliding hue panel over a backdrop.
+/// </summary>
+public static class SaberGameScreen
+{
+    /// <summary>Where the saber in play stands in the world layer: its hilt low in the middle of the screen.</summary>
+    public static readonly Vector3 SaberAt = new(0, -2.2f, 0);
+
+    /// <summary>The colour panel's size; its centre slides between canvas x 385 (in view) and 695 (beyond the right edge).</summary>
+    private static readonly Vector2 PanelSize = new(300, 760);
+    private const float PanelRailX = -55f;
+
+    private static Sprite? hueStrip;
+
+    public static SaberFire Build(Transform root, SaberUiManager ui)
+    {
+        var screen = Element("gameInspectScreen", root, Vector2.Zero, new Vector2(Width, Height));
+        ui.gameInspectScreen = screen;
+
+        // The whole screen is the hold control; the controls below sit on top of it.
+        var hold = Panel("holdControl", screen.transform, Vector2.Zero, new Vector2(Width, Height), Color.clear);
+        var fire = hold.gameObject.AddComponent<SaberFire>();
+        var press = hold.gameObject.AddComponent<Button>();
+        press.onDown.AddListener(fire.onPress);
+        press.onUp.AddListener(fire.onRelease);
+
+        var holder = Element("gameScreenUiHolder", screen.transform, Vector2.Zero, new Vector2(Width, Height));
+        ui.gameScreenUiHolder = holder;
+        ClickButton("backToInventorySaber", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "BACK", Palette.Steel).onClick.AddListener(ui.backToInventorySaber);
+        ClickButton("openSetting", holder.transform, new Vector2(400, 840), new Vector2(220, 100), "SETUP", Palette.Steel).onClick.AddListener(ui.openSetting);
+        ClickButton("openChooseBG", holder.transform, new Vector2(400, 710), new Vector2(220, 100), "SCENE", Palette.Steel).onClick.AddListener(ui.openChooseBG);
+        BuildWeatherFan(holder.transform, ui);
+
+        var hand = Panel("bgGuideHand", holder.transform, new Vector2(230, 710), new Vector2(90, 90), Palette.Saber, cornerRadius: 45);
+        hand.raycastTarget = false;
+        Label("arrow", hand.transform, Vector2.Zero, new Vector2(90, 90), ">", 64, Color.white).bold = true;
+        ui.bgGuideHand = hand.gameObject;
+
+        fire.energySlider = EnergyBar(holder.transform);
+
+        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, -380), new Vector2(640, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55);
+        hint.raycastTarget = false;
+        Label("hint", hint.transform, Vector2.Zero, new Vector2(640, 110), "HOLD TO IGNITE", 56, Color.white).bold = true;
+        ui.startGuideHolder = hint.gameObject;
+
+        // Over everything else: the backdrop that closes the open panel, the panel, and the button that opens and closes it.
+        var backdrop = Panel("colorCloseBG", holder.transform, Vector2.Zero, new Vector2(Width, Height), new Color(0, 0, 0, 0.35f));
+        backdrop.gameObject.AddComponent<Button>().onClick.AddListener(ui.setSaberColor);
+        ui.colorCloseBG = backdrop.gameObject;
+        fire.colorSlider = HuePanel(holder.transform);
+        BuildColorButton(holder.transform, ui);
+
+        var hide = ClickButton("hideUiBtn", screen.transform, new Vector2(-400, 580), new Vector2(220, 100), "HIDE", Palette.Steel);
+        hide.onClick.AddListener(ui.hideGameUI);
+        ui.hideUiBtn = hide.gameObject;
+        return fire;
+    }
+
+    /// <summary>The holder the saber in play is created under, inside the game screen so it hides with it.</summary>
+    public static Transform SaberHolder(Transform gameScreen)
+    {
+        var holder = new GameObject("inGameSaberHolder", gameScreen);
+        holder.transform.position = SaberAt;
+        return holder.transform;
+    }
+
+    private static void BuildWeatherFan(Transform holder, SaberUiManager ui)
+    {
+        ClickButton("weatherBtnClick", holder, new Vector2(400, 580), new Vector2(220, 100), "WEATHER", Palette.Steel).onClick.AddListener(ui.weatherBtnClick);
+        var fan = Element("weatherBtnHolder", holder, new Vector2(400, 580), new Vector2(200, 100));
+        ui.weatherBtnHolder = fan;
+        ui.fogBtn = FanButton("fogBtn", fan.transform, "FOG", ui.fogBtnCLick);
+        ui.raintBtn = FanButton("raintBtn", fan.transform, "RAIN", ui.rainBtnCLick);
+        ui.snowBtn = FanButton("snowBtn", fan.transform, "SNOW", ui.snowBtnCLick);
+    }
+
+    private static GameObject FanButton(string name, Transform fan, string caption, Action onClick)
+    {
+        var button = ClickButton(name, fan, new Vector2(0, -55), new Vector2(190, 90), caption, Palette.Card);
+        button.onClick.AddListener(onClick);
+        return button.gameObject;
+    }
+
+    /// <summary>The energy bar at the top: a dark track filled from the left in the saber colour; it only shows.</summary>
+    private static Slider EnergyBar(Transform holder)
+    {
+        Label("energyLabel", holder, new Vector2(0, 890), new Vector2(400, 50), "ENERGY", 34, Palette.Muted).bold = true;
+        var track = Panel("energySlider", holder, new Vector2(0, 840), new Vector2(480, 44), Palette.Steel, cornerRadius: 22);
+        track.raycastTarget = false;
+        var fill = Panel("fill", track.transform, Vector2.Zero, new Vector2(480, 44), Palette.Saber, cornerRadius: 22);
+        fill.raycastTarget = false;
+        var bar = track.gameObject.AddComponent<Slider>();
+        bar.interactable = false;
+        bar.fillRect = fill.rectTransform;
+        bar.SetValueWithoutNotify(1f);
+        return bar;
+    }
+
+    /// <summary>The hue panel: a card whose face is the hue strip; a touch across it picks the hue there.</summary>
+    private static Slider HuePanel(Transform holder)
+    {
+        var rail = Element("colorPanel", holder, new Vector2(PanelRailX, 0), new Vector2(0, 0));
+        var face = Panel("colorSlider", rail.transform, Vector2.Zero, PanelSize, Color.white, cornerRadius: 40,
+            sprite: hueStrip ??= Pictures.HueStrip("hueStrip", 120, 64));
+        var mark = Panel("mark", face.transform, Vector2.Zero, PanelSize, Color.white.WithAlpha(0.18f), cornerRadius: 40);
+        mark.raycastTarget = false;
+        var slider = face.gameObject.AddComponent<Slider>();
+        slider.fillRect = mark.rectTransform;
+        slider.SetValueWithoutNotify(0f);
+        return slider;
+    }
+
+    /// <summary>The colour button: its icon while the panel is closed, its close icon while it is open.</summary>
+    private static void BuildColorButton(Transform holder, SaberUiManager ui)
+    {
+        var button = Panel("setSaberColor", holder, new Vector2(-400, 450), new Vector2(220, 100), Palette.Steel, cornerRadius: 50);
+        button.gameObject.AddComponent<Button>().onClick.AddListener(ui.setSaberColor);
+        button.gameObject.AddComponent<ButtonClickSound>();
+        var icon = Panel("colorIcon", button.transform, Vector2.Zero, new Vector2(200, 80), Color.white, cornerRadius: 40, sprite: hueStrip);
+        icon.raycastTarget = false;
+        Label("caption", icon.transform, Vector2.Zero, new Vector2(200, 80), "COLOUR", 36, Color.black).bold = true;
+        ui.colorIcon = icon.gameObject;
+        var close = Panel("colorCloseIcon", button.transform, Vector2.Zero, new Vector2(200, 80), Palette.Saber, cornerRadius: 40);
+        close.raycastTarget = false;
+        Label("caption", close.transform, Vector2.Zero, new Vector2(200, 80), "DONE", 40, Color.white).bold = true;
+        ui.colorCloseIcon = close.gameObject;
+    }
+}

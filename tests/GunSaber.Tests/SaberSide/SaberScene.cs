@@ -1,0 +1,56 @@
+using GunSaber.Game;
+using GunSaber.Runtime;
+
+namespace GunSaber.Tests.SaberSide;
+
+/// <summary>The main scene seen from the saber side, entered from the start screen.</summary>
+public sealed class SaberScene : SideScene
+{
+    public SaberScene(SaberData[]? sabers = null, IKeyValueStore? prefs = null, Action<Data>? remote = null,
+        float step = TestWorld.Step, Action<World>? before = null, bool enter = true)
+        : base("saberUiManager", null, sabers, prefs, remote, step, before)
+    {
+        if (enter) Enter();
+    }
+
+    public SaberUiManager Ui => SaberUiManager.Instance!;
+    public ChooseSaber Choose => ChooseSaber.Instance!;
+    public SaberFire Fire => SaberFire.Instance!;
+    public LightSaber Saber => LightSaber.Instance!;
+    public float Step => W.Driver.fixedStep;
+
+    public void Enter() => Tap("saberModeBtn");
+
+    /// <summary>From the saber inventory to the game screen with the given saber.</summary>
+    public void PlaySaber(int id)
+    {
+        Tap("chooseSaber" + id);
+        Tap("playBtn");
+    }
+
+    /// <summary>Holds the hold control for whole frames, then lets go and runs the release's frame.</summary>
+    public void Hold(int frames)
+    {
+        Press("holdControl");
+        W.Frames(frames);
+        Release("holdControl");
+        W.Frames();
+    }
+
+    /// <summary>Frames that make up so many seconds at this scene's step.</summary>
+    public int FramesOf(double seconds) => (int)Math.Round(seconds / Step);
+
+    public float BladeLength => Saber.saberLight.transform.localScale.Y;
+
+    /// <summary>Every particle system of the saber in play.</summary>
+    public IEnumerable<ParticleSystem> Particles => Under(Saber.gameObject);
+
+    private static IEnumerable<ParticleSystem> Under(GameObject go)
+    {
+        if (go.GetComponent<ParticleSystem>() is { } own) yield return own;
+        foreach (var child in go.transform.Children)
+            foreach (var ps in Under(child.gameObject)) yield return ps;
+    }
+
+    public AudioSource Sound(string name) => Saber.transform.Find(name)!.gameObject.GetComponent<AudioSource>()!;
+}
