@@ -31,14 +31,7 @@ public static class GunGameScreen
         ClickButton("openChooseBG", holder.transform, new Vector2(400, 710), new Vector2(220, 100), "SCENE", Palette.Steel).onClick.AddListener(ui.openChooseBG);
         ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel).onClick.AddListener(ui.openGunInspectView);
 
-        var weather = ClickButton("weatherBtn", holder.transform, new Vector2(400, 580), new Vector2(220, 100), "WEATHER", Palette.Steel);
-        weather.onClick.AddListener(ui.weatherBtnClick);
-        ui.weatherBtn = weather.gameObject;
-        var fan = Element("weatherBtnHolder", holder.transform, new Vector2(400, 580), new Vector2(200, 100));
-        ui.weatherBtnHolder = fan;
-        ui.fogBtn = FanButton("fogBtn", fan.transform, "FOG", ui.fogBtnCLick);
-        ui.raintBtn = FanButton("raintBtn", fan.transform, "RAIN", ui.rainBtnCLick);
-        ui.snowBtn = FanButton("snowBtn", fan.transform, "SNOW", ui.snowBtnCLick);
+        ui.weatherBtn = SideDressing.WeatherFan(holder.transform, ui, "weatherBtn", new Vector2(400, 580)).gameObject;
 
         var hand = Panel("bgGuideHand", holder.transform, new Vector2(230, 710), new Vector2(90, 90), Palette.Amber, cornerRadius: 45);
         hand.raycastTarget = false;
@@ -61,13 +54,6 @@ public static class GunGameScreen
         var hide = ClickButton("hideUiBtn", screen.transform, new Vector2(-400, 580), new Vector2(220, 100), "HIDE", Palette.Steel);
         hide.onClick.AddListener(ui.hideGameUI);
         ui.hideUiBtn = hide.gameObject;
-    }
-
-    private static GameObject FanButton(string name, Transform fan, string caption, Action onClick)
-    {
-        var button = ClickButton(name, fan, new Vector2(0, -55), new Vector2(190, 90), caption, Palette.Card);
-        button.onClick.AddListener(onClick);
-        return button.gameObject;
     }
 
     private static void BuildModeToggles(Transform holder, UiManager ui)

@@ -37,7 +37,7 @@ public static class SaberGameScreen
         ClickButton("backToInventorySaber", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "BACK", Palette.Steel).onClick.AddListener(ui.backToInventorySaber);
         ClickButton("openSetting", holder.transform, new Vector2(400, 840), new Vector2(220, 100), "SETUP", Palette.Steel).onClick.AddListener(ui.openSetting);
         ClickButton("openChooseBG", holder.transform, new Vector2(400, 710), new Vector2(220, 100), "SCENE", Palette.Steel).onClick.AddListener(ui.openChooseBG);
-        BuildWeatherFan(holder.transform, ui);
+        SideDressing.WeatherFan(holder.transform, ui, "weatherBtnClick", new Vector2(400, 580));
 
         var hand = Panel("bgGuideHand", holder.transform, new Vector2(230, 710), new Vector2(90, 90), Palette.Saber, cornerRadius: 45);
         hand.raycastTarget = false;
@@ -70,23 +70,6 @@ public static class SaberGameScreen
         var holder = new GameObject("inGameSaberHolder", gameScreen);
         holder.transform.position = SaberAt;
         return holder.transform;
-    }
-
-    private static void BuildWeatherFan(Transform holder, SaberUiManager ui)
-    {
-        ClickButton("weatherBtnClick", holder, new Vector2(400, 580), new Vector2(220, 100), "WEATHER", Palette.Steel).onClick.AddListener(ui.weatherBtnClick);
-        var fan = Element("weatherBtnHolder", holder, new Vector2(400, 580), new Vector2(200, 100));
-        ui.weatherBtnHolder = fan;
-        ui.fogBtn = FanButton("fogBtn", fan.transform, "FOG", ui.fogBtnCLick);
-        ui.raintBtn = FanButton("raintBtn", fan.transform, "RAIN", ui.rainBtnCLick);
-        ui.snowBtn = FanButton("snowBtn", fan.transform, "SNOW", ui.snowBtnCLick);
-    }
-
-    private static GameObject FanButton(string name, Transform fan, string caption, Action onClick)
-    {
-        var button = ClickButton(name, fan, new Vector2(0, -55), new Vector2(190, 90), caption, Palette.Card);
-        button.onClick.AddListener(onClick);
-        return button.gameObject;
     }
 
     /// <summary>The energy bar at the top: a dark track filled from the left in the saber colour; it only shows.</summary>

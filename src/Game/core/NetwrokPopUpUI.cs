@@ -45,7 +45,7 @@ public sealed class NetwrokPopUpUI : Component
                 if (gun.gameGunContainer.IsAlive()) gun.gameGunContainer!.SetActive(false);
                 gun.gunNativeAds.HideBoth();
             }
-            if (SaberSideShowing) SaberAds?.HideBoth();
+            if (SaberSideShowing) SaberUiManager.Instance!.saberNativeAds.HideBoth();
         }
         Time.timeScale = 0f;
         // The loading scene carries no remote settings and no popup sound yet: those steps wait for the main scene.
@@ -65,7 +65,7 @@ public sealed class NetwrokPopUpUI : Component
                 if (gun.gameGunContainer.IsAlive()) gun.gameGunContainer!.SetActive(true);
                 gun.gunNativeAds.RestoreShown();
             }
-            if (SaberSideShowing) SaberAds?.RestoreShown();
+            if (SaberSideShowing) SaberUiManager.Instance!.saberNativeAds.RestoreShown();
         }
         Time.timeScale = 1f;
         if (RemoteConfig.Instance.IsAlive()) RemoteConfig.Instance!.isPopup = false;
@@ -79,7 +79,4 @@ public sealed class NetwrokPopUpUI : Component
     private static bool GunSideShowing => UiManager.Instance!.gameObject.activeInHierarchy;
 
     private static bool SaberSideShowing => UiManager.Instance!.saberUiManager.activeInHierarchy;
-
-    /// <summary>The saber side's advert holders, once that side carries them.</summary>
-    private static NativeAdManager? SaberAds => null;
 }

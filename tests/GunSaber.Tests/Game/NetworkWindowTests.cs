@@ -131,4 +131,29 @@ public class NetworkWindowTests
         s.W.Seconds(0.2);
         Assert.Equal(-200f, s.Ui.fogBtn.transform.localPosition.Y, 3);
     }
+
+    [Fact]
+    public void WithTheSaberSideShowingOnlyItsHoldersAreHiddenAndTheGunIsLeftAlone()
+    {
+        using var s = new GunSaber.Tests.SaberSide.SaberScene();
+        s.W.World.Build(NetworkWindow.Build);
+        s.W.Frames();
+        var saberAds = s.Ui.saberNativeAds;
+        var gunAds = UiManager.Instance!.gunNativeAds;
+        saberAds.nativeHolder_1.SetActive(true);
+        saberAds.nativeHolder_2.SetActive(true);
+        saberAds.isNativeShow_2 = true;
+        gunAds.nativeHolder_1.SetActive(true);
+        var preview = UiManager.Instance.gunReviewContainer!;
+        bool previewShown = preview.activeSelf;
+
+        Window.OpenWindow();
+        Assert.False(saberAds.nativeHolder_1.activeSelf || saberAds.nativeHolder_2.activeSelf);
+        Assert.True(gunAds.nativeHolder_1.activeSelf);
+        Assert.Equal(previewShown, preview.activeSelf);
+        Window.CloseWindow();
+        Assert.False(saberAds.nativeHolder_1.activeSelf);
+        Assert.True(saberAds.nativeHolder_2.activeSelf);
+        Assert.Equal(previewShown, preview.activeSelf);
+    }
 }
