@@ -14,6 +14,9 @@ public static class AppAssets
     private static GunEntry[]? catalogue;
     private static Dictionary<GunClass, GunClassSounds>? gunSounds;
     private static GunData[]? guns;
+    private static SaberEntry[]? saberCatalogue;
+    private static SaberSoundSet[]? saberSounds;
+    private static BladePictures.Layers? blade;
     private static SaberData[]? sabers;
     private static AudioClip? music;
 
@@ -49,8 +52,27 @@ public static class AppAssets
     /// <summary>The guns in strip order (index = gunID), each with its templates and picture.</summary>
     public static GunData[] Guns => guns ??= GunArsenal.Build(Catalogue, GunSoundsByClass);
 
-    /// <summary>The sabers in strip order (index = saberID), each with its template and pictures; none until the saber catalogue is built.</summary>
-    public static SaberData[] Sabers => sabers ??= [];
+    /// <summary>The saber records as read and checked from their catalogue file, in strip order.</summary>
+    public static IReadOnlyList<SaberEntry> SaberCatalogue => saberCatalogue ??= Content.SaberCatalogue.LoadBuiltIn();
+
+    /// <summary>Each saber's sounds, in strip order.</summary>
+    public static IReadOnlyList<SaberSoundSet> SaberSounds => saberSounds ??= SaberArmoury.Sounds(SaberCatalogue);
+
+    /// <summary>The pictures every lit blade is drawn with.</summary>
+    public static BladePictures.Layers Blade => blade ??= BladePictures.Make();
+
+    /// <summary>The sabers in strip order (index = saberID), each with its template and pictures.</summary>
+    public static SaberData[] Sabers => sabers ??= SaberArmoury.Build(SaberCatalogue, SaberSounds, Blade);
+
+    /// <summary>
+    /// Reads and checks both catalogue files, so that a faulty one stops the program before
+    /// anything starts; the records read are the ones the start-up work then builds on.
+    /// </summary>
+    public static void CheckCatalogues()
+    {
+        _ = Catalogue;
+        _ = SaberCatalogue;
+    }
 
     /// <summary>The main scene's background music, a seamless loop.</summary>
     public static AudioClip Music => music ??= Content.Music.Make();
@@ -63,6 +85,9 @@ public static class AppAssets
         ("catalogue", () => _ = Catalogue),
         ("gun sounds", () => _ = GunSoundsByClass),
         ("gun models and pictures", () => _ = Guns),
+        ("saber catalogue", () => _ = SaberCatalogue),
+        ("saber sounds", () => _ = SaberSounds),
+        ("saber hilts, blades and pictures", () => { _ = Blade; _ = Sabers; }),
         ("music", () => _ = Music),
     ];
 }

@@ -10,7 +10,16 @@ namespace GunSaber.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>The exit code of a start refused because the program's own content is faulty.</summary>
+    public const int FaultyContent = 3;
+
+    public static int Main(string[] args) => Start(args, AppAssets.CheckCatalogues);
+
+    /// <summary>
+    /// Runs the program; <paramref name="checkContent"/> reads and checks the catalogues first
+    /// and throws <see cref="InvalidDataException"/> naming the fault, which ends the run.
+    /// </summary>
+    public static int Start(string[] args, Action checkContent)
     {
         LaunchOptions options;
         try { options = LaunchOptions.Parse(args); }
@@ -31,6 +40,13 @@ public static class Program
         var log = new Logger { toConsole = true };
         using var logFile = new StreamWriter(Path.Combine(data, "GunSaber.log"), append: true);
         log.AddWriter(logFile);
+        try { checkContent(); }
+        catch (InvalidDataException e)
+        {
+            // A broken catalogue would give a broken game: better not to start at all.
+            log.Error($"The program cannot start: {e.Message}");
+            return FaultyContent;
+        }
 
         var realClock = Stopwatch.StartNew();
         using var world = new World(new FileKeyValueStore(Path.Combine(data, "prefs.json"), log), log,

@@ -14,18 +14,31 @@ public static class ModelPainter
     private static readonly Vector3 Light = Vector3.Normalize(new(-0.45f, 0.75f, -0.5f));
     private static readonly Vector3 HalfWay = Vector3.Normalize(Light + new Vector3(0, 0, -1));
 
-    public static Sprite Paint(string name, IEnumerable<(Vector3 position, Primitive primitive)> placed, int width, int height)
+    /// <summary>Where the model's plane lies in a picture: the point at the picture's centre and pixels per model unit.</summary>
+    public readonly record struct Fit(Vector2 centre, float scale)
+    {
+        /// <summary>The extent fitted into the picture with a margin all round.</summary>
+        public static Fit Of(Vector2 min, Vector2 max, int width, int height)
+        {
+            float margin = 0.08f * height;
+            var extent = Vector2.Max(max - min, new Vector2(1e-3f));
+            return new Fit((min + max) / 2, MathF.Min((width - 2 * margin) / extent.X, (height - 2 * margin) / extent.Y));
+        }
+
+        /// <summary>A point of the model's plane in picture pixels, y down.</summary>
+        public Vector2 Pixel(Vector2 at, int width, int height) =>
+            new(width / 2f + (at.X - centre.X) * scale, height / 2f - (at.Y - centre.Y) * scale);
+    }
+
+    /// <summary>Paints the model fitted into the picture, or placed by the fit given.</summary>
+    public static Sprite Paint(string name, IEnumerable<(Vector3 position, Primitive primitive)> placed, int width, int height, Fit? fit = null)
     {
         var solids = placed.Select(p => new Solid(p.position, p.primitive)).ToArray();
         var canvas = new Canvas(width * Supersample, height * Supersample);
         if (solids.Length > 0)
         {
-            var (min, max) = (solids.Select(s => s.min).Aggregate(Vector2.Min), solids.Select(s => s.max).Aggregate(Vector2.Max));
-            float margin = 0.08f * canvas.height;
-            var extent = Vector2.Max(max - min, new Vector2(1e-3f));
-            float scale = MathF.Min((canvas.width - 2 * margin) / extent.X, (canvas.height - 2 * margin) / extent.Y);
-            var centre = (min + max) / 2;
-            foreach (var s in solids) canvas.Draw(s, centre, scale);
+            var f = fit ?? Fit.Of(solids.Select(s => s.min).Aggregate(Vector2.Min), solids.Select(s => s.max).Aggregate(Vector2.Max), width, height);
+            foreach (var s in solids) canvas.Draw(s, f.centre, f.scale * Supersample);
         }
         return new Sprite(name, width, height, canvas.Finish(Supersample));
     }

@@ -7,7 +7,8 @@ namespace GunSaber.Desktop.Automation;
 
 /// <summary>
 /// The world's state as one JSON object: clocks, the active scene, every object with its
-/// components' fields of simple type, the persisted keys and the log.
+/// components' fields of simple type and their public properties of simple type that have no
+/// field of their own, the persisted keys and the log.
 /// </summary>
 public static class StateDump
 {
@@ -69,8 +70,11 @@ public static class StateDump
             for (int n = 2; !seen.Add(name); n++) name = $"{c.GetType().Name}#{n}";
             w.WriteStartObject(name);
             w.WriteBoolean("enabled", c.enabled);
+            var written = new HashSet<string>();
             foreach (var field in FieldsOf(c.GetType()))
-                if (IsSimple(field.FieldType)) WriteValue(w, FieldName(field), field.GetValue(c));
+                if (IsSimple(field.FieldType) && written.Add(FieldName(field))) WriteValue(w, FieldName(field), field.GetValue(c));
+            foreach (var property in ComputedPropertiesOf(c.GetType()))
+                if (IsSimple(property.PropertyType) && written.Add(property.Name)) WriteValue(w, property.Name, property.GetValue(c));
             w.WriteEndObject();
         }
         w.WriteEndObject();
@@ -85,6 +89,21 @@ public static class StateDump
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType) chain.Add(t);
         chain.Reverse();
         return chain.SelectMany(t => t.GetFields(flags));
+    }
+
+    /// <summary>
+    /// Public readable properties declared by the component's class and its bases below Component
+    /// that keep no field of their own, such as a slider's value or an audio source's isPlaying:
+    /// what they say is seen nowhere else in the dump.
+    /// </summary>
+    private static IEnumerable<PropertyInfo> ComputedPropertiesOf(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var p in t.GetProperties(flags))
+                if (p.GetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0
+                    && t.GetField($"<{p.Name}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic) is null)
+                    yield return p;
     }
 
     private static string FieldName(FieldInfo field)

@@ -67,10 +67,15 @@ public sealed unsafe class WorldPainter : IDisposable
         Raylib.BeginMode3D(camera);
         FitToCanvas(box);
         foreach (var go in drawn) if (go.GetComponent<ModelRenderer>() is { enabled: true } m) DrawModel(m);
-        foreach (var go in drawn) if (go.GetComponent<SpriteRenderer>() is { enabled: true, sprite: not null } s) DrawSprite(s);
+        DrawSprites(SpriteBlend.Alpha);
+        // Light adds up whatever its order, so it neither writes nor needs depth among itself.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawSprites(SpriteBlend.Additive);
         foreach (var go in drawn) if (go.GetComponent<ParticleSystem>() is { enabled: true } p) DrawParticles(p);
         Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -104,13 +109,30 @@ public sealed unsafe class WorldPainter : IDisposable
         }
     }
 
+    private void DrawSprites(SpriteBlend blend)
+    {
+        foreach (var go in drawn)
+            if (go.GetComponent<SpriteRenderer>() is { enabled: true, sprite: not null } s && s.blend == blend && s.color.a > 0) DrawSprite(s);
+    }
+
+    /// <summary>A quad in the object's XY plane, carried into the world by its transform.</summary>
     private void DrawSprite(SpriteRenderer s)
     {
         var sprite = s.sprite!;
         float longer = Math.Max(sprite.width, sprite.height);
-        var size = new Vector2(sprite.width / longer, sprite.height / longer) * s.size * MathF.Abs(s.transform.lossyScale.X);
-        var source = new Rectangle(0, 0, sprite.width, sprite.height);
-        Raylib.DrawBillboardRec(camera, textures.Of(sprite), source, WorldSpace.ToRaylib(s.transform.position), size, s.color.ToRaylib());
+        var half = new Vector2(sprite.width / longer, sprite.height / longer) * (s.size / 2);
+        var t = s.transform;
+        var c = s.color.ToRaylib();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textures.Of(sprite).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner(WorldSpace.ToRaylib(t.TransformPoint(new Vector3(-half.X, half.Y, 0))), 0, 0);
+        Corner(WorldSpace.ToRaylib(t.TransformPoint(new Vector3(-half.X, -half.Y, 0))), 0, 1);
+        Corner(WorldSpace.ToRaylib(t.TransformPoint(new Vector3(half.X, -half.Y, 0))), 1, 1);
+        Corner(WorldSpace.ToRaylib(t.TransformPoint(new Vector3(half.X, half.Y, 0))), 1, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>All of a system's particles as one batch of camera-facing quads of the glow texture.</summary>

@@ -58,11 +58,22 @@ public class Transform
 
     public Vector3 lossyScale => parent is null ? localScale : parent.lossyScale * localScale;
 
-    public Vector3 TransformPoint(Vector3 local) =>
-        position + Vector3.Transform(local * lossyScale, rotation);
+    /// <summary>
+    /// A point of this object's space in the world's: scaled, turned and moved by this object,
+    /// then by each parent in turn, so a parent's uneven scale stretches a turned child's points
+    /// along the parent's own axes.
+    /// </summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var inParent = localPosition + Vector3.Transform(local * localScale, localRotation);
+        return parent is null ? inParent : parent.TransformPoint(inParent);
+    }
 
-    public Vector3 InverseTransformPoint(Vector3 world) =>
-        Vector3.Transform(world - position, Quaternion.Inverse(rotation)) / lossyScale;
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = parent is null ? world : parent.InverseTransformPoint(world);
+        return Vector3.Transform(inParent - localPosition, Quaternion.Inverse(localRotation)) / localScale;
+    }
 
     /// <summary>Turns the object about an axis by degrees, in its own frame or the world's.</summary>
     public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)

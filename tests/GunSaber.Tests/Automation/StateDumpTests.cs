@@ -99,4 +99,34 @@ public sealed class StateDumpTests : IDisposable
         Assert.True(i.GetProperty("raycastTarget").GetBoolean());
         Assert.Equal(0f, i.GetProperty("cornerRadius").GetSingle());
     }
+
+    [Fact]
+    public void Gives_computed_properties_of_simple_type_as_they_read_now()
+    {
+        var canvas = Canvas();
+        var bar = Rect("energySlider", canvas.transform, Vector2.Zero, new Vector2(400, 40)).AddComponent<Slider>();
+        bar.maxValue = 4f;
+        bar.value = 3f;
+        var hum = new GameObject("idleAudio").AddComponent<AudioSource>();
+        hum.clip = new AudioClip("hum", new float[44100], 44100);
+        hum.loop = true;
+        var silent = new GameObject("stopAudio").AddComponent<AudioSource>();
+        hum.Play();
+        t.Frames();
+
+        var dump = Dump();
+        var slider = Find(dump, "Canvas/energySlider").GetProperty("components").GetProperty("Slider");
+        Assert.Equal(3f, slider.GetProperty("value").GetSingle());
+        Assert.Equal(0.75f, slider.GetProperty("normalizedValue").GetSingle());
+        Assert.Equal(4f, slider.GetProperty("maxValue").GetSingle());
+        // The field behind the value is listed once, under its own name.
+        Assert.Equal(3f, slider.GetProperty("current").GetSingle());
+        Assert.True(Find(dump, "idleAudio").GetProperty("components").GetProperty("AudioSource").GetProperty("isPlaying").GetBoolean());
+        Assert.False(Find(dump, "stopAudio").GetProperty("components").GetProperty("AudioSource").GetProperty("isPlaying").GetBoolean());
+        // An auto-property is given once, from its field.
+        Assert.Single(Find(dump, "idleAudio").GetProperty("components").GetProperty("AudioSource").EnumerateObject(), p => p.Name == "loop");
+
+        hum.Stop();
+        Assert.False(Find(Dump(), "idleAudio").GetProperty("components").GetProperty("AudioSource").GetProperty("isPlaying").GetBoolean());
+    }
 }

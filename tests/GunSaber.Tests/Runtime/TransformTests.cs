@@ -83,6 +83,29 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_parent_s_uneven_scale_stretches_a_turned_child_s_points_along_the_parent_s_axes()
+    {
+        using var w = new TestWorld();
+        // A band laid up the screen: its Z axis turned to world +Y and stretched fourfold, its Y flattened.
+        var band = new GameObject("band");
+        band.transform.localPosition = new Vector3(0, 1, 0);
+        band.transform.localEulerAngles = new Vector3(-90, 0, 0);
+        band.transform.localScale = new Vector3(0.5f, 0, 4);
+        // A child turned so that its own Y runs along the band's Z.
+        var child = new GameObject("child", band.transform);
+        child.transform.localEulerAngles = new Vector3(90, 0, 0);
+
+        AssertClose(new Vector3(0, 5, 0), child.transform.TransformPoint(new Vector3(0, 1, 0)));
+        AssertClose(new Vector3(0.5f, 1, 0), child.transform.TransformPoint(new Vector3(1, 0, 0)));
+        AssertClose(new Vector3(0, 1, 0), child.transform.TransformPoint(new Vector3(0, 0, 1)));
+
+        // Back again, where the scale leaves something to undo.
+        band.transform.localScale = new Vector3(0.5f, 2, 4);
+        var point = new Vector3(0.3f, -0.7f, 1.1f);
+        AssertClose(point, child.transform.InverseTransformPoint(child.transform.TransformPoint(point)));
+    }
+
+    [Fact]
     public void Reparenting_keeps_local_values_and_refuses_cycles()
     {
         using var w = new TestWorld();

@@ -37,6 +37,19 @@ public sealed class SaberScene : SideScene
         W.Frames();
     }
 
+    /// <summary>Runs frame by frame until the condition holds: the lit time in the frame before and in that frame.</summary>
+    public (float before, float after) LitTimeWhen(Func<bool> condition)
+    {
+        float before = Fire.saberTime;
+        for (int frame = 0; frame < 60 * 60 && !condition(); frame++)
+        {
+            before = Fire.saberTime;
+            W.Frames();
+        }
+        Assert.True(condition());
+        return (before, Fire.saberTime);
+    }
+
     /// <summary>Frames that make up so many seconds at this scene's step.</summary>
     public int FramesOf(double seconds) => (int)Math.Round(seconds / Step);
 

@@ -1,0 +1,81 @@
+using System.Numerics;
+using GunSaber.Game;
+using GunSaber.Runtime;
+
+namespace GunSaber.Content;
+
+/// <summary>Turns the saber catalogue into playable sabers: each saber's sounds, hilt, pictures and template.</summary>
+public static class SaberArmoury
+{
+    public const int PreviewWidth = 192, PreviewHeight = 576;
+    public const int CellWidth = 256, CellHeight = 80;
+
+    /// <summary>The blade's radius in the pictures, in saber units.</summary>
+    private const float PaintedBladeRadius = 0.07f;
+
+    /// <summary>How rough each hilt design's hum is: the unstable ones crackle, the fine ones purr.</summary>
+    private static float Buzz(SaberHilt hilt) => hilt switch
+    {
+        SaberHilt.Crossguard => 0.85f,
+        SaberHilt.Heavy => 0.65f,
+        SaberHilt.Shrouded => 0.55f,
+        SaberHilt.Ribbed => 0.5f,
+        SaberHilt.Ornate => 0.4f,
+        SaberHilt.Classic => 0.35f,
+        SaberHilt.Curved => 0.3f,
+        _ => 0.2f,
+    };
+
+    public static SaberSoundSet[] Sounds(IReadOnlyList<SaberEntry> catalogue)
+    {
+        var sounds = new SaberSoundSet[catalogue.Count];
+        Parallel.For(0, catalogue.Count, i =>
+        {
+            var e = catalogue[i];
+            sounds[i] = SaberSounds.For($"saber{e.data.saberID}", new SaberSounds.Voice(e.humHz, Buzz(e.hilt), 500 + 17 * e.data.saberID));
+        });
+        return sounds;
+    }
+
+    /// <summary>Fills each record's template and pictures and returns the records in catalogue order.</summary>
+    public static SaberData[] Build(IReadOnlyList<SaberEntry> catalogue, IReadOnlyList<SaberSoundSet> sounds, BladePictures.Layers layers)
+    {
+        var models = catalogue.Select(e => SaberModel.Build(e.hilt, e.metal, e.accent)).ToArray();
+        Parallel.For(0, catalogue.Count, i =>
+        {
+            var data = catalogue[i].data;
+            data.saberSprite = Picture($"saber{data.saberID}", models[i], catalogue[i].blade, PreviewWidth, PreviewHeight, Quaternion.Identity);
+            data.fullSaberSprite = Picture($"saberCell{data.saberID}", models[i], catalogue[i].blade, CellWidth, CellHeight,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2));
+        });
+        for (int i = 0; i < catalogue.Count; i++)
+            catalogue[i].data.saberPrefab = SaberTemplates.Playable(catalogue[i], models[i], sounds[i], layers);
+        return catalogue.Select(e => e.data).ToArray();
+    }
+
+    /// <summary>The saber lit, painted turned by a rotation about the viewer's axis: the hilt as a model, the blade as light.</summary>
+    private static Sprite Picture(string name, SaberModel model, Color blade, int width, int height, Quaternion turn)
+    {
+        var placed = model.hilt.Select(p => (Vector3.Zero, p with
+        {
+            offset = Vector3.Transform(p.offset, turn),
+            angles = Euler.ToAngles(Quaternion.Concatenate(Euler.ToQuaternion(p.angles), turn)),
+        })).ToArray();
+        var from = Flat(Vector3.Transform(new Vector3(0, model.emitterY, 0), turn));
+        var to = Flat(Vector3.Transform(new Vector3(0, model.emitterY + SaberTemplates.LitParticleLength, 0), turn));
+        var (min, max) = Extent(placed.Select(p => Flat(p.Item2.offset)).Append(from).Append(to), PaintedBladeRadius * 4);
+        var fit = ModelPainter.Fit.Of(min, max, width, height);
+        var picture = ModelPainter.Paint(name, placed, width, height, fit);
+        BladePictures.Paint(picture, fit, from, to, PaintedBladeRadius, blade);
+        return picture;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>The box round some points, widened on every side by a margin.</summary>
+    private static (Vector2 min, Vector2 max) Extent(IEnumerable<Vector2> points, float margin)
+    {
+        var list = points.ToList();
+        return (list.Aggregate(Vector2.Min) - new Vector2(margin), list.Aggregate(Vector2.Max) + new Vector2(margin));
+    }
+}

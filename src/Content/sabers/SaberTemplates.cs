@@ -1,0 +1,116 @@
+using System.Numerics;
+using GunSaber.Game;
+using GunSaber.Runtime;
+
+namespace GunSaber.Content;
+
+/// <summary>
+/// Builds a saber's playable template: LightSaber and the swing on the root; under the hilt's
+/// pivot the hilt model, the blade (glow, coloured body, white core and swing glow, drawn from
+/// the emitter up, its length the blade object's Y scale) and the light particles with the
+/// sparks; the five sounds beside them.
+/// </summary>
+public static class SaberTemplates
+{
+    /// <summary>The blade's length in saber units at a Y scale of 1; lit it stands 2.5 times that.</summary>
+    public const float BladeUnit = 1.6f;
+
+    /// <summary>The light particles' Z scale when lit: the lit blade's length.</summary>
+    public const float LitParticleLength = BladeUnit * 2.5f;
+
+    public static Template Playable(SaberEntry entry, SaberModel model, SaberSoundSet sounds, BladePictures.Layers layers) =>
+        new(entry.data.saberName, parent =>
+        {
+            var root = new GameObject(entry.data.saberName, parent);
+            var pivot = new GameObject("hilt", root.transform);
+            pivot.AddComponent<ModelRenderer>().primitives.AddRange(model.hilt);
+            var emitter = new Vector3(0, model.emitterY, 0);
+
+            var blade = new GameObject(nameof(LightSaber.saberLight), pivot.transform);
+            blade.transform.localPosition = emitter;
+            var glow = Layer(blade, nameof(LightSaber.glowColor), layers.glow, 1.6f, BladeUnit * 1.12f, SpriteBlend.Additive, entry.blade.WithAlpha(0.5f));
+            glow.gameObject.AddComponent<BladeFlicker>().offset = entry.data.saberID * 1.7f;
+            var body = Layer(blade, nameof(LightSaber.mainColor), layers.body, 0.5f, BladeUnit * 1.03f, SpriteBlend.Alpha, entry.blade);
+            var core = Layer(blade, "core", layers.core, 0.3f, BladeUnit, SpriteBlend.Additive, Color.white);
+            core.gameObject.AddComponent<BladeFlicker>().amount = 0.04f;
+            var swingGlow = Layer(blade, "swingGlow", layers.glow, 2.4f, BladeUnit * 1.2f, SpriteBlend.Additive, entry.blade.WithAlpha(0f));
+
+            var saber = root.AddComponent<LightSaber>();
+            saber.saberData = entry.data;
+            saber.saberLight = blade;
+            saber.mainColor = body;
+            saber.glowColor = glow;
+            saber.lightParticles = LightParticles(pivot.transform, emitter);
+            saber.psMaxSize = LitParticleLength;
+            saber.startAudio = Audio(root, nameof(LightSaber.startAudio), sounds.ignition, loop: false);
+            saber.idleAudio = Audio(root, nameof(LightSaber.idleAudio), sounds.hum, loop: true);
+            saber.stopAudio = Audio(root, nameof(LightSaber.stopAudio), sounds.extinction, loop: false);
+
+            var swing = root.AddComponent<SaberSwing>();
+            swing.pivot = pivot.transform;
+            swing.blade = blade;
+            swing.swingGlow = swingGlow;
+            swing.swingHigh = Audio(root, nameof(SaberSwing.swingHigh), sounds.swingHigh, loop: true, volume: 0f);
+            swing.swingLow = Audio(root, nameof(SaberSwing.swingLow), sounds.swingLow, loop: true, volume: 0f);
+            return root;
+        });
+
+    /// <summary>
+    /// One picture of the blade, standing on the emitter: its width in saber units, and its
+    /// length at a blade scale of 1 (longer than the blade for a layer that spreads past it).
+    /// </summary>
+    private static SpriteRenderer Layer(GameObject blade, string name, Sprite picture, float width, float length, SpriteBlend blend, Color color)
+    {
+        var go = new GameObject(name, blade.transform);
+        // The picture's longer side is its length; it is widened to the width asked for.
+        float pictureWidth = length * picture.width / picture.height;
+        go.transform.localPosition = new Vector3(0, BladeUnit / 2, 0);
+        go.transform.localScale = new Vector3(width / pictureWidth, 1, 1);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = picture;
+        renderer.size = length;
+        renderer.blend = blend;
+        renderer.color = color;
+        return renderer;
+    }
+
+    /// <summary>
+    /// The light particles' object turned so that its Z axis runs up the blade (its Z scale is
+    /// the blade's length, its X the band's width, its Y flattened into the screen), holding
+    /// the glowing motes drifting up the blade and the sparks that crackle along it.
+    /// </summary>
+    private static GameObject LightParticles(Transform pivot, Vector3 emitter)
+    {
+        var band = new GameObject(nameof(LightSaber.lightParticles), pivot);
+        band.transform.localPosition = emitter;
+        band.transform.localEulerAngles = new Vector3(-90, 0, 0);
+        Particles(band, "motes", burst: 12, rate: 45, lifetime: 0.9f, speed: 1.05f, size: 0.22f, spread: 8);
+        Particles(band, "sparks", burst: 24, rate: 40, lifetime: 0.3f, speed: 3.2f, size: 0.08f, spread: 30);
+        return band;
+    }
+
+    private static void Particles(GameObject band, string name, int burst, float rate, float lifetime, float speed, float size, float spread)
+    {
+        var go = new GameObject(name, band.transform);
+        // Emitting along its own Y, which this turn lays along the band's Z, up the blade.
+        go.transform.localEulerAngles = new Vector3(90, 0, 0);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.loop = true;
+        ps.burstCount = burst;
+        ps.rateOverTime = rate;
+        ps.startLifetime = lifetime;
+        ps.startSpeed = speed;
+        ps.startSize = size;
+        ps.spreadAngle = spread;
+        ps.maxParticles = 128;
+    }
+
+    private static AudioSource Audio(GameObject root, string name, AudioClip clip, bool loop, float volume = 1f)
+    {
+        var source = new GameObject(name, root.transform).AddComponent<AudioSource>();
+        source.clip = clip;
+        source.loop = loop;
+        source.volume = volume;
+        return source;
+    }
+}
