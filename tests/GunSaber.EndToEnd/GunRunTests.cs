@@ -37,40 +37,6 @@ public sealed class GunRunTests(VirtualDisplay display)
         return s.ToArray();
     }
 
-    private sealed class Dump(JsonElement root)
-    {
-        public static Dump Load(AppRun run, string name) => new(JsonDocument.Parse(File.ReadAllText(run.PathOf(name))).RootElement);
-
-        /// <summary>The object whose path ends so; of a name both sides use, the gun side's.</summary>
-        public JsonElement Object(string pathEnd) =>
-            root.GetProperty("objects").EnumerateArray()
-                .Where(o => o.GetProperty("path").GetString() is { } path && path.EndsWith(pathEnd, StringComparison.Ordinal) && !path.Contains("/saberUiManager/", StringComparison.Ordinal))
-                .Single();
-
-        public bool Shown(string pathEnd) => Object(pathEnd).GetProperty("activeInHierarchy").GetBoolean();
-
-        public JsonElement Field(string pathEnd, string component, string field) =>
-            Object(pathEnd).GetProperty("components").GetProperty(component).GetProperty(field);
-
-        /// <summary>The gun in play's fields; the holder has exactly one child that carries it.</summary>
-        public JsonElement Gun(string field)
-        {
-            var guns = root.GetProperty("objects").EnumerateArray()
-                .Where(o => o.GetProperty("components").TryGetProperty("Gun", out _)).ToList();
-            Assert.Single(guns);
-            Assert.StartsWith("inGameGunHolder/", guns[0].GetProperty("path").GetString());
-            return guns[0].GetProperty("components").GetProperty("Gun").GetProperty(field);
-        }
-
-        public int GunCount => root.GetProperty("objects").EnumerateArray().Count(o => o.GetProperty("components").TryGetProperty("Gun", out _));
-
-        public int Pref(string key) => root.GetProperty("prefs").TryGetProperty(key, out var v) ? v.GetInt32() : -1;
-
-        public IEnumerable<string> Log() => root.GetProperty("log").EnumerateArray().Select(e => e.GetProperty("text").GetString()!);
-
-        public bool Ui(string field) => Field("MainCanvas/gunUiManager", "UiManager", field).GetBoolean();
-    }
-
     [Fact]
     public void A_full_game_goes_through_every_mode_the_reload_and_the_settings_with_sound_only_while_it_is_on()
     {
