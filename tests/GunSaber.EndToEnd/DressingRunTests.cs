@@ -87,7 +87,9 @@ public sealed class DressingRunTests(VirtualDisplay display)
         var closed = Dump.Load(run, "loadingClosed.json");
         Assert.Equal(0, closed.Number("scene"));
         Assert.Equal(1, closed.Number("timeScale"));
-        Assert.False(closed.Shown("NetwrokPopUpUI/NetworkWindowsUI"));
+        // The reloaded scene brought a second controller, which gave way; neither window shows.
+        Assert.All(closed.Objects("NetwrokPopUpUI/NetworkWindowsUI"), w => Assert.False(w.GetProperty("activeInHierarchy").GetBoolean()));
+        Assert.Single(closed.Objects("NetwrokPopUpUI"), o => o.GetProperty("components").TryGetProperty("NetwrokPopUpUI", out _));
         // Loading started over: the bar is back at the start, with at most this frame's fill.
         Assert.True(bar > 1, $"the bar had moved before the window opened ({bar})");
         Assert.InRange(closed.Field("/_loading", "Slider", "value").GetDouble(), 0, 1);
@@ -125,9 +127,10 @@ public sealed class DressingRunTests(VirtualDisplay display)
         Assert.Equal(3, gun.Field("MainCanvas/gunUiManager", "UiManager", "activeBgNo").GetInt32());
         AssertHighlighted(gun, GunSide, 3);
         var saber = Dump.Load(run, "saberBg.json");
-        Assert.Equal(2, saber.OnSide(SaberSide, "").GetProperty("components").GetProperty("SaberUiManager").GetProperty("activeBgNo").GetInt32());
+        Assert.Equal(2, saber.Field("MainCanvas/saberUiManager", "SaberUiManager", "activeBgNo").GetInt32());
         AssertHighlighted(saber, SaberSide, 2);
-        Assert.Equal(3, saber.Field("MainCanvas/gunUiManager", "UiManager", "activeBgNo").GetInt32());
+        // The gun side went back to its inventory (which resets its number) and the saber's choice did not touch it.
+        Assert.Equal(0, saber.Field("MainCanvas/gunUiManager", "UiManager", "activeBgNo").GetInt32());
         Assert.False(Dump.Load(run, "saberEnd.json").OnSide(SaberSide, "/chooseBgPopUp").GetProperty("activeInHierarchy").GetBoolean());
         var picture = Png.Read(run.PathOf("gunBg.png"));
         var clear = Png.Read(run.PathOf("gunClear.png"));
@@ -163,7 +166,7 @@ public sealed class DressingRunTests(VirtualDisplay display)
         Assert.Equal(Quaternion(detector, "StartRotation"), Quaternion(detector, "targetRotation"));
         Assert.True(rested.Shown("/gameInspectScreen"));
 
-        Assert.Equal(1.6, Scale(turned, "/inGameGunHolder") / Scale(rested, "/inGameGunHolder"), 2);
+        Assert.Equal(1.6, Scale(turned, "inGameGunHolder") / Scale(rested, "inGameGunHolder"), 2);
         Assert.True(turned.Shown("/inspectLight") && !rested.Shown("/inspectLight"));
         var inspect = Png.Read(run.PathOf("inspect.png"));
         Assert.True(Changed(Png.Read(run.PathOf("gunClear.png")), inspect, 60, 300, 420, 300) > 2000, "the gun should stand larger, before its light");
@@ -176,12 +179,12 @@ public sealed class DressingRunTests(VirtualDisplay display)
         Assert.Equal(1, open.Number("scene"));
         Assert.Equal(0, open.Number("timeScale"));
         Assert.True(open.Shown("NetwrokPopUpUI/NetworkWindowsUI"));
-        Assert.True(open.Field("/RemoteConfig", "RemoteConfig", "isPopup").GetBoolean());
+        Assert.True(open.Field("RemoteConfig", "RemoteConfig", "isPopup").GetBoolean());
         Assert.False(Swipe(open).GetProperty("activeInHierarchy").GetBoolean() && Body(open));
         var closed = Dump.Load(run, "mainClosed.json");
         Assert.Equal(1, closed.Number("timeScale"));
         Assert.False(closed.Shown("NetwrokPopUpUI/NetworkWindowsUI"));
-        Assert.False(closed.Field("/RemoteConfig", "RemoteConfig", "isPopup").GetBoolean());
+        Assert.False(closed.Field("RemoteConfig", "RemoteConfig", "isPopup").GetBoolean());
         Assert.True(Body(closed));
         var picture = Png.Read(run.PathOf("mainOpen.png"));
         Assert.True(Light(picture, 200, 440, 140, 30) > Light(picture, 200, 100, 140, 30) + 40, "the window shows over the game");

@@ -13,6 +13,10 @@ public sealed class Dump(JsonElement root)
             .Where(o => o.GetProperty("path").GetString() is { } path && path.EndsWith(pathEnd, StringComparison.Ordinal) && !path.Contains("/saberUiManager/", StringComparison.Ordinal))
             .Single();
 
+    /// <summary>Every object whose path ends so.</summary>
+    public IEnumerable<JsonElement> Objects(string pathEnd) =>
+        root.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("path").GetString()!.EndsWith(pathEnd, StringComparison.Ordinal));
+
     /// <summary>The object of one side (its root's name) whose path ends so.</summary>
     public JsonElement OnSide(string side, string pathEnd) =>
         root.GetProperty("objects").EnumerateArray()
