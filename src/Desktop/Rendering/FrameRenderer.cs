@@ -60,6 +60,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        cameraFilters.Dispose();
         worldPainter.Dispose();
         fonts.Dispose();
         textures.Dispose();
