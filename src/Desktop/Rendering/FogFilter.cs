@@ -6,39 +6,49 @@ namespace GunSaber.Desktop.Rendering;
 /// <summary>
 /// Fog with smoke: a haze rising from the bottom and slow drifting puffs over the lower part of
 /// the screen. Fog has no edges, so it is painted at a quarter of the size and laid over it
-/// smoothed: one fill of that part instead of one per puff.
+/// smoothed: one fill of that part instead of one per puff. The puffs drift slowly, so the
+/// small picture is painted again only a few times a second.
 /// </summary>
 public sealed class FogFilter : IScreenFilter, IDisposable
 {
     private const int Puffs = 7;
     private const int Reduction = 4;
     // The part of the screen, from the bottom, that the fog covers.
-    private const float Covered = 0.7f;
+    private const float Covered = 0.6f;
+    private const double RepaintSeconds = 0.1;
     private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
 
     private RenderTexture2D target;
     private bool made;
+    private double paintedAt = double.NaN;
+    private float paintedIntensity;
 
     public void Draw(Rectangle a, double seconds, float intensity = 1f)
     {
         var area = new Rectangle(a.X, a.Y + a.Height * (1 - Covered), a.Width, a.Height * Covered);
         int w = Math.Max(1, (int)area.Width / Reduction), h = Math.Max(1, (int)area.Height / Reduction);
-        Prepare(w, h);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
-        // Painted premultiplied, with coverage adding up, so that laying it over blends as painting straight onto the screen would.
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Paint(new Rectangle(0, 0, w, h), seconds, intensity);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        if (Prepare(w, h) || !(Math.Abs(seconds - paintedAt) < RepaintSeconds) || intensity != paintedIntensity) Paint(w, h, seconds, intensity);
         // A render texture's rows run bottom-up: the source is read flipped.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), area, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
     }
 
-    private static void Paint(Rectangle a, double seconds, float intensity)
+    private void Paint(int w, int h, double seconds, float intensity)
+    {
+        paintedAt = seconds;
+        paintedIntensity = intensity;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        // Painted premultiplied, with coverage adding up, so that laying it over blends as painting straight onto the screen would.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        PaintFog(new Rectangle(0, 0, w, h), seconds, intensity);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private static void PaintFog(Rectangle a, double seconds, float intensity)
     {
         var clear = new Raylib_cs.Color(210, 215, 225, 0);
         var haze = new Raylib_cs.Color(210, 215, 225, (int)(150 * intensity));
@@ -53,16 +63,17 @@ public sealed class FogFilter : IScreenFilter, IDisposable
         }
     }
 
-    /// <summary>A render texture of the size wanted, remade when the window's size changes.</summary>
-    private void Prepare(int w, int h)
+    /// <summary>A render texture of the size wanted, remade when the window's size changes; true when it is new.</summary>
+    private bool Prepare(int w, int h)
     {
-        if (made && target.Texture.Width == w && target.Texture.Height == h) return;
+        if (made && target.Texture.Width == w && target.Texture.Height == h) return false;
         Dispose();
         target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         // Smoothing at the edge must not wrap round to the dense bottom row.
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         made = true;
+        return true;
     }
 
     public void Dispose()

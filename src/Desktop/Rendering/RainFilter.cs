@@ -7,7 +7,7 @@ namespace GunSaber.Desktop.Rendering;
 public sealed class RainFilter : IScreenFilter
 {
     private const int Drops = 160;
-    private const int Splashes = 36;
+    private const int Splashes = 28;
     private const float SplashSeconds = 0.45f;
 
     public void Draw(Rectangle a, double seconds, float intensity = 1f)
