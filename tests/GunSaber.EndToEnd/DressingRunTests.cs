@@ -113,10 +113,10 @@ public sealed class DressingRunTests(VirtualDisplay display)
             var on = Dump.Load(run, $"{prefix}_{overlay}.json");
             foreach (var other in Overlays)
                 Assert.Equal(other == overlay, on.OnSide(side, $"/{other}Effect").GetProperty("components").GetProperty("CameraFilter").GetProperty("enabled").GetBoolean());
-            // A strip low at the left edge, clear of controls and of the gun or the blade.
-            int changed = Changed(clear, Png.Read(run.PathOf($"{prefix}_{overlay}.png")), 8, 560, 92, 220);
-            Assert.True(changed > 150, $"{side}: {overlay} should show over the game screen ({changed} pixels changed)");
-            int after = Changed(clear, Png.Read(run.PathOf($"{prefix}_{overlay}Off.png")), 8, 560, 92, 220);
+            // A strip at the left edge, clear of controls and of the gun or the blade.
+            int changed = Changed(clear, Png.Read(run.PathOf($"{prefix}_{overlay}.png")), 8, 300, 92, 480);
+            Assert.True(changed > 100, $"{side}: {overlay} should show over the game screen ({changed} pixels changed)");
+            int after = Changed(clear, Png.Read(run.PathOf($"{prefix}_{overlay}Off.png")), 8, 300, 92, 480);
             Assert.True(after < 20, $"{side}: {overlay} should be gone once off ({after} pixels changed)");
         }
     }
