@@ -1,3 +1,4 @@
+using GunSaber.Desktop.Hosting;
 using System.Text.Json.Nodes;
 using GunSaber.Content;
 using GunSaber.Desktop;
@@ -34,7 +35,7 @@ public sealed class FaultyCatalogueStartTests : IDisposable
         int exit = Program.Start(["--headless", "--data-dir", data, "--script", script],
             () => SaberCatalogue.Parse(SaberCatalogue.BuiltInFile, root.ToJsonString()));
 
-        Assert.Equal(Program.FaultyContent, exit);
+        Assert.Equal(ExitCode.FaultyContent, exit);
         string log = File.ReadAllText(Path.Combine(data, "GunSaber.log"));
         Assert.Contains("The program cannot start: " + expected, log);
         Assert.False(File.Exists(Path.Combine(folder, "never.json")), "no step of the script may run");
