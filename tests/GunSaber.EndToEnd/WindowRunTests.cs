@@ -30,8 +30,9 @@ public sealed class WindowRunTests(VirtualDisplay display)
             .ToList();
         Assert.Contains("100.0%", labels);
         Assert.Equal("100.0%", labels[^1]);
-        int full = dumps.FindIndex(d => Has(d, "/_loadingText")
-            && Object(d, "/_loadingText").GetProperty("components").GetProperty("Text").GetProperty("text").GetString() == "100.0%");
+        // The bar itself at 100, not the label: 99.96 already reads "100.0%".
+        int full = dumps.FindIndex(d => Has(d, "/_loading")
+            && Object(d, "/_loading").GetProperty("components").GetProperty("Slider").GetProperty("value").GetDouble() >= 100);
         Assert.All(dumps.Skip(full + 1), d => Assert.Equal(1, d.GetProperty("scene").GetInt32()));
         Assert.True(Object(dumps[^1], "/gameMode").GetProperty("activeInHierarchy").GetBoolean());
     }
