@@ -1,33 +1,14 @@
 using GunSaber.Game;
-using GunSaber.Tests.GunSide;
-using GunSaber.Tests.SaberSide;
 
 namespace GunSaber.Tests.Dressing;
 
 /// <summary>The weather fan and overlays, the same on both sides, each with its own state.</summary>
 public class WeatherTests
 {
-    public const string Gun = "gun";
-    public const string Saber = "saber";
+    private const string Gun = SideGame.Gun;
+    private const string Saber = SideGame.Saber;
 
-    /// <summary>A side's game screen with something in play; the weather button's name on that side.</summary>
-    private sealed record Side(SideScene s, SideScreens ui, string weatherButton) : IDisposable
-    {
-        public void Dispose() => s.Dispose();
-    }
-
-    private static Side Playing(string side, Action<Data>? remote = null)
-    {
-        if (side == Gun)
-        {
-            var g = new GunScene(remote: remote);
-            g.PlayGun(1);
-            return new Side(g, g.Ui, "weatherBtn");
-        }
-        var s = new SaberScene(remote: remote);
-        s.PlaySaber(1);
-        return new Side(s, s.Ui, "weatherBtnClick");
-    }
+    private static SideGame Playing(string side, Action<Data>? remote = null) => SideGame.Playing(side, remote);
 
     private static string? Overlay(SideScreens side)
     {
@@ -56,7 +37,7 @@ public class WeatherTests
         return data;
     }
 
-    public static TheoryData<string> BothSides => new(Gun, Saber);
+    public static TheoryData<string> BothSides => SideGame.BothSides;
 
     [Theory]
     [MemberData(nameof(TransitionsOnBothSides))]
@@ -87,13 +68,7 @@ public class WeatherTests
         Assert.False(p.s.Shown("weatherBtnHolder"));
     }
 
-    public static TheoryData<string, int> FramesIntoAFold()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var side in new[] { Gun, Saber })
-            foreach (int frames in new[] { 1, 3, 5 }) data.Add(side, frames);
-        return data;
-    }
+    public static TheoryData<string, int> FramesIntoAFold => SideGame.OnBothSides(1, 3, 5);
 
     [Theory]
     [MemberData(nameof(FramesIntoAFold))]
@@ -124,14 +99,14 @@ public class WeatherTests
         p.s.W.Seconds(0.2);
         p.s.Tap("snowBtn");
         Assert.Equal("snow", Overlay(p.ui));
-        (p.ui is UiManager gun ? (Action)gun.resetAll : ((SaberUiManager)p.ui).resetAll)();
+        p.resetAll();
         Assert.Null(Overlay(p.ui));
         Assert.False(p.ui.weatherActive);
         p.s.W.Seconds(0.1);
         Assert.False(p.s.Shown("weatherBtnHolder"));
     }
 
-    public static TheoryData<string, bool> SidesAndGates => new() { { Gun, true }, { Gun, false }, { Saber, true }, { Saber, false } };
+    public static TheoryData<string, bool> SidesAndGates => SideGame.OnBothSides(true, false);
 
     [Theory]
     [MemberData(nameof(SidesAndGates))]
