@@ -34,6 +34,15 @@ public abstract class SideScene : IDisposable
 
     public GameManager Game => GameManager.Instance!;
 
+    /// <summary>This side's screens controller.</summary>
+    public abstract SideScreens Screens { get; }
+
+    /// <summary>The name of the game screen's control back to the inventory.</summary>
+    public abstract string BackToInventory { get; }
+
+    /// <summary>From this side's inventory (or start screen) to its game screen with its second item.</summary>
+    public abstract void PlaySecond();
+
     /// <summary>An object by its name, or by names of ancestors before it: "gunUiManager/backToHome".</summary>
     public GameObject Find(string path)
     {

@@ -11,11 +11,7 @@ public static class Panels
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
-                // Signed distance to the rounded rectangle's edge, negative inside.
-                float qx = MathF.Abs(x + 0.5f - width / 2f) - (width / 2f - radius);
-                float qy = MathF.Abs(y + 0.5f - height / 2f) - (height / 2f - radius);
-                float outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
-                float d = outside + MathF.Min(MathF.Max(qx, qy), 0) - radius;
+                float d = EdgeDistance(x, y, width, height, radius);
                 float coverage = Math.Clamp(0.5f - d, 0f, 1f);
                 float borderMix = Math.Clamp(d + borderWidth + 0.5f, 0f, 1f);
                 var c = Lerp(fill, border, borderMix);
@@ -26,6 +22,19 @@ public static class Panels
                 px[i + 3] = (byte)(c.a * coverage * 255);
             }
         return new Sprite(name, width, height, px);
+    }
+
+    /// <summary>How much of pixel (x, y) lies inside a rounded rectangle of the picture's size, from 0 to 1.</summary>
+    public static float Coverage(int x, int y, int width, int height, float radius) =>
+        Math.Clamp(0.5f - EdgeDistance(x, y, width, height, radius), 0f, 1f);
+
+    /// <summary>Signed distance from pixel (x, y) to the rounded rectangle's edge, negative inside.</summary>
+    private static float EdgeDistance(int x, int y, int width, int height, float radius)
+    {
+        float qx = MathF.Abs(x + 0.5f - width / 2f) - (width / 2f - radius);
+        float qy = MathF.Abs(y + 0.5f - height / 2f) - (height / 2f - radius);
+        float outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
+        return outside + MathF.Min(MathF.Max(qx, qy), 0) - radius;
     }
 
     private static Color Lerp(Color a, Color b, float t) =>

@@ -80,9 +80,9 @@ public static class Pictures
 
     /// <summary>
     /// The hue slider's face: across its width the blade colours the slider gives there (red at
-    /// both ends through magenta, blue, cyan, green and yellow), brightest along the middle.
+    /// both ends through magenta, blue, cyan, green and yellow), brightest along the middle, with rounded corners.
     /// </summary>
-    public static Sprite HueStrip(string name, int width, int height)
+    public static Sprite HueStrip(string name, int width, int height, float radius)
     {
         var px = new byte[width * height * 4];
         for (int x = 0; x < width; x++)
@@ -96,7 +96,7 @@ public static class Pictures
                 px[i] = Byte(hue.r * shade);
                 px[i + 1] = Byte(hue.g * shade);
                 px[i + 2] = Byte(hue.b * shade);
-                px[i + 3] = 255;
+                px[i + 3] = Byte(Panels.Coverage(x, y, width, height, radius));
             }
         }
         return new Sprite(name, width, height, px);

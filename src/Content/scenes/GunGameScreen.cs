@@ -26,17 +26,8 @@ public static class GunGameScreen
 
         var holder = Element("gameScreenUiHolder", screen.transform, Vector2.Zero, new Vector2(Width, Height));
         ui.gameScreenUiHolder = holder;
-        ClickButton("backToInventoryGun", holder.transform, new Vector2(-400, 840), new Vector2(220, 100), "BACK", Palette.Steel).onClick.AddListener(ui.backToInventoryGun);
-        ClickButton("openSetting", holder.transform, new Vector2(400, 840), new Vector2(220, 100), "SETUP", Palette.Steel).onClick.AddListener(ui.openSetting);
-        ClickButton("openChooseBG", holder.transform, new Vector2(400, 710), new Vector2(220, 100), "SCENE", Palette.Steel).onClick.AddListener(ui.openChooseBG);
+        ui.weatherBtn = SideControls.Build(holder.transform, ui, "backToInventoryGun", new Vector2(-400, 840), ui.backToInventoryGun, "weatherBtn", Palette.Amber);
         ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel).onClick.AddListener(ui.openGunInspectView);
-
-        ui.weatherBtn = SideDressing.WeatherFan(holder.transform, ui, "weatherBtn", new Vector2(400, 580)).gameObject;
-
-        var hand = Panel("bgGuideHand", holder.transform, new Vector2(230, 710), new Vector2(90, 90), Palette.Amber, cornerRadius: 45);
-        hand.raycastTarget = false;
-        Label("arrow", hand.transform, Vector2.Zero, new Vector2(90, 90), ">", 64, Color.black).bold = true;
-        ui.bgGuideHand = hand.gameObject;
 
         BuildModeToggles(holder.transform, ui);
 
@@ -51,9 +42,7 @@ public static class GunGameScreen
         Label("hint", hint.transform, Vector2.Zero, new Vector2(560, 110), "TAP TO SHOOT", 56, Color.white).bold = true;
         ui.tapToStartHolder = hint.gameObject;
 
-        var hide = ClickButton("hideUiBtn", screen.transform, new Vector2(-400, 580), new Vector2(220, 100), "HIDE", Palette.Steel);
-        hide.onClick.AddListener(ui.hideGameUI);
-        ui.hideUiBtn = hide.gameObject;
+        SideControls.HideButton(screen.transform, ui);
     }
 
     private static void BuildModeToggles(Transform holder, UiManager ui)

@@ -18,7 +18,7 @@ public static class GunPopups
 
         var gunFire = ui.gameInspectScreen.GetComponentInChildren<GunFire>(includeInactive: true)!;
         ui.reloadPopUp = SidePopups.Reload(root, "OUT OF AMMO", "Your magazine is empty.", "ReloadGun", "RELOAD", Palette.Ember, gunFire.ReloadGun);
-        SidePopups.Settings(root, ui, ui.closeSetting, Palette.Ember);
+        SidePopups.Settings(root, ui, Palette.Ember);
         SidePopups.Picker(root, ui, background, "Back", static picker => picker.Back);
     }
 }

@@ -19,6 +19,7 @@ public static class SaberGameScreen
     private const float PanelRailX = -55f;
 
     private static Sprite? hueStrip;
+    private static Sprite? hueIcon;
 
     public static SaberFire Build(Transform root, SaberUiManager ui)
     {
@@ -34,19 +35,11 @@ public static class SaberGameScreen
 
         var holder = Element("gameScreenUiHolder", screen.transform, Vector2.Zero, new Vector2(Width, Height));
         ui.gameScreenUiHolder = holder;
-        ClickButton("backToInventorySaber", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "BACK", Palette.Steel).onClick.AddListener(ui.backToInventorySaber);
-        ClickButton("openSetting", holder.transform, new Vector2(400, 840), new Vector2(220, 100), "SETUP", Palette.Steel).onClick.AddListener(ui.openSetting);
-        ClickButton("openChooseBG", holder.transform, new Vector2(400, 710), new Vector2(220, 100), "SCENE", Palette.Steel).onClick.AddListener(ui.openChooseBG);
-        SideDressing.WeatherFan(holder.transform, ui, "weatherBtnClick", new Vector2(400, 580));
-
-        var hand = Panel("bgGuideHand", holder.transform, new Vector2(230, 710), new Vector2(90, 90), Palette.Saber, cornerRadius: 45);
-        hand.raycastTarget = false;
-        Label("arrow", hand.transform, Vector2.Zero, new Vector2(90, 90), ">", 64, Color.white).bold = true;
-        ui.bgGuideHand = hand.gameObject;
+        SideControls.Build(holder.transform, ui, "backToInventorySaber", new Vector2(-400, 710), ui.backToInventorySaber, "weatherBtnClick", Palette.Saber);
 
         fire.energySlider = EnergyBar(holder.transform);
 
-        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, -380), new Vector2(640, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55);
+        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, -700), new Vector2(640, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55);
         hint.raycastTarget = false;
         Label("hint", hint.transform, Vector2.Zero, new Vector2(640, 110), "HOLD TO IGNITE", 56, Color.white).bold = true;
         ui.startGuideHolder = hint.gameObject;
@@ -58,9 +51,7 @@ public static class SaberGameScreen
         fire.colorSlider = HuePanel(holder.transform);
         BuildColorButton(holder.transform, ui);
 
-        var hide = ClickButton("hideUiBtn", screen.transform, new Vector2(-400, 580), new Vector2(220, 100), "HIDE", Palette.Steel);
-        hide.onClick.AddListener(ui.hideGameUI);
-        ui.hideUiBtn = hide.gameObject;
+        SideControls.HideButton(screen.transform, ui);
         return fire;
     }
 
@@ -87,17 +78,16 @@ public static class SaberGameScreen
         return bar;
     }
 
-    /// <summary>The hue panel: a card whose face is the hue strip; a touch across it picks the hue there.</summary>
+    /// <summary>The hue panel: a card whose face is the hue strip, with a handle over the chosen hue; a touch across it picks the hue there.</summary>
     private static Slider HuePanel(Transform holder)
     {
-        var rail = Element("colorPanel", holder, new Vector2(PanelRailX, 0), new Vector2(0, 0));
-        var face = Panel("colorSlider", rail.transform, Vector2.Zero, PanelSize, Color.white, cornerRadius: 40,
-            sprite: hueStrip ??= Pictures.HueStrip("hueStrip", 120, 64));
-        var mark = Panel("mark", face.transform, Vector2.Zero, PanelSize, Color.white.WithAlpha(0.18f), cornerRadius: 40);
-        mark.raycastTarget = false;
+        var rail = Element("colorPanel", holder, new Vector2(PanelRailX, 0), Vector2.Zero);
+        var face = Panel("colorSlider", rail.transform, Vector2.Zero, PanelSize, Color.white,
+            sprite: hueStrip ??= Pictures.HueStrip("hueStrip", 75, 190, 10));
         var slider = face.gameObject.AddComponent<Slider>();
-        slider.fillRect = mark.rectTransform;
-        slider.SetValueWithoutNotify(0f);
+        var handle = Panel("handle", face.transform, Vector2.Zero, new Vector2(18, PanelSize.Y + 24), Color.white, cornerRadius: 9);
+        handle.raycastTarget = false;
+        handle.gameObject.AddComponent<SliderHandle>().slider = slider;
         return slider;
     }
 
@@ -107,7 +97,7 @@ public static class SaberGameScreen
         var button = Panel("setSaberColor", holder, new Vector2(-400, 450), new Vector2(220, 100), Palette.Steel, cornerRadius: 50);
         button.gameObject.AddComponent<Button>().onClick.AddListener(ui.setSaberColor);
         button.gameObject.AddComponent<ButtonClickSound>();
-        var icon = Panel("colorIcon", button.transform, Vector2.Zero, new Vector2(200, 80), Color.white, cornerRadius: 40, sprite: hueStrip);
+        var icon = Panel("colorIcon", button.transform, Vector2.Zero, new Vector2(200, 80), Color.white, sprite: hueIcon ??= Pictures.HueStrip("hueIcon", 100, 40, 20));
         icon.raycastTarget = false;
         Label("caption", icon.transform, Vector2.Zero, new Vector2(200, 80), "COLOUR", 36, Color.black).bold = true;
         ui.colorIcon = icon.gameObject;

@@ -28,7 +28,7 @@ public static class SaberSide
 
         ui.saberNativeAds = SidePopups.SideAdverts("saberNativeAds", root.transform);
         ui.reloadPopUp = SidePopups.Reload(root.transform, "OUT OF ENERGY", "Your saber is spent.", "ReloadSaber", "RECHARGE", Palette.Saber, fire.ReloadSaber);
-        SidePopups.Settings(root.transform, ui, ui.closeSetting, Palette.Saber);
+        SidePopups.Settings(root.transform, ui, Palette.Saber);
         SidePopups.Picker(root.transform, ui, background, "saberBack", static picker => picker.saberBack);
         SideDressing.BuildFilters(ui, root.transform);
         root.SetActive(false);

@@ -18,14 +18,14 @@ public static class SidePopups
     }
 
     /// <summary>The settings popup: torch, sound and vibration switches wired to the side, and its close button.</summary>
-    public static void Settings(Transform root, SideScreens side, Action close, Color accent)
+    public static void Settings(Transform root, SideScreens side, Color accent)
     {
         var settings = Popup("settingPopUp", root, "SETTINGS", new Vector2(820, 900));
         side.settingPopUp = settings.popup;
         (side.flashOn, side.flashOff) = Switch(settings.card, 180, "TORCH", "flash", side.flashToggleOffClick, side.flashToggleOnClick, accent);
         (side.musicOn, side.musicOff) = Switch(settings.card, 20, "SOUND", "music", side.musicToggleOffClick, side.musicToggleOnClick, accent);
         (side.vibrateOn, side.vibrateOff) = Switch(settings.card, -140, "VIBRATION", "vibrate", side.vibrateToggleOffClick, side.vibrateToggleOnClick, accent);
-        ClickButton("closeSetting", settings.card, new Vector2(0, -330), new Vector2(420, 130), "DONE", accent).onClick.AddListener(close);
+        ClickButton("closeSetting", settings.card, new Vector2(0, -330), new Vector2(420, 130), "DONE", accent).onClick.AddListener(side.closeSetting);
     }
 
     /// <summary>The side's background picker, hidden until opened, its close button named after and calling the side's back operation.</summary>

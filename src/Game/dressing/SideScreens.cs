@@ -5,7 +5,8 @@ namespace GunSaber.Game;
 /// <summary>
 /// What the gun side's and the saber side's screen controllers share: the weather fan and its
 /// overlays, the settings switches and popup, the hide-interface button, the background picker's
-/// state and its guide hand, the music rule, the attention pulses and the switch between the sides.
+/// state and its guide hand, the music rule, the start and reset of a game screen and the switch
+/// between the sides.
 /// Each side keeps its own state.
 /// </summary>
 public abstract class SideScreens : Component
@@ -227,6 +228,10 @@ public abstract class SideScreens : Component
     public void vibrateToggleOnClick() { Indicate(vibrateOn, vibrateOff, true); GlobalValues.isVibration = true; }
 
     public void vibrateToggleOffClick() { Indicate(vibrateOn, vibrateOff, false); GlobalValues.isVibration = false; }
+
+    public abstract void openSetting();
+
+    public abstract void closeSetting();
 
     /// <summary>
     /// The settings popup up with its sound, each switch showing its stored setting, this side's

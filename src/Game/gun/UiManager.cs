@@ -161,14 +161,14 @@ public sealed class UiManager : SideScreens
         if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(false);
     }
 
-    public void openSetting()
+    public override void openSetting()
     {
         if (gunReviewContainer.IsAlive()) gunReviewContainer!.SetActive(false);
         if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(false);
         OpenSettingPopUp(gunNativeAds);
     }
 
-    public void closeSetting() => CloseSettingPopUp(gunNativeAds, ShowGunContainers);
+    public override void closeSetting() => CloseSettingPopUp(gunNativeAds, ShowGunContainers);
 
     private void ShowGunContainers()
     {

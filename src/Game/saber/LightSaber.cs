@@ -32,7 +32,7 @@ public sealed class LightSaber : Component
     public float psMaxSize;
 
     // Counts extinctions, so an idle sound still waiting on its delay knows the blade it was for went dark.
-    private int stopsSinceStart;
+    private int extinctions;
 
     protected override void Awake()
     {
@@ -80,7 +80,7 @@ public sealed class LightSaber : Component
     /// <summary>Darkens the blade.</summary>
     public void stopSaberLight()
     {
-        stopsSinceStart++;
+        extinctions++;
         if (GlobalValues.isMusic && stopAudio is not null) stopAudio.Play();
         if (GlobalValues.isMusic && idleAudio is not null) idleAudio.Stop();
         if (Platform.isAndroid) Flashmanager.Instance!.TurnOff();
@@ -101,10 +101,10 @@ public sealed class LightSaber : Component
     /// <summary>The idle hum, a moment after the ignition, unless the blade has gone dark since.</summary>
     public IEnumerator playIdleSOund()
     {
-        int stopsAtIgnition = stopsSinceStart;
+        int stopsAtIgnition = extinctions;
         yield return new WaitForSeconds(IdleDelay);
         // Without this check a quick release would leave a dark saber humming until the next extinction.
-        if (stopsSinceStart != stopsAtIgnition) yield break;
+        if (extinctions != stopsAtIgnition) yield break;
         if (GlobalValues.isMusic && idleAudio is not null) idleAudio.Play();
     }
 

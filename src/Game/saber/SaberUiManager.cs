@@ -98,9 +98,9 @@ public sealed class SaberUiManager : SideScreens
 
     // ---- popups ----
 
-    public void openSetting() => OpenSettingPopUp(saberNativeAds);
+    public override void openSetting() => OpenSettingPopUp(saberNativeAds);
 
-    public void closeSetting()
+    public override void closeSetting()
     {
         CloseSettingPopUp(saberNativeAds);
         Log.Warning("Show bottom banner and hide rect banner here");

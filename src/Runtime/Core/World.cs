@@ -260,11 +260,26 @@ public sealed partial class World : IDisposable
 
     internal void NotifyParticlesStopped(GameObject go) => Notify(go, Moment.ParticlesStopped);
 
-    /// <summary>Calls a notice on the object's components as they were when it came; a listener may remove components.</summary>
+    /// <summary>
+    /// Calls a notice on the object's components as they were when it came; a listener may remove
+    /// components. An object without a listener is passed over without copying its list, so a bar
+    /// that resizes every frame costs nothing.
+    /// </summary>
     private void Notify(GameObject go, Moment moment)
     {
+        if (!HasListener(go, moment)) return;
         foreach (var c in go.components.ToArray())
             if (c.awoken && !c.destroyed) Call(c, moment);
+    }
+
+    private static bool HasListener(GameObject go, Moment moment)
+    {
+        foreach (var c in go.components)
+        {
+            var table = MomentTable.Of(c.GetType());
+            if (moment == Moment.RectChanged ? table.rectChanged : table.particlesStopped) return true;
+        }
+        return false;
     }
 
     /// <summary>Ends the world: every object is destroyed, so registered instances test as dead.</summary>

@@ -157,4 +157,24 @@ public class LayoutHelperTests
             w.Dispose();
         }
     }
+
+    [Theory]
+    [InlineData(0f, -150f)]
+    [InlineData(0.25f, -75f)]
+    [InlineData(1f, 150f)]
+    public void ASliderHandleStandsOverTheValueAcrossTheSlidersWidthAfterTheFrame(float value, float x)
+    {
+        using var w = new TestWorld();
+        var bar = Rect("bar", new Vector2(300, 40));
+        var slider = bar.gameObject.AddComponent<Slider>();
+        var handle = Rect("handle", new Vector2(10, 60), bar);
+        handle.localPosition = new Vector3(0, 7, 0);
+        handle.gameObject.AddComponent<SliderHandle>().slider = slider;
+        slider.value = 0.5f;
+        w.Frames();
+        Assert.Equal(0f, handle.localPosition.X);
+        slider.value = value;
+        w.Frames();
+        Assert.Equal(new Vector3(x, 7, 0), handle.localPosition);
+    }
 }

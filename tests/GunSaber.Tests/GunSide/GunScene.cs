@@ -8,6 +8,11 @@ public sealed class GunScene(GunData[]? guns = null, IKeyValueStore? prefs = nul
     : SideScene("gunUiManager", guns, null, prefs, remote, TestWorld.Step, null)
 {
     public UiManager Ui => UiManager.Instance!;
+    public override SideScreens Screens => Ui;
+    public override string BackToInventory => "backToInventoryGun";
+
+    public override void PlaySecond() => PlayGun(1);
+
     public ChooseGun Choose => ChooseGun.Instance!;
     public GunSaber.Game.Gun Gun => GunSaber.Game.Gun.Instance!;
     public GunFire Fire => Find("fireControl").GetComponent<GunFire>()!;

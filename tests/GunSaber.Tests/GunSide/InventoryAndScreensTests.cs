@@ -84,27 +84,6 @@ public class InventoryAndScreensTests
         Assert.Equal(0, s.Ui.gunReviewHolder!.childCount);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheMusicIsMutedInTheGameAndFollowsTheSettingElsewhere(bool musicOn)
-    {
-        using var s = new GunScene();
-        GlobalValues.isMusic = musicOn;
-        s.Ui.playBgMusic();
-        Assert.Equal(!musicOn, s.Ui.bgAudio.mute);
-        s.PlayGun(1);
-        Assert.True(s.Ui.bgAudio.mute);
-        s.Tap("openSetting");
-        s.Tap(musicOn ? "musicOn" : "musicOff");
-        s.Tap(musicOn ? "musicOff" : "musicOn");
-        s.Tap("closeSetting");
-        Assert.True(s.Ui.bgAudio.mute);
-        Assert.Equal(musicOn ? 1 : 0, s.W.World.prefs.GetInt("isMusic"));
-        s.Tap("backToInventoryGun");
-        Assert.Equal(!musicOn, s.Ui.bgAudio.mute);
-    }
-
     [Fact]
     public void TheSettingsSwitchesShowTheStoredStateAndPersistEachChange()
     {

@@ -14,6 +14,11 @@ public sealed class SaberScene : SideScene
     }
 
     public SaberUiManager Ui => SaberUiManager.Instance!;
+    public override SideScreens Screens => Ui;
+    public override string BackToInventory => "backToInventorySaber";
+
+    public override void PlaySecond() => PlaySaber(1);
+
     public ChooseSaber Choose => ChooseSaber.Instance!;
     public SaberFire Fire => SaberFire.Instance!;
     public LightSaber Saber => LightSaber.Instance!;
