@@ -43,9 +43,11 @@ internal static class DesktopBench
                 bareStarts.Add(TimeToLine(["desktop-child", "bare-startup"], bench, "first frame"));
             }
             double appFrame = ChildFrameTime(bench, "app-frames"), bareFrame = ChildFrameTime(bench, "bare-frames");
+            double saberFrame = ChildFrameTime(bench, "saber-frames");
             double appStart = Median(appStarts), bareStart = Median(bareStarts);
             Console.WriteLine($"desktop start-up to the first frame (median of {Starts}): program {appStart:0} ms, bare raylib window {bareStart:0} ms, ratio {appStart / bareStart:0.00} (target <= {StartupTarget})");
             Console.WriteLine($"desktop frame time (500 particles, 20 labels, 10 lit models, full-screen filter; mean of {MeasuredFrames} unpaced frames): program {appFrame:0.000} ms, bare raylib window {bareFrame:0.000} ms, ratio {appFrame / bareFrame:0.00} (target <= {FrameTarget})");
+            Console.WriteLine($"desktop frame time of the saber's game screen, blade lit with its particles (mean of {MeasuredFrames} unpaced frames): program {saberFrame:0.000} ms, bare raylib window {bareFrame:0.000} ms, ratio {saberFrame / bareFrame:0.00} (target <= {FrameTarget})");
             foreach (var overlay in GameScreenScene.Overlays)
             {
                 var (without, with) = ChildPair(bench, overlay);
@@ -97,6 +99,14 @@ internal static class DesktopBench
                 {
                     host.filters.Add(new Vignette());
                     DesktopScene.Build(world);
+                    Console.WriteLine(MeanFrameMs(() => host.Frame()));
+                }
+                return 0;
+            case "saber-frames":
+                using (var world = new World())
+                using (var host = new WindowHost(world, Stopwatch.StartNew(), paced: false))
+                {
+                    SaberScreen.Light(world);
                     Console.WriteLine(MeanFrameMs(() => host.Frame()));
                 }
                 return 0;

@@ -12,11 +12,14 @@ switch (mode)
     case "gunfire":
         GunFireBench.Run();
         return 0;
+    case "saber":
+        SaberBench.Run();
+        return 0;
     case "desktop":
         return DesktopBench.Run();
     case "desktop-child":
         return DesktopBench.Child(args.Length > 1 ? args[1] : "", args.Length > 2 ? args[2] : "");
     default:
-        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, desktop.");
+        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, saber, desktop.");
         return 2;
 }

@@ -10,26 +10,28 @@ namespace GunSaber.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Start(args, AppAssets.CheckCatalogues);
+    public static int Main(string[] args) => Start(args, AppAssets.CheckCatalogues, Console.Error);
 
     /// <summary>
-    /// Runs the program; <paramref name="checkContent"/> reads and checks the catalogues first
-    /// and throws <see cref="InvalidDataException"/> naming the fault, which ends the run.
+    /// Runs the program. <paramref name="checkContent"/> reads and checks the catalogues and
+    /// throws <see cref="InvalidDataException"/> naming a fault; a refused start is one line on
+    /// <paramref name="errors"/>.
     /// </summary>
-    public static int Start(string[] args, Action checkContent)
+    public static int Start(string[] args, Action checkContent, TextWriter errors)
     {
-        try { return Run(args, checkContent); }
+        try { return Start(args, checkContent); }
         catch (StartUpFailure e)
         {
-            Console.Error.WriteLine(e.Message);
+            errors.WriteLine(e.Message);
             return e.exitCode;
         }
     }
 
     /// <summary>Everything that can refuse the start is checked before the data folder is written to or a window opens.</summary>
-    private static int Run(string[] args, Action checkContent)
+    private static int Start(string[] args, Action checkContent)
     {
         var options = ReadOptions(args);
+        CheckContent(checkContent);
         if (!options.headless) NativeDisplay.Require();
         var steps = options.script is null ? null : LoadScript(options.script);
         string data = options.DataFolder();
@@ -38,13 +40,6 @@ public static class Program
         var log = new Logger { toConsole = true };
         using var logFile = new StreamWriter(Path.Combine(data, DataFolder.LogFile), append: true);
         log.AddWriter(logFile);
-        try { checkContent(); }
-        catch (InvalidDataException e)
-        {
-            // A broken catalogue would give a broken game: better not to start at all.
-            log.Error($"The program cannot start: {e.Message}");
-            return ExitCode.FaultyContent;
-        }
 
         // A fixed step runs the window on the simulated clock too, so real time advances by the step.
         var realClock = Stopwatch.StartNew();
@@ -80,6 +75,13 @@ public static class Program
         if (options.headless && options.script is null)
             throw new StartUpFailure($"--headless needs --script: without a window there is nothing else to run.\n{LaunchOptions.Usage}", ExitCode.CommandLine);
         return options;
+    }
+
+    /// <summary>A faulty catalogue would give a broken game: better not to start at all.</summary>
+    private static void CheckContent(Action check)
+    {
+        try { check(); }
+        catch (InvalidDataException e) { throw new StartUpFailure($"The program cannot start, its catalogue is faulty: {e.Message}", ExitCode.FaultyContent); }
     }
 
     private static List<ScriptStep> LoadScript(string path)

@@ -80,9 +80,9 @@ public sealed class DressingRunTests(VirtualDisplay display)
         Assert.Equal(0, open.Number("scene"));
         Assert.Equal(0, open.Number("timeScale"));
         Assert.True(open.Shown("NetwrokPopUpUI/NetworkWindowsUI"));
-        double bar = open.Field("/_loading", "Slider", "value").GetDouble();
+        double bar = open.Field("_loading", "Slider", "value").GetDouble();
         var still = Dump.Load(run, "loadingStill.json");
-        Assert.Equal(bar, still.Field("/_loading", "Slider", "value").GetDouble());
+        Assert.Equal(bar, still.Field("_loading", "Slider", "value").GetDouble());
         Assert.Equal(0, still.Number("timeScale"));
         var closed = Dump.Load(run, "loadingClosed.json");
         Assert.Equal(0, closed.Number("scene"));
@@ -92,7 +92,7 @@ public sealed class DressingRunTests(VirtualDisplay display)
         Assert.Single(closed.Objects("NetwrokPopUpUI"), o => o.GetProperty("components").TryGetProperty("NetwrokPopUpUI", out _));
         // Loading started over: the bar is back at the start, with at most this frame's fill.
         Assert.True(bar > 1, $"the bar had moved before the window opened ({bar})");
-        Assert.InRange(closed.Field("/_loading", "Slider", "value").GetDouble(), 0, 1);
+        Assert.InRange(closed.Field("_loading", "Slider", "value").GetDouble(), 0, 1);
         var window = Png.Read(run.PathOf("loadingOpen.png"));
         Assert.True(Light(window, 200, 440, 140, 30) > Light(window, 200, 100, 140, 30) + 40, "the window's card and its title show over the loading screen");
     }
@@ -100,19 +100,19 @@ public sealed class DressingRunTests(VirtualDisplay display)
     private static void AssertWeather(AppRun run, string side, string prefix)
     {
         var fan = Dump.Load(run, $"{prefix}Fan.json");
-        var button = fan.OnSide(side, "/weatherBtnHolder");
+        var button = fan.Object($"{side}/weatherBtnHolder");
         Assert.True(button.GetProperty("activeInHierarchy").GetBoolean());
         // Unfolded a tenth of a second on: 200, 345 and 490 units below the weather button.
-        double top = Centre(fan.OnSide(side, "/weatherBtnHolder")).y;
+        double top = Centre(fan.Object($"{side}/weatherBtnHolder")).y;
         foreach (var (name, drop) in new[] { ("fogBtn", 200.0), ("raintBtn", 345.0), ("snowBtn", 490.0) })
-            Assert.Equal(top - drop, Centre(fan.OnSide(side, "/weatherBtnHolder/" + name)).y, 1);
+            Assert.Equal(top - drop, Centre(fan.Object($"{side}/weatherBtnHolder/{name}")).y, 1);
 
         var clear = Png.Read(run.PathOf($"{prefix}Clear.png"));
         foreach (var overlay in Overlays)
         {
             var on = Dump.Load(run, $"{prefix}_{overlay}.json");
             foreach (var other in Overlays)
-                Assert.Equal(other == overlay, on.OnSide(side, $"/{other}Effect").GetProperty("components").GetProperty("CameraFilter").GetProperty("enabled").GetBoolean());
+                Assert.Equal(other == overlay, on.Object($"{side}/{other}Effect").GetProperty("components").GetProperty("CameraFilter").GetProperty("enabled").GetBoolean());
             // A strip at the left edge, clear of controls and of the gun or the blade.
             int changed = Changed(clear, Png.Read(run.PathOf($"{prefix}_{overlay}.png")), 8, 300, 92, 480);
             Assert.True(changed > 100, $"{side}: {overlay} should show over the game screen ({changed} pixels changed)");
@@ -131,7 +131,7 @@ public sealed class DressingRunTests(VirtualDisplay display)
         AssertHighlighted(saber, SaberSide, 2);
         // The gun side went back to its inventory (which resets its number) and the saber's choice did not touch it.
         Assert.Equal(0, saber.Field("MainCanvas/gunUiManager", "UiManager", "activeBgNo").GetInt32());
-        Assert.False(Dump.Load(run, "saberEnd.json").OnSide(SaberSide, "/chooseBgPopUp").GetProperty("activeInHierarchy").GetBoolean());
+        Assert.False(Dump.Load(run, "saberEnd.json").Object($"{SaberSide}/chooseBgPopUp").GetProperty("activeInHierarchy").GetBoolean());
         var picture = Png.Read(run.PathOf("gunBg.png"));
         var clear = Png.Read(run.PathOf("gunClear.png"));
         Assert.True(Changed(clear, picture, 10, 10, 520, 60) > 1000, "the picker should show over the game screen");
@@ -141,7 +141,7 @@ public sealed class DressingRunTests(VirtualDisplay display)
     {
         for (int id = 1; id <= 4; id++)
         {
-            var sprite = dump.OnSide(side, $"/itemHolder/SetBackground{id}").GetProperty("components").GetProperty("Image").GetProperty("sprite").GetString();
+            var sprite = dump.Object($"{side}/SetBackground{id}").GetProperty("components").GetProperty("Image").GetProperty("sprite").GetString();
             Assert.Equal(id == chosen ? "cellActive" : "cellNormal", sprite);
         }
     }
@@ -164,10 +164,10 @@ public sealed class DressingRunTests(VirtualDisplay display)
         Assert.Equal(270, detector.GetProperty("eulerAngX").GetDouble(), 2);
         Assert.Equal(270, (detector.GetProperty("eulerAngY").GetDouble() + detector.GetProperty("eulerAngZ").GetDouble()) % 360, 2);
         Assert.Equal(Quaternion(detector, "StartRotation"), Quaternion(detector, "targetRotation"));
-        Assert.True(rested.Shown("/gameInspectScreen"));
+        Assert.True(rested.Shown($"{GunSide}/gameInspectScreen"));
 
         Assert.Equal(1.6, Scale(turned, "inGameGunHolder") / Scale(rested, "inGameGunHolder"), 2);
-        Assert.True(turned.Shown("/inspectLight") && !rested.Shown("/inspectLight"));
+        Assert.True(turned.Shown("inspectLight") && !rested.Shown("inspectLight"));
         var inspect = Png.Read(run.PathOf("inspect.png"));
         Assert.True(Changed(Png.Read(run.PathOf("gunClear.png")), inspect, 60, 300, 420, 300) > 2000, "the gun should stand larger, before its light");
         Assert.True(Changed(inspect, Png.Read(run.PathOf("turned.png")), 60, 300, 420, 300) > 500, "the turned gun should look different");
@@ -180,7 +180,7 @@ public sealed class DressingRunTests(VirtualDisplay display)
         Assert.Equal(0, open.Number("timeScale"));
         Assert.True(open.Shown("NetwrokPopUpUI/NetworkWindowsUI"));
         Assert.True(open.Field("RemoteConfig", "RemoteConfig", "isPopup").GetBoolean());
-        Assert.False(Swipe(open).GetProperty("activeInHierarchy").GetBoolean() && Body(open));
+        Assert.False(Body(open), "the gun is put away while the window is open");
         var closed = Dump.Load(run, "mainClosed.json");
         Assert.Equal(1, closed.Number("timeScale"));
         Assert.False(closed.Shown("NetwrokPopUpUI/NetworkWindowsUI"));
@@ -190,10 +190,10 @@ public sealed class DressingRunTests(VirtualDisplay display)
         Assert.True(Light(picture, 200, 440, 140, 30) > Light(picture, 200, 100, 140, 30) + 40, "the window shows over the game");
     }
 
-    private static JsonElement Swipe(Dump dump) => dump.GunObject;
+    private static JsonElement Swipe(Dump dump) => dump.Carrier("Gun");
 
     /// <summary>Whether the gun's visible body (the first child of the gun's object) shows.</summary>
-    private static bool Body(Dump dump) => dump.Object(dump.GunObject.GetProperty("path").GetString() + "/pose").GetProperty("activeInHierarchy").GetBoolean();
+    private static bool Body(Dump dump) => dump.Object(Swipe(dump).GetProperty("path").GetString() + "/pose").GetProperty("activeInHierarchy").GetBoolean();
 
     private static double Scale(Dump dump, string pathEnd) => dump.Object(pathEnd).GetProperty("scale")[0].GetDouble();
 

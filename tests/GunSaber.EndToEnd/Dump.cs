@@ -2,58 +2,66 @@ using System.Text.Json;
 
 namespace GunSaber.EndToEnd;
 
-/// <summary>A state dump of the program, read back: objects by the end of their path, their components' fields, prefs and log.</summary>
+/// <summary>One state dump of a run, its objects found by name as scripts find them.</summary>
 public sealed class Dump(JsonElement root)
 {
     public static Dump Load(AppRun run, string name) => new(JsonDocument.Parse(File.ReadAllText(run.PathOf(name))).RootElement);
 
-    /// <summary>The object whose path ends so; of a name both sides use, the gun side's.</summary>
-    public JsonElement Object(string pathEnd) =>
-        root.GetProperty("objects").EnumerateArray()
-            .Where(o => o.GetProperty("path").GetString() is { } path && path.EndsWith(pathEnd, StringComparison.Ordinal) && !path.Contains("/saberUiManager/", StringComparison.Ordinal))
-            .Single();
+    /// <summary>
+    /// The one object named by the target's last name whose ancestors include the target's other
+    /// names in order, each above the next: "saberUiManager/bgGuideHand", as scripts name objects.
+    /// </summary>
+    public JsonElement Object(string target)
+    {
+        var matches = Objects(target).ToList();
+        Assert.True(matches.Count == 1, $"'{target}' names {matches.Count} objects: {string.Join(", ", matches.Select(o => o.GetProperty("path").GetString()))}");
+        return matches[0];
+    }
 
-    /// <summary>Every object whose path ends so.</summary>
-    public IEnumerable<JsonElement> Objects(string pathEnd) =>
-        root.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("path").GetString()!.EndsWith(pathEnd, StringComparison.Ordinal));
+    /// <summary>Every object the target names, however many.</summary>
+    public IEnumerable<JsonElement> Objects(string target)
+    {
+        var names = target.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        return root.GetProperty("objects").EnumerateArray().Where(o => Names(o.GetProperty("path").GetString()!, names));
+    }
 
-    /// <summary>The object of one side (its root's name) whose path ends so.</summary>
-    public JsonElement OnSide(string side, string pathEnd) =>
-        root.GetProperty("objects").EnumerateArray()
-            .Single(o => o.GetProperty("path").GetString() is { } path && path.EndsWith(pathEnd, StringComparison.Ordinal) && path.Contains($"/{side}/", StringComparison.Ordinal));
+    private static bool Names(string path, string[] names)
+    {
+        var parts = path.Split('/');
+        if (parts[^1] != names[^1]) return false;
+        int next = 0;
+        for (int i = 0; i < parts.Length - 1 && next < names.Length - 1; i++)
+            if (parts[i] == names[next]) next++;
+        return next == names.Length - 1;
+    }
 
     public bool Shown(string pathEnd) => Object(pathEnd).GetProperty("activeInHierarchy").GetBoolean();
 
     public JsonElement Field(string pathEnd, string component, string field) =>
         Object(pathEnd).GetProperty("components").GetProperty(component).GetProperty(field);
 
-    /// <summary>The gun in play's fields; the holder has exactly one child that carries it.</summary>
-    public JsonElement Gun(string field)
+    /// <summary>A field of the one object in play that carries a component; it must sit under the holder.</summary>
+    public JsonElement InPlay(string component, string holder, string field)
     {
-        var guns = root.GetProperty("objects").EnumerateArray()
-            .Where(o => o.GetProperty("components").TryGetProperty("Gun", out _)).ToList();
-        Assert.Single(guns);
-        Assert.StartsWith("inGameGunHolder/", guns[0].GetProperty("path").GetString());
-        return guns[0].GetProperty("components").GetProperty("Gun").GetProperty(field);
+        var carriers = Carriers(component).ToList();
+        Assert.Single(carriers);
+        Assert.Contains(holder + "/", carriers[0].GetProperty("path").GetString());
+        return carriers[0].GetProperty("components").GetProperty(component).GetProperty(field);
     }
 
-    /// <summary>The object of the gun in play, which carries the gun and its swipe rotator.</summary>
-    public JsonElement GunObject => root.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("components").TryGetProperty("Gun", out _));
+    /// <summary>The one object that carries a component.</summary>
+    public JsonElement Carrier(string component) => Assert.Single(Carriers(component));
 
-    public int GunCount => root.GetProperty("objects").EnumerateArray().Count(o => o.GetProperty("components").TryGetProperty("Gun", out _));
+    /// <summary>How many objects carry a component.</summary>
+    public int Count(string component) => Carriers(component).Count();
+
+    private IEnumerable<JsonElement> Carriers(string component) =>
+        root.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("components").TryGetProperty(component, out _));
 
     public int Pref(string key) => root.GetProperty("prefs").TryGetProperty(key, out var v) ? v.GetInt32() : -1;
 
-    public IEnumerable<string> Log() => root.GetProperty("log").EnumerateArray().Select(e => e.GetProperty("text").GetString()!);
-
-    public bool Ui(string field) => Field("MainCanvas/gunUiManager", "UiManager", field).GetBoolean();
-
+    /// <summary>A number at the top of the dump: "timeScale", "scene", "time".</summary>
     public double Number(string name) => root.GetProperty(name).GetDouble();
 
-    /// <summary>The centre of an interface object on the canvas.</summary>
-    public (double x, double y) Centre(string pathEnd)
-    {
-        var r = Object(pathEnd).GetProperty("rect").EnumerateArray().Select(v => v.GetDouble()).ToArray();
-        return (r[0] + r[2] / 2, r[1] + r[3] / 2);
-    }
+    public IEnumerable<string> Log() => root.GetProperty("log").EnumerateArray().Select(e => e.GetProperty("text").GetString()!);
 }

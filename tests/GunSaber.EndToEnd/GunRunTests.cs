@@ -19,7 +19,7 @@ public sealed class GunRunTests(VirtualDisplay display)
         {
             """{"wait": 3}""", """{"dump": "start.json"}""",
             """{"tap": "gameMode"}""", """{"wait": 0.5}""", """{"tap": "chooseGun3"}""", """{"wait": 0.3}""",
-            """{"tap": "gunUiManager/playBtn"}""", """{"wait": 1.5}""", """{"dump": "game.json"}""", """{"screenshot": "game.png"}""",
+            """{"tap": "playBtn"}""", """{"wait": 1.5}""", """{"dump": "game.json"}""", """{"screenshot": "game.png"}""",
             // Each capture comes first after its own shot, while the gun's short flash is still up.
             """{"tap": "fireControl"}""", """{"screenshot": "shot.png"}""", """{"wait": 0.2}""",
             """{"tap": "fireControl"}""", """{"dump": "shot.json"}""", """{"wait": 0.2}""",
@@ -31,8 +31,8 @@ public sealed class GunRunTests(VirtualDisplay display)
             """{"tap": "burstToggle"}""", """{"tap": "fireControl"}""", """{"wait": 1.2}""", """{"dump": "burst.json"}""",
             """{"tap": "autoToggle"}""", """{"press": "fireControl"}""", string.Create(CultureInfo.InvariantCulture, $$"""{"wait": {{AutoHold}}}"""), """{"release": "fireControl"}""", """{"dump": "auto.json"}""",
             """{"tap": "shakeToggle"}""", """{"wait": 0.5}""", """{"shake": 3.0, "seconds": 0.2}""", """{"wait": 0.5}""", """{"dump": "shake.json"}""",
-            """{"tap": "gunUiManager/openSetting"}""", """{"wait": 0.4}""", """{"screenshot": "settings.png"}""", """{"dump": "settings.json"}""",
-            """{"tap": "gunUiManager/musicOn"}""", """{"dump": "soundOff.json"}""", """{"tap": "gunUiManager/closeSetting"}""",
+            """{"tap": "openSetting"}""", """{"wait": 0.4}""", """{"screenshot": "settings.png"}""", """{"dump": "settings.json"}""",
+            """{"tap": "musicOn"}""", """{"dump": "soundOff.json"}""", """{"tap": "closeSetting"}""",
             """{"tap": "fireControl"}""", """{"wait": 0.3}""", """{"tap": "fireControl"}""", """{"wait": 1.5}""",
             """{"tap": "gunUiManager/backToInventoryGun"}""", """{"wait": 0.5}""", """{"dump": "inventory.json"}""",
             """{"tap": "gunUiManager/backToHome"}""", """{"wait": 2.5}""", """{"dump": "home.json"}""",
@@ -49,60 +49,60 @@ public sealed class GunRunTests(VirtualDisplay display)
         var samples = sound.Samples();
 
         var start = Dump.Load(run, "start.json");
-        Assert.True(start.Shown("/startScreen"));
+        Assert.True(start.Shown("gunUiManager/startScreen"));
         Assert.Equal(1, start.Pref("Game_OpenCount"));
         Assert.Equal(1, start.Pref("lobby_start"));
 
         var game = Dump.Load(run, "game.json");
-        Assert.True(game.Shown("/gameInspectScreen"));
-        Assert.Equal(Magazine, game.Gun("bulletsRemain").GetInt32());
+        Assert.True(game.Shown("gunUiManager/gameInspectScreen"));
+        Assert.Equal(Magazine, game.InPlay("Gun", "inGameGunHolder", "bulletsRemain").GetInt32());
         Assert.Equal(1, game.Pref("NewGunPlay3"));
-        Assert.True(game.Shown("/tapToStartHolder"));
+        Assert.True(game.Shown("gunUiManager/tapToStartHolder"));
 
         var shot = Dump.Load(run, "shot.json");
-        Assert.Equal(Magazine - 2, shot.Gun("bulletsRemain").GetInt32());
-        Assert.Equal((Magazine - 2).ToString(), shot.Field("/bulletTxt", "Text", "text").GetString());
-        Assert.Equal(0.01f, shot.Field("/flashImg", "Image", "color")[3].GetSingle(), 3);
-        Assert.False(shot.Shown("/tapToStartHolder"));
+        Assert.Equal(Magazine - 2, shot.InPlay("Gun", "inGameGunHolder", "bulletsRemain").GetInt32());
+        Assert.Equal((Magazine - 2).ToString(), shot.Field("gunUiManager/bulletTxt", "Text", "text").GetString());
+        Assert.Equal(0.01f, shot.Field("gunUiManager/flashImg", "Image", "color")[3].GetSingle(), 3);
+        Assert.False(shot.Shown("gunUiManager/tapToStartHolder"));
 
         var empty = Dump.Load(run, "empty.json");
-        Assert.Equal("0", empty.Field("/bulletTxt", "Text", "text").GetString());
-        Assert.True(empty.Gun("isReload").GetBoolean());
-        Assert.True(empty.Shown("/reloadPopUp"));
+        Assert.Equal("0", empty.Field("gunUiManager/bulletTxt", "Text", "text").GetString());
+        Assert.True(empty.InPlay("Gun", "inGameGunHolder", "isReload").GetBoolean());
+        Assert.True(empty.Shown("gunUiManager/reloadPopUp"));
         Assert.True(empty.Shown("/reload_Native"));
-        Assert.True(empty.Shown("/bgGuideHand"));
+        Assert.True(empty.Shown("gunUiManager/bgGuideHand"));
 
         var reloaded = Dump.Load(run, "reloaded.json");
-        Assert.Equal(Magazine, reloaded.Gun("bulletsRemain").GetInt32());
-        Assert.False(reloaded.Gun("isReload").GetBoolean());
-        Assert.False(reloaded.Shown("/reloadPopUp"));
+        Assert.Equal(Magazine, reloaded.InPlay("Gun", "inGameGunHolder", "bulletsRemain").GetInt32());
+        Assert.False(reloaded.InPlay("Gun", "inGameGunHolder", "isReload").GetBoolean());
+        Assert.False(reloaded.Shown("gunUiManager/reloadPopUp"));
         Assert.Contains(reloaded.Log(), l => l == "Show Bottom banner here");
 
         var burst = Dump.Load(run, "burst.json");
-        Assert.True(burst.Ui("isBurst"));
-        Assert.Equal(Magazine - 5, burst.Gun("bulletsRemain").GetInt32());
+        Assert.True(burst.Field("MainCanvas/gunUiManager", "UiManager", "isBurst").GetBoolean());
+        Assert.Equal(Magazine - 5, burst.InPlay("Gun", "inGameGunHolder", "bulletsRemain").GetInt32());
 
         var auto = Dump.Load(run, "auto.json");
-        Assert.True(auto.Ui("isAuto"));
-        Assert.Equal(Magazine - 5 - AutoShots(), auto.Gun("bulletsRemain").GetInt32());
+        Assert.True(auto.Field("MainCanvas/gunUiManager", "UiManager", "isAuto").GetBoolean());
+        Assert.Equal(Magazine - 5 - AutoShots(), auto.InPlay("Gun", "inGameGunHolder", "bulletsRemain").GetInt32());
 
         var shake = Dump.Load(run, "shake.json");
-        Assert.True(shake.Ui("isShake"));
-        Assert.Equal(auto.Gun("bulletsRemain").GetInt32() - 1, shake.Gun("bulletsRemain").GetInt32());
+        Assert.True(shake.Field("MainCanvas/gunUiManager", "UiManager", "isShake").GetBoolean());
+        Assert.Equal(auto.InPlay("Gun", "inGameGunHolder", "bulletsRemain").GetInt32() - 1, shake.InPlay("Gun", "inGameGunHolder", "bulletsRemain").GetInt32());
 
         var settings = Dump.Load(run, "settings.json");
-        Assert.True(settings.Shown("/settingPopUp"));
-        Assert.True(settings.Shown("/musicOn") && !settings.Shown("/musicOff"));
+        Assert.True(settings.Shown("gunUiManager/settingPopUp"));
+        Assert.True(settings.Shown("gunUiManager/musicOn") && !settings.Shown("gunUiManager/musicOff"));
         var soundOff = Dump.Load(run, "soundOff.json");
         Assert.Equal(0, soundOff.Pref("isMusic"));
-        Assert.True(soundOff.Shown("/musicOff") && !soundOff.Shown("/musicOn"));
+        Assert.True(soundOff.Shown("gunUiManager/musicOff") && !soundOff.Shown("gunUiManager/musicOn"));
 
         var inventory = Dump.Load(run, "inventory.json");
-        Assert.True(inventory.Shown("/gunInventoryScreen"));
-        Assert.Equal(0, inventory.GunCount);
+        Assert.True(inventory.Shown("gunUiManager/gunInventoryScreen"));
+        Assert.Equal(0, inventory.Count("Gun"));
         var home = Dump.Load(run, "home.json");
-        Assert.True(home.Shown("/startScreen"));
-        Assert.False(home.Shown("/gunInventoryScreen"));
+        Assert.True(home.Shown("gunUiManager/startScreen"));
+        Assert.False(home.Shown("gunUiManager/gunInventoryScreen"));
 
         AssertPictures(run);
         AssertSound(samples, sound.sampleRate);
@@ -127,33 +127,12 @@ public sealed class GunRunTests(VirtualDisplay display)
         var reload = Png.Read(run.PathOf("reload.png"));
         var settings = Png.Read(run.PathOf("settings.png"));
         // The gun stands in the middle of the screen, lit, against the dark backdrop.
-        Assert.True(Colours(game, 60, 330, 480, 160) > 40, "the gun should be drawn in the middle of the game screen");
+        Assert.True(game.Colours(60, 330, 480, 160) > 40, "the gun should be drawn in the middle of the game screen");
         // The shot lays the faint white flash over everything: an empty stretch of the screen is a little lighter.
-        Assert.True(MeanLight(shot, 0, 530, 540, 70) > MeanLight(game, 0, 530, 540, 70), "the flash should lighten the screen");
+        Assert.True(shot.MeanLight(0, 530, 540, 70) > game.MeanLight(0, 530, 540, 70), "the flash should lighten the screen");
         // The popups dim the game screen and put a card in the middle.
-        Assert.True(MeanLight(reload, 0, 0, 540, 100) < MeanLight(game, 0, 0, 540, 100), "the reload popup should dim the screen");
-        Assert.True(Colours(settings, 100, 300, 340, 300) > 5, "the settings card should show its switches");
-    }
-
-    private static int Colours(Png png, int x0, int y0, int w, int h)
-    {
-        var seen = new HashSet<(byte, byte, byte)>();
-        for (int y = y0; y < y0 + h; y += 4)
-            for (int x = x0; x < x0 + w; x += 4) seen.Add(png[x, y]);
-        return seen.Count;
-    }
-
-    private static double MeanLight(Png png, int x0, int y0, int w, int h)
-    {
-        double sum = 0;
-        int n = 0;
-        for (int y = y0; y < y0 + h; y += 2)
-            for (int x = x0; x < x0 + w; x += 2, n++)
-            {
-                var (r, g, b) = png[x, y];
-                sum += r + g + b;
-            }
-        return sum / n;
+        Assert.True(reload.MeanLight(0, 0, 540, 100) < game.MeanLight(0, 0, 540, 100), "the reload popup should dim the screen");
+        Assert.True(settings.Colours(100, 300, 340, 300) > 5, "the settings card should show its switches");
     }
 
     /// <summary>
@@ -163,10 +142,7 @@ public sealed class GunRunTests(VirtualDisplay display)
     /// </summary>
     private static void AssertSound(List<float> samples, int sampleRate)
     {
-        int window = sampleRate / 10;
-        var peaks = new List<float>();
-        for (int at = 0; at + window <= samples.Count; at += window)
-            peaks.Add(samples.Skip(at).Take(window).Max(MathF.Abs));
+        var peaks = SoundCapture.Peaks(samples, sampleRate / 10);
         int quietRun = 0, shotsHeard = 0;
         bool afterQuiet = false;
         foreach (var p in peaks)

@@ -20,6 +20,29 @@ public sealed class Png
         this.pixels = pixels;
     }
 
+    /// <summary>How many different colours a rectangle shows, sampled every fourth pixel.</summary>
+    public int Colours(int x0, int y0, int w, int h)
+    {
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (int y = y0; y < y0 + h; y += 4)
+            for (int x = x0; x < x0 + w; x += 4) seen.Add(this[x, y]);
+        return seen.Count;
+    }
+
+    /// <summary>The mean of red, green and blue summed, over a rectangle sampled every second pixel.</summary>
+    public double MeanLight(int x0, int y0, int w, int h)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = y0; y < y0 + h; y += 2)
+            for (int x = x0; x < x0 + w; x += 2, n++)
+            {
+                var (r, g, b) = this[x, y];
+                sum += r + g + b;
+            }
+        return sum / n;
+    }
+
     public (byte r, byte g, byte b) this[int x, int y]
     {
         get

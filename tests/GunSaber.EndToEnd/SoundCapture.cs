@@ -10,7 +10,8 @@ namespace GunSaber.EndToEnd;
 /// the device's).
 /// </summary>
 public sealed class SoundCapture : IDisposable
-{    private readonly string pipe;
+{
+    private readonly string pipe;
     private readonly Thread reader;
     private readonly List<MemoryStream> sessions = new();
     private volatile bool stopping;
@@ -21,8 +22,14 @@ public sealed class SoundCapture : IDisposable
         using (var mkfifo = Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
         if (!File.Exists(pipe)) throw new InvalidOperationException($"mkfifo could not make {pipe}.");
         configPath = Path.Combine(folder, "asound.conf");
+        // The file plugin labels float samples as 32-bit integers in its WAV header, so the stream
+        // is converted to 16-bit integers first, which the header states truly.
         File.WriteAllText(configPath, $$"""
             pcm.!default {
+              type plug
+              slave { pcm "gunsaberCapture"; format S16_LE }
+            }
+            pcm.gunsaberCapture {
               type file
               slave.pcm { type null }
               file "{{pipe}}"
@@ -62,6 +69,19 @@ public sealed class SoundCapture : IDisposable
                 if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }
         }
+    }
+
+    /// <summary>The loudest sample of each stretch of so many samples, in order.</summary>
+    public static List<float> Peaks(List<float> samples, int window)
+    {
+        var peaks = new List<float>();
+        for (int at = 0; at + window <= samples.Count; at += window)
+        {
+            float peak = 0;
+            for (int i = at; i < at + window; i++) peak = MathF.Max(peak, MathF.Abs(samples[i]));
+            peaks.Add(peak);
+        }
+        return peaks;
     }
 
     /// <summary>Frames a second of the sound played, as its stream declared it; known once <see cref="Samples"/> has read it.</summary>

@@ -59,8 +59,12 @@ public static class BladePictures
         var b = fit.Pixel(to, picture.width, picture.height);
         float r = radius * fit.scale;
         var px = picture.rgba;
-        for (int y = 0; y < picture.height; y++)
-            for (int x = 0; x < picture.width; x++)
+        // Beyond a dozen radii the glow is below one step of a byte.
+        float reach = 12 * r;
+        int x0 = Math.Max(0, (int)(MathF.Min(a.X, b.X) - reach)), x1 = Math.Min(picture.width, (int)(MathF.Max(a.X, b.X) + reach) + 1);
+        int y0 = Math.Max(0, (int)(MathF.Min(a.Y, b.Y) - reach)), y1 = Math.Min(picture.height, (int)(MathF.Max(a.Y, b.Y) + reach) + 1);
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
             {
                 float d = Distance(new Vector2(x + 0.5f, y + 0.5f), a, b) / r;
                 float core = Soft(d, 0.45f, 0.35f), body = MathF.Exp(-d * d * 0.9f), glow = 0.55f * MathF.Exp(-d * 0.55f);

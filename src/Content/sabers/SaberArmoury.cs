@@ -7,8 +7,10 @@ namespace GunSaber.Content;
 /// <summary>Turns the saber catalogue into playable sabers: each saber's sounds, hilt, pictures and template.</summary>
 public static class SaberArmoury
 {
-    public const int PreviewWidth = 192, PreviewHeight = 576;
-    public const int CellWidth = 256, CellHeight = 80;
+    /// <summary>The preview is wide, for the inventory's large picture, with the saber raised across it; the cell's picture lies nearly flat.</summary>
+    public const int PreviewWidth = 480, PreviewHeight = 320;
+    public const int CellWidth = 256, CellHeight = 128;
+    private const float PreviewTurn = -58f, CellTurn = -78f;
 
     /// <summary>The blade's radius in the pictures, in saber units.</summary>
     private const float PaintedBladeRadius = 0.07f;
@@ -44,9 +46,8 @@ public static class SaberArmoury
         Parallel.For(0, catalogue.Count, i =>
         {
             var data = catalogue[i].data;
-            data.saberSprite = Picture($"saber{data.saberID}", models[i], catalogue[i].blade, PreviewWidth, PreviewHeight, Quaternion.Identity);
-            data.fullSaberSprite = Picture($"saberCell{data.saberID}", models[i], catalogue[i].blade, CellWidth, CellHeight,
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2));
+            data.saberSprite = Picture($"saber{data.saberID}", models[i], catalogue[i].blade, PreviewWidth, PreviewHeight, Turn(PreviewTurn));
+            data.fullSaberSprite = Picture($"saberCell{data.saberID}", models[i], catalogue[i].blade, CellWidth, CellHeight, Turn(CellTurn));
         });
         for (int i = 0; i < catalogue.Count; i++)
             catalogue[i].data.saberPrefab = SaberTemplates.Playable(catalogue[i], models[i], sounds[i], layers);
@@ -56,19 +57,21 @@ public static class SaberArmoury
     /// <summary>The saber lit, painted turned by a rotation about the viewer's axis: the hilt as a model, the blade as light.</summary>
     private static Sprite Picture(string name, SaberModel model, Color blade, int width, int height, Quaternion turn)
     {
-        var placed = model.hilt.Select(p => (Vector3.Zero, p with
+        var turned = model.hilt.Select(p => p with
         {
             offset = Vector3.Transform(p.offset, turn),
             angles = Euler.ToAngles(Quaternion.Concatenate(Euler.ToQuaternion(p.angles), turn)),
-        })).ToArray();
+        }).ToArray();
         var from = Flat(Vector3.Transform(new Vector3(0, model.emitterY, 0), turn));
         var to = Flat(Vector3.Transform(new Vector3(0, model.emitterY + SaberTemplates.LitParticleLength, 0), turn));
-        var (min, max) = Extent(placed.Select(p => Flat(p.Item2.offset)).Append(from).Append(to), PaintedBladeRadius * 4);
+        var (min, max) = Extent(turned.Select(p => Flat(p.offset)).Append(from).Append(to), PaintedBladeRadius * 4);
         var fit = ModelPainter.Fit.Of(min, max, width, height);
-        var picture = ModelPainter.Paint(name, placed, width, height, fit);
+        var picture = ModelPainter.Paint(name, turned.Select(p => (Vector3.Zero, p)), width, height, fit);
         BladePictures.Paint(picture, fit, from, to, PaintedBladeRadius, blade);
         return picture;
     }
+
+    private static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

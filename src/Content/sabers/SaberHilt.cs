@@ -12,8 +12,6 @@ public enum SaberHilt { Classic, Ribbed, Crossguard, Curved, Heavy, Duelist, Shr
 /// </summary>
 public sealed record SaberModel(Primitive[] hilt, float emitterY)
 {
-    public IEnumerable<(Vector3 position, Primitive primitive)> Placed() => hilt.Select(p => (Vector3.Zero, p));
-
     public static SaberModel Build(SaberHilt design, Color metal, Color accent)
     {
         var b = new HiltBuilder(metal, accent);

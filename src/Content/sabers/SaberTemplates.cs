@@ -5,10 +5,10 @@ using GunSaber.Runtime;
 namespace GunSaber.Content;
 
 /// <summary>
-/// Builds a saber's playable template: LightSaber and the swing on the root; under the hilt's
-/// pivot the hilt model, the blade (glow, coloured body, white core and swing glow, drawn from
-/// the emitter up, its length the blade object's Y scale) and the light particles with the
-/// sparks; the five sounds beside them.
+/// Builds a saber's playable template: LightSaber and the swing on the root; the hilt that the
+/// swing turns, carrying the hilt model, the blade (glow, coloured body, white core and swing
+/// halo, drawn from the emitter up, its length the blade object's Y scale) and the light
+/// particles with the sparks; the five sounds beside the hilt.
 /// </summary>
 public static class SaberTemplates
 {
@@ -22,11 +22,11 @@ public static class SaberTemplates
         new(entry.data.saberName, parent =>
         {
             var root = new GameObject(entry.data.saberName, parent);
-            var pivot = new GameObject("hilt", root.transform);
-            pivot.AddComponent<ModelRenderer>().primitives.AddRange(model.hilt);
+            var hilt = new GameObject(nameof(SaberSwing.hilt), root.transform);
+            hilt.AddComponent<ModelRenderer>().primitives.AddRange(model.hilt);
             var emitter = new Vector3(0, model.emitterY, 0);
 
-            var blade = new GameObject(nameof(LightSaber.saberLight), pivot.transform);
+            var blade = new GameObject(nameof(LightSaber.saberLight), hilt.transform);
             blade.transform.localPosition = emitter;
             var glow = Layer(blade, nameof(LightSaber.glowColor), layers.glow, 1.6f, BladeUnit * 1.12f, SpriteBlend.Additive, entry.blade.WithAlpha(0.5f));
             glow.gameObject.AddComponent<BladeFlicker>().offset = entry.data.saberID * 1.7f;
@@ -40,15 +40,15 @@ public static class SaberTemplates
             saber.saberLight = blade;
             saber.mainColor = body;
             saber.glowColor = glow;
-            saber.lightParticles = LightParticles(pivot.transform, emitter);
+            saber.lightParticles = LightParticles(hilt.transform, emitter);
             saber.psMaxSize = LitParticleLength;
             saber.startAudio = Audio(root, nameof(LightSaber.startAudio), sounds.ignition, loop: false);
             saber.idleAudio = Audio(root, nameof(LightSaber.idleAudio), sounds.hum, loop: true);
             saber.stopAudio = Audio(root, nameof(LightSaber.stopAudio), sounds.extinction, loop: false);
 
             var swing = root.AddComponent<SaberSwing>();
-            swing.pivot = pivot.transform;
-            swing.blade = blade;
+            swing.hilt = hilt.transform;
+            swing.saberLight = blade;
             swing.swingGlow = swingGlow;
             swing.swingHigh = Audio(root, nameof(SaberSwing.swingHigh), sounds.swingHigh, loop: true, volume: 0f);
             swing.swingLow = Audio(root, nameof(SaberSwing.swingLow), sounds.swingLow, loop: true, volume: 0f);
@@ -79,29 +79,24 @@ public static class SaberTemplates
     /// the blade's length, its X the band's width, its Y flattened into the screen), holding
     /// the glowing motes drifting up the blade and the sparks that crackle along it.
     /// </summary>
-    private static GameObject LightParticles(Transform pivot, Vector3 emitter)
+    private static GameObject LightParticles(Transform hilt, Vector3 emitter)
     {
-        var band = new GameObject(nameof(LightSaber.lightParticles), pivot);
+        var band = new GameObject(nameof(LightSaber.lightParticles), hilt);
         band.transform.localPosition = emitter;
         band.transform.localEulerAngles = new Vector3(-90, 0, 0);
-        Particles(band, "motes", burst: 12, rate: 45, lifetime: 0.9f, speed: 1.05f, size: 0.22f, spread: 8);
-        Particles(band, "sparks", burst: 24, rate: 40, lifetime: 0.3f, speed: 3.2f, size: 0.08f, spread: 30);
+        Particles(band, "motes", burst: 12, rate: 50, lifetime: 0.9f, speed: 0.7f, size: 0.22f, spread: 8);
+        Particles(band, "sparks", burst: 24, rate: 40, lifetime: 0.3f, speed: 2.2f, size: 0.08f, spread: 30);
         return band;
     }
 
+    /// <summary>
+    /// A looping system of the band, emitting along its own Y, which it turns to lie along the
+    /// band's Z, up the blade; at their fastest and longest-lived its particles just reach the tip.
+    /// </summary>
     private static void Particles(GameObject band, string name, int burst, float rate, float lifetime, float speed, float size, float spread)
     {
-        var go = new GameObject(name, band.transform);
-        // Emitting along its own Y, which this turn lays along the band's Z, up the blade.
-        go.transform.localEulerAngles = new Vector3(90, 0, 0);
-        var ps = go.AddComponent<ParticleSystem>();
+        var ps = new Emitter(Vector3.Zero, new Vector3(90, 0, 0), burst, rate, 1f, lifetime, speed, size, Color.white, spread, 0).Make(band, name);
         ps.loop = true;
-        ps.burstCount = burst;
-        ps.rateOverTime = rate;
-        ps.startLifetime = lifetime;
-        ps.startSpeed = speed;
-        ps.startSize = size;
-        ps.spreadAngle = spread;
         ps.maxParticles = 128;
     }
 

@@ -43,23 +43,42 @@ public static class SaberSounds
         int n = (int)(LoopSeconds * Rate);
         // Every frequency is a whole number of cycles per loop.
         float step = 1f / LoopSeconds;
-        float f0 = MathF.Round(hz / step) * step;
+        double f0 = MathF.Round(hz / step) * step;
+        var table = Cycle(buzz);
         var b = new float[n];
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)Rate;
             double swell = 1 + 0.06 * Math.Sin(2 * Math.PI * 1.5 * t) + 0.03 * Math.Sin(2 * Math.PI * 4 * t + 1);
-            double s = 0;
-            for (int k = 1; k <= Harmonics && k * f0 < 6000; k++)
-                s += Partial(k, buzz) * Math.Sin(2 * Math.PI * k * f0 * t + k * 0.7);
             // The twin a cycle a second above beats slowly against the fundamental.
-            s += 0.12 * Math.Sin(2 * Math.PI * (f0 + step * 2) * t);
+            double s = Read(table, f0 * t) + 0.12 * Math.Sin(2 * Math.PI * (f0 + step * 2) * t);
             b[i] = (float)(s * swell);
         }
         var noise = FoldedNoise(n, 0.6f, seed);
         float level = Peak(b);
         for (int i = 0; i < n; i++) b[i] += noise[i] * hiss * level;
         return new AudioClip(name, Normalise(b, peak), Rate);
+    }
+
+    private const int CycleLength = 4096;
+
+    /// <summary>One cycle of the hum's wave: the fundamental and its buzz of harmonics.</summary>
+    private static float[] Cycle(float buzz)
+    {
+        var table = new float[CycleLength];
+        for (int j = 0; j < CycleLength; j++)
+            for (int k = 1; k <= Harmonics; k++)
+                table[j] += Partial(k, buzz) * MathF.Sin(2 * MathF.PI * k * j / CycleLength + k * 0.7f);
+        return table;
+    }
+
+    /// <summary>The wave at a point of its cycles (1 a whole cycle), read between the table's entries.</summary>
+    private static double Read(float[] table, double cycles)
+    {
+        double at = (cycles - Math.Floor(cycles)) * CycleLength;
+        int i = (int)at;
+        double f = at - i;
+        return table[i] + (table[(i + 1) % CycleLength] - table[i]) * f;
     }
 
     /// <summary>
@@ -101,25 +120,23 @@ public static class SaberSounds
         return new AudioClip($"{name}.extinction", Normalise(b, ExtinctionPeak), Rate);
     }
 
-    /// <summary>The hum's partials gliding between two pitches; a rising sweep swells in, a falling one fades to nothing.</summary>
+    /// <summary>The hum's wave gliding between two pitches; a rising sweep swells in, a falling one fades to nothing.</summary>
     private static float[] Sweep(float seconds, float fromHz, float toHz, float buzz, bool rising)
     {
         var b = Silence(seconds);
-        double phase = 0;
+        var table = Cycle(buzz);
+        double cycles = 0;
         for (int i = 0; i < b.Length; i++)
         {
             float u = i / (float)b.Length;
             // Quick at first, then settling: most of the glide happens early.
             float glide = 1 - (1 - u) * (1 - u) * (1 - u);
-            float hz = fromHz + (toHz - fromHz) * glide;
-            phase += 2 * Math.PI * hz / Rate;
-            double s = 0;
-            for (int k = 1; k <= Harmonics && k * hz < 6000; k++) s += Partial(k, buzz) * Math.Sin(k * phase + k * 0.7);
+            cycles += (fromHz + (toHz - fromHz) * glide) / Rate;
             // A rising sweep hands over to the hum already playing under it, so it fades out too.
             float envelope = rising
                 ? MathF.Min(1, u / 0.03f) * (u < 0.55f ? 1 : 0.5f + 0.5f * MathF.Cos((u - 0.55f) / 0.45f * MathF.PI))
                 : (1 - u) * (1 - u) * MathF.Min(1, u / 0.005f);
-            b[i] = (float)s * envelope;
+            b[i] = (float)Read(table, cycles) * envelope;
         }
         return b;
     }

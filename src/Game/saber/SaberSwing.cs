@@ -15,10 +15,10 @@ public sealed class SaberSwing : Component
 {
     private const float LitLength = 2.5f;
 
-    /// <summary>The hilt's pivot: the object turned about the saber's Z axis.</summary>
-    public Transform pivot = null!;
+    /// <summary>The hilt, the object turned about the saber's Z axis; the blade stands on it.</summary>
+    public Transform hilt = null!;
     /// <summary>The blade object, whose local Y scale is its length.</summary>
-    public GameObject blade = null!;
+    public GameObject saberLight = null!;
     public SpriteRenderer swingGlow = null!;
     public AudioSource? swingHigh;
     public AudioSource? swingLow;
@@ -50,13 +50,13 @@ public sealed class SaberSwing : Component
     {
         float dt = Time.deltaTime;
         if (dt <= 0) return;
-        float lit = Math.Clamp(blade.transform.localScale.Y / LitLength, 0f, 1f);
+        float lit = Math.Clamp(saberLight.transform.localScale.Y / LitLength, 0f, 1f);
 
         float target = lit > 0 ? Math.Clamp(-DragSpeed(dt) * degreesPerDragSpeed, -maxAngle, maxAngle) : 0f;
         // Semi-implicit Euler keeps the spring steady at any frame rate the game runs at.
         angularVelocity += (stiffness * (target - angle) - damping * angularVelocity) * dt;
         angle += angularVelocity * dt;
-        pivot.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * lit * MathF.PI / 180f);
+        hilt.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * lit * MathF.PI / 180f);
 
         float now = Math.Clamp(MathF.Abs(angularVelocity) / fullSwingSpeed, 0f, 1f) * lit;
         swing += (now - swing) * Math.Clamp(dt * (now > swing ? 15f : 5f), 0f, 1f);

@@ -71,13 +71,8 @@ public class GunCatalogueTests
     [MemberData(nameof(Faults))]
     public void AFaultyRecordFailsNamingTheFileTheRecordAndTheField(string field, string value, string expected)
     {
-        var root = Fixture();
-        var record = root["guns"]![1]!.AsObject();
-        if (value == "remove") record.Remove(field);
-        else record[field] = JsonNode.Parse(value);
-        var error = Assert.Throws<InvalidDataException>(() => GunCatalogue.Parse(File, root.ToJsonString()));
-        Assert.StartsWith(File + ": ", error.Message);
-        Assert.Contains(expected, error.Message);
+        string json = CatalogueFixture.Break(Fixture(), "guns", field, value);
+        CatalogueFixture.AssertRefused(() => GunCatalogue.Parse(File, json), File, expected);
     }
 
     [Theory]
@@ -86,9 +81,7 @@ public class GunCatalogueTests
     [InlineData("{\"guns\": [1]}", "gun record 0 must be an object")]
     public void AFaultyFileFailsNamingTheFile(string json, string expected)
     {
-        var error = Assert.Throws<InvalidDataException>(() => GunCatalogue.Parse(File, json));
-        Assert.StartsWith(File + ": ", error.Message);
-        Assert.Contains(expected, error.Message);
+        CatalogueFixture.AssertRefused(() => GunCatalogue.Parse(File, json), File, expected);
     }
 
     [Fact]

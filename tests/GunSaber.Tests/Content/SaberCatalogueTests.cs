@@ -52,13 +52,8 @@ public class SaberCatalogueTests
     [MemberData(nameof(Faults))]
     public void AFaultyRecordFailsNamingTheFileTheRecordAndTheField(string field, string value, string expected)
     {
-        var root = Fixture();
-        var record = root["sabers"]![1]!.AsObject();
-        if (value == "remove") record.Remove(field);
-        else record[field] = JsonNode.Parse(value);
-        var error = Assert.Throws<InvalidDataException>(() => SaberCatalogue.Parse(File, root.ToJsonString()));
-        Assert.StartsWith(File + ": ", error.Message);
-        Assert.Contains(expected, error.Message);
+        string json = CatalogueFixture.Break(Fixture(), "sabers", field, value);
+        CatalogueFixture.AssertRefused(() => SaberCatalogue.Parse(File, json), File, expected);
     }
 
     [Theory]
@@ -67,9 +62,7 @@ public class SaberCatalogueTests
     [InlineData("{\"sabers\": [\"Vanguard\"]}", "saber record 0 must be an object")]
     public void AFaultyFileFailsNamingTheFile(string json, string expected)
     {
-        var error = Assert.Throws<InvalidDataException>(() => SaberCatalogue.Parse(File, json));
-        Assert.StartsWith(File + ": ", error.Message);
-        Assert.Contains(expected, error.Message);
+        CatalogueFixture.AssertRefused(() => SaberCatalogue.Parse(File, json), File, expected);
     }
 
     public static JsonObject Fixture()

@@ -43,7 +43,8 @@ public class SaberTemplateTests
         }
         var swing = saber.GetComponent<SaberSwing>()!;
         Assert.True(swing.swingHigh!.loop && swing.swingLow!.loop);
-        Assert.Same(saber.saberLight, swing.blade);
+        Assert.Same(saber.saberLight, swing.saberLight);
+        Assert.Equal("hilt", swing.hilt.name);
     }
 
     [Fact]
@@ -65,13 +66,12 @@ public class SaberTemplateTests
 
     [Theory]
     [MemberData(nameof(EverySaber))]
-    public void The_pictures_show_the_lit_saber_upright_in_the_preview_and_lying_in_the_cell(int id)
+    public void The_pictures_show_the_lit_saber_with_its_white_hot_core_inside_the_blade_s_colour(int id)
     {
         var data = AppAssets.Sabers[id];
         var blade = AppAssets.SaberCatalogue[id].blade;
-        foreach (var (picture, upright) in new[] { (data.saberSprite!, true), (data.fullSaberSprite!, false) })
+        foreach (var picture in new[] { data.saberSprite!, data.fullSaberSprite! })
         {
-            Assert.Equal(upright, picture.height > picture.width);
             Assert.Equal(0, picture.rgba[3]);
             Assert.Equal(0, picture.rgba[^1]);
             // The white-hot core runs down the middle along the saber's length.
@@ -102,7 +102,7 @@ public class SaberTemplateTests
         using var s = Scene();
         s.PlaySaber(2);
         s.Press("holdControl");
-        s.W.Seconds(0.6);
+        s.W.Seconds(1.2);
         var saber = s.Saber;
         var emitter = saber.saberLight.transform.position;
         var tip = saber.saberLight.transform.TransformPoint(new Vector3(0, SaberTemplates.BladeUnit, 0));
@@ -112,11 +112,12 @@ public class SaberTemplateTests
         Assert.True(live.Count > 20, $"{live.Count} particles");
         Assert.All(live, p =>
         {
-            Assert.InRange(p.Y, emitter.Y - 0.01f, tip.Y + 0.5f);
+            Assert.True(p.Y >= emitter.Y - 0.01f, $"a particle at {p.Y} lies below the emitter at {emitter.Y}");
             Assert.InRange(p.X, emitter.X - 0.3f, emitter.X + 0.3f);
         });
         // They spread over the blade, not in a clump at the emitter.
-        Assert.True(live.Max(p => p.Y) - live.Min(p => p.Y) > 0.6f * (tip.Y - emitter.Y));
+        Assert.True(live.Max(p => p.Y) - live.Min(p => p.Y) > 0.6f * (tip.Y - emitter.Y), $"the particles lie between {live.Min(p => p.Y)} and {live.Max(p => p.Y)}");
+        Assert.All(live, p => Assert.True(p.Y <= tip.Y + 0.05f, $"a particle at {p.Y} flies past the tip at {tip.Y}"));
         Assert.All(s.Particles, ps => Assert.Equal(AppAssets.SaberCatalogue[2].blade, ps.startColor));
     }
 }

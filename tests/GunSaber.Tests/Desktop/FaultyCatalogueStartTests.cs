@@ -1,7 +1,6 @@
-using GunSaber.Desktop.Hosting;
-using System.Text.Json.Nodes;
 using GunSaber.Content;
 using GunSaber.Desktop;
+using GunSaber.Desktop.Hosting;
 using GunSaber.Tests.Content;
 
 namespace GunSaber.Tests.Desktop;
@@ -24,20 +23,19 @@ public sealed class FaultyCatalogueStartTests : IDisposable
     [MemberData(nameof(Faults))]
     public void A_bad_saber_record_ends_the_start_with_a_non_zero_exit_naming_file_record_and_field(string field, string value, string expected)
     {
-        var root = SaberCatalogueTests.Fixture();
-        var record = root["sabers"]![1]!.AsObject();
-        if (value == "remove") record.Remove(field);
-        else record[field] = JsonNode.Parse(value);
+        string json = CatalogueFixture.Break(SaberCatalogueTests.Fixture(), "sabers", field, value);
         string script = Path.Combine(folder, "script.jsonl");
         File.WriteAllText(script, "{\"dump\": \"never.json\"}\n");
         string data = Path.Combine(folder, "data");
+        var errors = new StringWriter();
 
         int exit = Program.Start(["--headless", "--data-dir", data, "--script", script],
-            () => SaberCatalogue.Parse(SaberCatalogue.BuiltInFile, root.ToJsonString()));
+            () => SaberCatalogue.Parse(SaberCatalogue.BuiltInFile, json), errors);
 
         Assert.Equal(ExitCode.FaultyContent, exit);
-        string log = File.ReadAllText(Path.Combine(data, "GunSaber.log"));
-        Assert.Contains("The program cannot start: " + expected, log);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("The program cannot start, its catalogue is faulty: " + expected, line);
+        Assert.False(Directory.Exists(data), "nothing is written before the start is refused");
         Assert.False(File.Exists(Path.Combine(folder, "never.json")), "no step of the script may run");
     }
 }

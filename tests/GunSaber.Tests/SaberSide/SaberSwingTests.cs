@@ -17,7 +17,7 @@ public sealed class SaberSwingTests : IDisposable
     private SaberSwing Swing => s.Saber.GetComponent<SaberSwing>()!;
 
     /// <summary>Degrees the hilt is turned about the viewer's axis, from -180 to 180; positive leans left.</summary>
-    private float Lean => (Swing.pivot.localEulerAngles.Z + 180) % 360 - 180;
+    private float Lean => (Swing.hilt.localEulerAngles.Z + 180) % 360 - 180;
 
     private float Loudness => Swing.swingHigh!.volume + Swing.swingLow!.volume;
 
@@ -51,12 +51,12 @@ public sealed class SaberSwingTests : IDisposable
     public void A_drag_swings_the_lit_saber_about_its_hilt_and_the_spring_stands_it_upright_again_with_one_press_and_one_release()
     {
         Ignite();
-        var hilt = Swing.pivot.position;
+        var hilt = Swing.hilt.position;
         Drag(12, 8);
         Assert.True(Lean < -3, $"a drag to the right should lean the blade right, it leans {Lean}°");
         var tip = s.Saber.saberLight.transform.TransformPoint(new Vector3(0, SaberTemplates.BladeUnit, 0));
         Assert.True(tip.X > hilt.X + 0.2f, "the tip should swing out to the right");
-        Assert.Equal(hilt, Swing.pivot.position);
+        Assert.Equal(hilt, Swing.hilt.position);
         Assert.InRange(Lean, -Swing.maxAngle - 2, 0);
 
         s.W.Seconds(1.5);
