@@ -19,7 +19,7 @@ public sealed class GunRunTests(VirtualDisplay display)
         {
             """{"wait": 3}""", """{"dump": "start.json"}""",
             """{"tap": "gameMode"}""", """{"wait": 0.5}""", """{"tap": "chooseGun3"}""", """{"wait": 0.3}""",
-            """{"tap": "playBtn"}""", """{"wait": 1.5}""", """{"dump": "game.json"}""", """{"screenshot": "game.png"}""",
+            """{"tap": "gunUiManager/playBtn"}""", """{"wait": 1.5}""", """{"dump": "game.json"}""", """{"screenshot": "game.png"}""",
             // Each capture comes first after its own shot, while the gun's short flash is still up.
             """{"tap": "fireControl"}""", """{"screenshot": "shot.png"}""", """{"wait": 0.2}""",
             """{"tap": "fireControl"}""", """{"dump": "shot.json"}""", """{"wait": 0.2}""",
@@ -31,8 +31,8 @@ public sealed class GunRunTests(VirtualDisplay display)
             """{"tap": "burstToggle"}""", """{"tap": "fireControl"}""", """{"wait": 1.2}""", """{"dump": "burst.json"}""",
             """{"tap": "autoToggle"}""", """{"press": "fireControl"}""", string.Create(CultureInfo.InvariantCulture, $$"""{"wait": {{AutoHold}}}"""), """{"release": "fireControl"}""", """{"dump": "auto.json"}""",
             """{"tap": "shakeToggle"}""", """{"wait": 0.5}""", """{"shake": 3.0, "seconds": 0.2}""", """{"wait": 0.5}""", """{"dump": "shake.json"}""",
-            """{"tap": "openSetting"}""", """{"wait": 0.4}""", """{"screenshot": "settings.png"}""", """{"dump": "settings.json"}""",
-            """{"tap": "musicOn"}""", """{"dump": "soundOff.json"}""", """{"tap": "closeSetting"}""",
+            """{"tap": "gunUiManager/openSetting"}""", """{"wait": 0.4}""", """{"screenshot": "settings.png"}""", """{"dump": "settings.json"}""",
+            """{"tap": "gunUiManager/musicOn"}""", """{"dump": "soundOff.json"}""", """{"tap": "gunUiManager/closeSetting"}""",
             """{"tap": "fireControl"}""", """{"wait": 0.3}""", """{"tap": "fireControl"}""", """{"wait": 1.5}""",
             """{"tap": "gunUiManager/backToInventoryGun"}""", """{"wait": 0.5}""", """{"dump": "inventory.json"}""",
             """{"tap": "gunUiManager/backToHome"}""", """{"wait": 2.5}""", """{"dump": "home.json"}""",
