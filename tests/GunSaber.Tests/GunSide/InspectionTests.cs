@@ -207,4 +207,20 @@ public class InspectionTests
         Assert.Equal(scale.X, stage.localScale.X, 3);
         Assert.False(s.Shown("inspectLight"));
     }
+
+    [Fact]
+    public void LeavingTheGameWhileTheGunSwingsBackLeavesNoErrorAndTheNextGunStartsAtRest()
+    {
+        using var s = Inspecting();
+        s.Gun.transform.rotation = GunPose.TurnedAboutWorldX(Rest, 120f);
+        s.W.Frames();
+        s.Tap("closeGunInspectView");
+        s.W.Seconds(0.2);
+        s.Tap("backToInventoryGun");
+        s.W.Seconds(2);
+        Assert.DoesNotContain(s.W.Lines(LogLevel.Error), l => l.Contains("Exception", StringComparison.Ordinal) && !l.Contains("Android", StringComparison.Ordinal));
+        s.Tap("gunUiManager/playBtn");
+        Assert.False(s.Gun.isPreview);
+        Assert.True(SameRotation(Rest, s.Gun.transform.rotation));
+    }
 }
