@@ -31,6 +31,12 @@ public static class Program
     private static int Start(string[] args, Action checkContent)
     {
         var options = ReadOptions(args);
+        if (options.writeIcon is not null)
+        {
+            // For packaging: the icon file beside a build's menu entry, or the Windows program's icon.
+            IconImage.Write(AppIcon.Paint(), options.writeIcon);
+            return 0;
+        }
         CheckContent(checkContent);
         if (!options.headless) NativeDisplay.Require();
         var steps = options.script is null ? null : LoadScript(options.script);
@@ -57,7 +63,8 @@ public static class Program
         try
         {
             if (options.headless) return Run(world, new HeadlessHost(world, options.headlessStep), steps!, options.script!, network);
-            using var window = new WindowHost(world, realClock, fixedStep: options.fixedDt);
+            using var window = new WindowHost(world, realClock, fixedStep: options.fixedDt,
+                placementFile: Path.Combine(data, WindowPlacement.FileName));
             return Run(world, window, steps, options.script, network);
         }
         catch (ScriptFailure e)

@@ -78,6 +78,11 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
                 (network ?? throw new ScriptFailure("no network monitor is installed")).Report(s.up);
                 Frame();
                 break;
+            case WindowStep s:
+                if (host is not IPlacedWindow window) throw new ScriptFailure("a window step needs the window; a headless run has none");
+                window.Place(s.x, s.y, s.width, s.height);
+                Frame();
+                break;
         }
     }
 
