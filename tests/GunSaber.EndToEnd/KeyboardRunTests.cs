@@ -21,7 +21,7 @@ public sealed class KeyboardRunTests(VirtualDisplay display)
             ("""{"frames": 0}""", """{"key": "1"}"""), ("""{"frames": 0}""", """{"key": "Escape"}"""),
             ("""{"dump": "start.json"}""", null),
             ("""{"tap": "gameMode"}""", """{"key": "G"}"""), ("""{"wait": 0.5}""", null),
-            ("""{"tap": "chooseGun3"}""", null), ("""{"wait": 0.3}""", null), ("""{"tap": "playBtn"}""", null), ("""{"wait": 1.5}""", null),
+            ("""{"tap": "chooseGun3"}""", null), ("""{"wait": 0.3}""", null), ("""{"tap": "gunUiManager/playBtn"}""", null), ("""{"wait": 1.5}""", null),
             ("""{"tap": "fireControl"}""", """{"key": "Space"}"""), ("""{"wait": 0.3}""", null), ("""{"dump": "single.json"}""", null),
             ("""{"tap": "burstToggle"}""", """{"key": "2"}"""), ("""{"tap": "fireControl"}""", """{"key": "Space"}"""),
             ("""{"wait": 1.2}""", null), ("""{"dump": "burst.json"}""", null),
@@ -34,8 +34,8 @@ public sealed class KeyboardRunTests(VirtualDisplay display)
         s.AddRange([
             ("""{"wait": 0.5}""", null), ("""{"dump": "empty.json"}""", null),
             ("""{"tap": "ReloadGun"}""", """{"key": "R"}"""), ("""{"wait": 2.2}""", null), ("""{"dump": "reloaded.json"}""", null),
-            ("""{"tap": "openSetting"}""", null), ("""{"wait": 0.4}""", null),
-            ("""{"tap": "closeSetting"}""", """{"key": "Escape"}"""), ("""{"wait": 0.4}""", null), ("""{"dump": "closed.json"}""", null),
+            ("""{"tap": "gunUiManager/openSetting"}""", null), ("""{"wait": 0.4}""", null),
+            ("""{"tap": "gunUiManager/closeSetting"}""", """{"key": "Escape"}"""), ("""{"wait": 0.4}""", null), ("""{"dump": "closed.json"}""", null),
             ("""{"tap": "backToInventoryGun"}""", """{"key": "Escape"}"""), ("""{"wait": 0.5}""", null), ("""{"dump": "inventory.json"}""", null),
             ("""{"tap": "gunUiManager/backToHome"}""", """{"key": "Escape"}"""), ("""{"wait": 2.5}""", null), ("""{"dump": "home.json"}""", null),
         ]);

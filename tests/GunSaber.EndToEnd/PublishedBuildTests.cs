@@ -63,7 +63,7 @@ public sealed class PublishedBuildTests
             Directory.CreateDirectory(nothing);
             string script = Path.Combine(home, "run.jsonl");
             File.WriteAllLines(script, [
-                """{"wait": 3}""", """{"key": "G"}""", """{"wait": 0.5}""", """{"tap": "chooseGun3"}""", """{"tap": "playBtn"}""",
+                """{"wait": 3}""", """{"key": "G"}""", """{"wait": 0.5}""", """{"tap": "chooseGun3"}""", """{"tap": "gunUiManager/playBtn"}""",
                 """{"wait": 1.5}""", """{"key": "Space"}""", """{"wait": 0.3}""", """{"dump": "played.json"}""",
             ]);
             // Nothing but the build itself: no PATH to a dotnet, no DOTNET_ROOT, no display.
