@@ -56,10 +56,14 @@ public static class Program
             Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
         world.platform.crashReporter = new SentryCrashReporter(log);
         AppScenes.Register(world);
+        // Under a script or the gallery the network is what the run says, so it is the same on any machine.
+        bool played = options.script is null && options.gallery is null;
+        using var network = played ? ConnectivityMonitor.FollowSystem() : new ConnectivityMonitor(availableAtStart: true);
+        network.Install(world);
 
         try
         {
-            if (options.headless) return Run(world, new HeadlessHost(world, options.headlessStep), steps!, options.script!);
+            if (options.headless) return Run(world, new HeadlessHost(world, options.headlessStep), steps!, options.script!, network);
             if (options.gallery is not null)
             {
                 using var pictures = new WindowHost(world, realClock, paced: false, fixedStep: options.headlessStep, withSound: false);
@@ -69,7 +73,7 @@ public static class Program
             }
             using var window = new WindowHost(world, realClock, fixedStep: options.fixedDt,
                 placementFile: Path.Combine(data, WindowPlacement.FileName));
-            return Run(world, window, steps, options.script);
+            return Run(world, window, steps, options.script, network);
         }
         catch (ScriptFailure e)
         {
@@ -107,7 +111,7 @@ public static class Program
         catch (UnusableSettingsFile e) { throw DataFolder.Refuse(e); }
     }
 
-    private static int Run(World world, IFrameHost host, List<ScriptStep>? steps, string? script)
+    private static int Run(World world, IFrameHost host, List<ScriptStep>? steps, string? script, ConnectivityMonitor network)
     {
         world.LoadSceneNow(AppScenes.Loading);
         if (steps is null)
@@ -116,7 +120,7 @@ public static class Program
             return ExitCode.Done;
         }
         var folder = Path.GetDirectoryName(Path.GetFullPath(script!))!;
-        new ScriptRunner(world, host, folder).Run(steps);
+        new ScriptRunner(world, host, folder, network).Run(steps);
         world.log.Info($"Script {script} finished.");
         return ExitCode.Done;
     }

@@ -13,10 +13,16 @@ public sealed class Dump(JsonElement root)
     /// </summary>
     public JsonElement Object(string target)
     {
-        var names = target.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        var matches = root.GetProperty("objects").EnumerateArray().Where(o => Names(o.GetProperty("path").GetString()!, names)).ToList();
+        var matches = Objects(target).ToList();
         Assert.True(matches.Count == 1, $"'{target}' names {matches.Count} objects: {string.Join(", ", matches.Select(o => o.GetProperty("path").GetString()))}");
         return matches[0];
+    }
+
+    /// <summary>Every object the target names, however many.</summary>
+    public IEnumerable<JsonElement> Objects(string target)
+    {
+        var names = target.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        return root.GetProperty("objects").EnumerateArray().Where(o => Names(o.GetProperty("path").GetString()!, names));
     }
 
     private static bool Names(string path, string[] names)
@@ -43,6 +49,9 @@ public sealed class Dump(JsonElement root)
         return carriers[0].GetProperty("components").GetProperty(component).GetProperty(field);
     }
 
+    /// <summary>The one object that carries a component.</summary>
+    public JsonElement Carrier(string component) => Assert.Single(Carriers(component));
+
     /// <summary>How many objects carry a component.</summary>
     public int Count(string component) => Carriers(component).Count();
 
@@ -50,6 +59,9 @@ public sealed class Dump(JsonElement root)
         root.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("components").TryGetProperty(component, out _));
 
     public int Pref(string key) => root.GetProperty("prefs").TryGetProperty(key, out var v) ? v.GetInt32() : -1;
+
+    /// <summary>A number at the top of the dump: "timeScale", "scene", "time".</summary>
+    public double Number(string name) => root.GetProperty(name).GetDouble();
 
     public IEnumerable<string> Log() => root.GetProperty("log").EnumerateArray().Select(e => e.GetProperty("text").GetString()!);
 }

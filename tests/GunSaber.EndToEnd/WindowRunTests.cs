@@ -30,11 +30,10 @@ public sealed class WindowRunTests(VirtualDisplay display)
             .ToList();
         Assert.Contains("100.0%", labels);
         Assert.Equal("100.0%", labels[^1]);
-        // The label rounds to one decimal, so it may read 100.0% a frame before the bar is exactly full.
-        int main = dumps.FindIndex(d => d.GetProperty("scene").GetInt32() == 1);
-        Assert.True(main > 0, "the main scene should take over");
-        Assert.All(dumps.Skip(main), d => Assert.Equal(1, d.GetProperty("scene").GetInt32()));
-        Assert.Equal("100.0%", Object(dumps[main - 1], "/_loadingText").GetProperty("components").GetProperty("Text").GetProperty("text").GetString());
+        // The bar itself at 100, not the label: 99.96 already reads "100.0%".
+        int full = dumps.FindIndex(d => Has(d, "/_loading")
+            && Object(d, "/_loading").GetProperty("components").GetProperty("Slider").GetProperty("value").GetDouble() >= 100);
+        Assert.All(dumps.Skip(full + 1), d => Assert.Equal(1, d.GetProperty("scene").GetInt32()));
         Assert.True(Object(dumps[^1], "/gameMode").GetProperty("activeInHierarchy").GetBoolean());
     }
 
@@ -110,6 +109,7 @@ public sealed class WindowRunTests(VirtualDisplay display)
         using var run = new AppRun();
         string config = run.PathOf("no-device.conf");
         File.WriteAllText(config, "pcm.!default { type hw card 99 }\n");
+        // Loading makes both catalogues' sounds and pictures first: the start screen is there within three seconds.
         Assert.Equal(0, run.Run(display, ["""{"wait": 3}""", """{"tap": "gameMode"}""", """{"dump": "silent.json"}"""],
             new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config }));
         var warnings = Load(run.PathOf("silent.json")).GetProperty("log").EnumerateArray()

@@ -12,6 +12,8 @@ public sealed record ModelPart(string name, Vector3 position, Primitive[] primit
 /// </summary>
 public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, GunAction action)
 {
+    /// <summary>The first child of a gun's templates: it undoes the root's turn, so the body shows barrel right whatever the root's rest orientation.</summary>
+    public const string Pose = "pose";
     public const string Body = "body";
     public const string Magazine = "magazine";
     public const string Coils = "coils";

@@ -26,9 +26,9 @@ public static class GunMotion
         (0.8f, nameof(Gun.PlayReloadBulletSound)),
     ];
 
-    private static readonly string BodyPath = GunModel.Body;
-    private static readonly string MagazinePath = $"{GunModel.Body}/{GunModel.Magazine}";
-    private static readonly string CoilsPath = $"{GunModel.Body}/{GunModel.Coils}";
+    private static readonly string BodyPath = $"{GunModel.Pose}/{GunModel.Body}";
+    private static readonly string MagazinePath = $"{BodyPath}/{GunModel.Magazine}";
+    private static readonly string CoilsPath = $"{BodyPath}/{GunModel.Coils}";
 
     /// <summary>The gun's animator; the body rests where the template placed it.</summary>
     public static AnimatorController Controller(GunEntry entry, GunModel model, Vector3 bodyAt)
@@ -98,7 +98,7 @@ public static class GunMotion
     private static (string path, Vector3 rest) ActionRest(GunModel model)
     {
         string name = GunModel.ActionPart(model.action);
-        return ($"{GunModel.Body}/{name}", model.parts.First(p => p.name == name).position);
+        return ($"{BodyPath}/{name}", model.parts.First(p => p.name == name).position);
     }
 
     /// <summary>Every property that some clip moves, with its rest value.</summary>

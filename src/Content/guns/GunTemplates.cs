@@ -5,11 +5,12 @@ using GunSaber.Runtime;
 namespace GunSaber.Content;
 
 /// <summary>
-/// Builds a gun's two templates from its model: the playable gun (Gun, Animator and the kick on
-/// the root, the body first, then the audio sources and particle systems named after the Gun's
-/// fields) and the preview (the body alone; the scene turns it). In play the gun is scaled to
-/// fill most of the screen's width whatever its class and turned to a three-quarter view, with a
-/// spot behind it that sets it off from any background.
+/// Builds a gun's two templates from its model: the playable gun (Gun, Animator, the kick and the
+/// swipe rotator on the root, which stands at the gun's rest orientation; under its pose the body
+/// first, then the audio sources and particle systems named after the Gun's fields) and the
+/// preview (the body under its pose, spinning as a turntable). In play the gun is scaled to fill
+/// most of the screen's width whatever its class and its pose shows it at a three-quarter view,
+/// with a spot behind it that sets it off from any background.
 /// </summary>
 public static class GunTemplates
 {
@@ -21,6 +22,13 @@ public static class GunTemplates
 
     /// <summary>The turn that shows the gun from the front left and a little above.</summary>
     public static readonly Vector3 ThreeQuarter = new(-12, 24, 0);
+
+    // The preview spins about its own X axis; standing that axis upright makes the spin a turntable's.
+    private static readonly Vector3 UprightX = new(0f, 0f, 90f);
+    private const float PreviewSpinRadians = 0.6f;
+
+    // Degrees per pixel of swipe: a drag across half the screen turns the gun by about a quarter turn.
+    private const float SwipeSensitivity = 0.5f;
 
     public const string Backing = "backing";
     public const string MuzzleFlash = "muzzleFlash";
@@ -39,8 +47,8 @@ public static class GunTemplates
         {
             var root = new GameObject(entry.data.gunName, parent);
             root.transform.localScale = new Vector3(scale);
-            root.transform.localEulerAngles = ThreeQuarter;
-            var body = Body(root.transform, model);
+            var pose = Posed(root, GunPose.RestAngles, ThreeQuarter);
+            var body = Body(pose.transform, model);
             body.localPosition = bodyAt;
             BackingSpot(body, model, min, max, spot);
             var flash = Flash(body, model, feel, min, max, entry.gunClass);
@@ -48,17 +56,17 @@ public static class GunTemplates
             gun.gunItem = entry.data;
             gun.gunAnim = root.AddComponent<Animator>();
             gun.gunAnim.controller = controller;
-            gun.shootAudio = Audio(root, nameof(Gun.shootAudio), sounds.shot);
-            gun.bulletdropAudio = Audio(root, nameof(Gun.bulletdropAudio), sounds.shellDrop);
-            gun.reloadAudio = Audio(root, nameof(Gun.reloadAudio), sounds.reload);
-            gun.gunFirePS = effects.flash.Make(root, nameof(Gun.gunFirePS));
-            gun.bulletShellPS = effects.shells.Make(root, nameof(Gun.bulletShellPS));
-            gun.smokePS = effects.smoke.Make(root, nameof(Gun.smokePS));
+            gun.shootAudio = Audio(pose, nameof(Gun.shootAudio), sounds.shot);
+            gun.bulletdropAudio = Audio(pose, nameof(Gun.bulletdropAudio), sounds.shellDrop);
+            gun.reloadAudio = Audio(pose, nameof(Gun.reloadAudio), sounds.reload);
+            gun.gunFirePS = effects.flash.Make(pose, nameof(Gun.gunFirePS));
+            gun.bulletShellPS = effects.shells.Make(pose, nameof(Gun.bulletShellPS));
+            gun.smokePS = effects.smoke.Make(pose, nameof(Gun.smokePS));
             var kick = root.AddComponent<GunKick>();
             kick.body = body;
             kick.muzzle = gun.gunFirePS;
             kick.shells = gun.bulletShellPS;
-            kick.puff = effects.puff.Make(root, "shotSmoke");
+            kick.puff = effects.puff.Make(pose, "shotSmoke");
             kick.smoke = gun.smokePS;
             kick.muzzlePoint = model.muzzle;
             kick.kickDistance = feel.kick;
@@ -71,6 +79,7 @@ public static class GunTemplates
             kick.ejectionPort = model.port + bodyAt;
             kick.shellShape = CaseShape(entry.gunClass, effects.caseColour);
             kick.landSeconds = entry.data.gunFireTime + 0.75f;
+            root.AddComponent<SwipeDetector>().rotationSensitivity = SwipeSensitivity;
             return root;
         });
     }
@@ -141,9 +150,20 @@ public static class GunTemplates
         {
             var root = new GameObject($"{entry.data.gunName} preview", parent);
             root.transform.localScale = new Vector3(scale);
-            Body(root.transform, model).localPosition = -centre;
+            Body(Posed(root, UprightX, Vector3.Zero).transform, model).localPosition = -centre;
+            root.AddComponent<GunRotater>().rotateSpeed = PreviewSpinRadians;
             return root;
         });
+    }
+
+    /// <summary>Turns the root to the angles and puts under it a pose that undoes the turn and shows the model at its own view angles.</summary>
+    private static GameObject Posed(GameObject root, Vector3 angles, Vector3 view)
+    {
+        var turn = Euler.ToQuaternion(angles);
+        root.transform.localRotation = turn;
+        var pose = new GameObject(GunModel.Pose, root.transform);
+        pose.transform.localRotation = Quaternion.Inverse(turn) * Euler.ToQuaternion(view);
+        return pose;
     }
 
     private static Transform Body(Transform parent, GunModel model)

@@ -27,7 +27,7 @@ public static class GunGameScreen
         var holder = Element("gameScreenUiHolder", screen.transform, Vector2.Zero, new Vector2(Width, Height));
         ui.gameScreenUiHolder = holder;
         ui.weatherBtn = SideControls.Build(holder.transform, ui, "backToInventoryGun", new Vector2(-400, 840), ui.backToInventoryGun, "weatherBtn", Palette.Amber);
-        ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel);
+        ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel).onClick.AddListener(ui.openGunInspectView);
 
         BuildModeToggles(holder.transform, ui);
 
@@ -41,12 +41,6 @@ public static class GunGameScreen
         hint.raycastTarget = false;
         Label("hint", hint.transform, Vector2.Zero, new Vector2(560, 110), "TAP TO SHOOT", 56, Color.white).bold = true;
         ui.tapToStartHolder = hint.gameObject;
-
-        // The inspection view's screen: it starts hidden and only its own operations show it.
-        var inspect = Element("gunInspectScreen", root, Vector2.Zero, new Vector2(Width, Height));
-        ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel);
-        inspect.SetActive(false);
-        ui.gunInspectScreen = inspect;
 
         SideControls.HideButton(screen.transform, ui);
     }

@@ -29,7 +29,6 @@ public static class GunInventory
         container.transform.localPosition = new Vector3(0, 1.9f, 0);
         container.transform.localScale = new Vector3(PreviewScale);
         var holder = new GameObject("gunReviewHolder", container.transform);
-        holder.AddComponent<Spin>().degreesPerSecond = 35f;
         ui.gunReviewContainer = container;
         ui.gunReviewHolder = holder.transform;
 

@@ -35,6 +35,7 @@ public static class GunSide
 
         GunInventory.Build(root.transform, ui, guns);
         GunGameScreen.Build(root.transform, ui);
+        GunInspectScreen.Build(root.transform, ui, ui.gunInventoryScreen.GetComponent<ChooseGun>()!.inGameGunHolder, background);
         GunPopups.Build(root.transform, ui, background);
         SideDressing.BuildFilters(ui, root.transform);
         return ui;

@@ -15,6 +15,7 @@ public static class LoadingScene
         var settings = new GameObject("GlobalValues");
         settings.AddComponent<GlobalValues>();
         settings.AddComponent<ScreenShotManager>();
+        NetworkWindow.Build();
 
         var root = Root("_loadingPopUp");
         Panel("backdrop", root.transform, Vector2.Zero, new Vector2(Width, Height), new Color(0.06f, 0.05f, 0.05f));

@@ -28,6 +28,7 @@ public static class ScriptParser
         ["shake"] = ["shake", "seconds"],
         ["dump"] = ["dump"],
         ["screenshot"] = ["screenshot"],
+        ["network"] = ["network"],
         ["window"] = ["window"],
     };
 
@@ -88,6 +89,7 @@ public static class ScriptParser
             "shake" => new ShakeStep(line, source, (float)NonNegative(v, verb),
                 o.TryGetProperty("seconds", out var ss) ? Seconds(ss, "seconds") : 0.2),
             "dump" => new DumpStep(line, source, Name(v)),
+            "network" => new NetworkStep(line, source, Network(v)),
             "window" => Window(line, source, v),
             _ => new ScreenshotStep(line, source, Name(v)),
         };
@@ -131,6 +133,14 @@ public static class ScriptParser
         if (s.Length == 0) throw new FormatException("the value cannot be empty");
         return s;
     }
+
+    /// <summary>"up" or "down".</summary>
+    private static bool Network(JsonElement v) => Name(v) switch
+    {
+        "up" => true,
+        "down" => false,
+        var s => throw new FormatException($"the network is \"up\" or \"down\", not '{s}'"),
+    };
 
     /// <summary>[x, y, width, height] of the window, in screen coordinates; the size at least one pixel.</summary>
     private static WindowStep Window(int line, string source, JsonElement v)

@@ -1,13 +1,15 @@
 using System.Numerics;
+using GunSaber.Desktop.Platform;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Automation;
 
 /// <summary>
 /// Plays a script's steps on a world through a frame host. A step that cannot be done throws a
-/// <see cref="ScriptFailure"/> naming the step, its line and why.
+/// <see cref="ScriptFailure"/> naming the step, its line and why. Network steps drive the
+/// connectivity monitor that the program installed.
 /// </summary>
-public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder)
+public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder, ConnectivityMonitor? network = null)
 {
     private const int FingerId = 0;
 
@@ -72,6 +74,10 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
                 break;
             }
             case ScreenshotStep s: Screenshot(Resolve(s.path)); break;
+            case NetworkStep s:
+                (network ?? throw new ScriptFailure("no network monitor is installed")).Report(s.up);
+                Frame();
+                break;
             case WindowStep s:
                 if (host is not IPlacedWindow window) throw new ScriptFailure("a window step needs the window; a headless run has none");
                 window.Place(s.x, s.y, s.width, s.height);

@@ -14,6 +14,7 @@ public sealed record DragStep(int line, string source, string target, float dx, 
 public sealed record KeyStep(int line, string source, KeyCode key) : ScriptStep(line, source);
 public sealed record ShakeStep(int line, string source, float g, double seconds) : ScriptStep(line, source);
 public sealed record DumpStep(int line, string source, string path) : ScriptStep(line, source);
+public sealed record NetworkStep(int line, string source, bool up) : ScriptStep(line, source);
 public sealed record ScreenshotStep(int line, string source, string path) : ScriptStep(line, source);
 public sealed record WindowStep(int line, string source, int x, int y, int width, int height) : ScriptStep(line, source);
 

@@ -32,7 +32,7 @@ public static class Bindings
         new("reload", KeyCode.R, PadControl.A, Control, "ReloadGun", "ReloadSaber"),
         Back,
         new("hide the interface", KeyCode.H, PadControl.None, Control, "hideUiBtn"),
-        new("weather", KeyCode.W, PadControl.None, Control, "weatherBtn"),
+        new("weather", KeyCode.W, PadControl.None, Control, "weatherBtn", "weatherBtnClick"),
         new("backgrounds", KeyCode.B, PadControl.None, Control, "openChooseBG"),
         new("inspect the gun", KeyCode.I, PadControl.None, Control, "openGunInspectView"),
         new("the guns (start screen)", KeyCode.G, PadControl.None, Control, "gameMode"),

@@ -3,22 +3,83 @@ using Raylib_cs;
 
 namespace GunSaber.Desktop.Rendering;
 
-/// <summary>Fog with smoke: a haze thickening towards the bottom and slow drifting puffs.</summary>
-public sealed class FogFilter : IScreenFilter
+/// <summary>
+/// Fog with smoke: a haze rising from the bottom and slow drifting puffs over the lower part of
+/// the screen. Fog has no edges, so it is painted at a quarter of the size and laid over it
+/// smoothed: one fill of that part instead of one per puff. The puffs drift slowly, so the
+/// small picture is painted again only a few times a second.
+/// </summary>
+public sealed class FogFilter : IScreenFilter, IDisposable
 {
     private const int Puffs = 7;
+    private const int Reduction = 4;
+    // The part of the screen, from the bottom, that the fog covers.
+    private const float Covered = 0.6f;
+    private const double RepaintSeconds = 0.1;
+    private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
+
+    private RenderTexture2D target;
+    private bool made;
+    private double paintedAt = double.NaN;
+    private float paintedIntensity;
 
     public void Draw(Rectangle a, double seconds, float intensity = 1f)
     {
-        var clear = new Color(210, 215, 225, 0);
-        var haze = new Color(210, 215, 225, (int)(150 * intensity));
+        var area = new Rectangle(a.X, a.Y + a.Height * (1 - Covered), a.Width, a.Height * Covered);
+        int w = Math.Max(1, (int)area.Width / Reduction), h = Math.Max(1, (int)area.Height / Reduction);
+        if (Prepare(w, h) || !(Math.Abs(seconds - paintedAt) < RepaintSeconds) || intensity != paintedIntensity) Paint(w, h, seconds, intensity);
+        // A render texture's rows run bottom-up: the source is read flipped.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), area, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    private void Paint(int w, int h, double seconds, float intensity)
+    {
+        paintedAt = seconds;
+        paintedIntensity = intensity;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        // Painted premultiplied, with coverage adding up, so that laying it over blends as painting straight onto the screen would.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        PaintFog(new Rectangle(0, 0, w, h), seconds, intensity);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private static void PaintFog(Rectangle a, double seconds, float intensity)
+    {
+        var clear = new Raylib_cs.Color(210, 215, 225, 0);
+        var haze = new Raylib_cs.Color(210, 215, 225, (int)(150 * intensity));
         Raylib.DrawRectangleGradientV((int)a.X, (int)a.Y, (int)a.Width, (int)a.Height, clear, haze);
         for (int i = 0; i < Puffs; i++)
         {
+            // Low enough that no puff reaches the top of the covered part, where the fog must fade to nothing.
             float radius = a.Width * (0.25f + 0.2f * Scatter.At(i, 2));
             float x = a.X + (Scatter.Wrapped(Scatter.At(i, 0), seconds, 0.015f + 0.02f * Scatter.At(i, 3)) * 1.6f - 0.3f) * a.Width;
-            float y = a.Y + (0.35f + 0.6f * Scatter.At(i, 1)) * a.Height;
-            Raylib.DrawCircleGradient((int)x, (int)y, radius, new Color(220, 222, 230, (int)(70 * intensity)), clear);
+            float y = a.Y + MathF.Max(0.5f + 0.45f * Scatter.At(i, 1), radius / a.Height + 0.02f) * a.Height;
+            Raylib.DrawCircleGradient((int)x, (int)y, radius, new Raylib_cs.Color(220, 222, 230, (int)(70 * intensity)), clear);
         }
+    }
+
+    /// <summary>A render texture of the size wanted, remade when the window's size changes; true when it is new.</summary>
+    private bool Prepare(int w, int h)
+    {
+        if (made && target.Texture.Width == w && target.Texture.Height == h) return false;
+        Dispose();
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        // Smoothing at the edge must not wrap round to the dense bottom row.
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        made = true;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (!made) return;
+        Raylib.UnloadRenderTexture(target);
+        made = false;
     }
 }

@@ -6,8 +6,9 @@ namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame at the window's own scale: the backdrop, the canvases of negative sorting order
-/// (backgrounds behind the world), the world layer, the other canvases, the scene's camera
-/// filters and the host's screen filters, then the bars beside the canvas. The host ends the frame, so a capture made after rendering sees it whole.
+/// (backgrounds behind the world), the world layer, the scene's camera filters (weather over the
+/// world, under the controls), the other canvases and the host's screen filters, then the bars
+/// beside the canvas. The host ends the frame, so a capture made after rendering sees it whole.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -45,8 +46,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         // The haptic nudge moves the world alone; the controls over it stay where the finger is.
         worldPainter.Draw(world, box.Shifted(nudge.Offset(box.scale)));
         Rlgl.LoadIdentity();
-        canvasPainter.Draw(world, box, behindWorld: false);
         cameraFilters.Draw(world, box);
+        canvasPainter.Draw(world, box, behindWorld: false);
         foreach (var f in filters) f.Draw(box.area, world.clock.unscaledTime);
         DrawBars(box);
     }
@@ -64,6 +65,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        cameraFilters.Dispose();
         worldPainter.Dispose();
         fonts.Dispose();
         textures.Dispose();

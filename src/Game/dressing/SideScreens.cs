@@ -122,7 +122,11 @@ public abstract class SideScreens : Component
     {
         Tweens.MoveLocalY(fogBtn, FoldedY, FanSeconds);
         Tweens.MoveLocalY(raintBtn, FoldedY, FanSeconds);
-        Tweens.MoveLocalY(snowBtn, FoldedY, FanSeconds).SetOnComplete(() => weatherBtnHolder.SetActive(false));
+        // Unfolded again before this fold ended: the fan stays in sight.
+        Tweens.MoveLocalY(snowBtn, FoldedY, FanSeconds).SetOnComplete(() =>
+        {
+            if (!weatherActive) weatherBtnHolder.SetActive(false);
+        });
     }
 
     public void rainBtnCLick()

@@ -13,5 +13,9 @@ public sealed class ButtonClickSound : Component
 
     protected override void Start() => btn.onClick.AddListener(playClickSound);
 
-    public void playClickSound() => ButtonClickSFX.Instance!.playClickSFX();
+    // The loading scene has no click player; the no-network window's button shows there too.
+    public void playClickSound()
+    {
+        if (ButtonClickSFX.Instance.IsAlive()) ButtonClickSFX.Instance!.playClickSFX();
+    }
 }

@@ -37,7 +37,7 @@ public sealed class GunKick : Component
     public int flashFrames = 3;
 
     public Primitive shellShape;
-    /// <summary>Where a case leaves the gun, in the gun's own space.</summary>
+    /// <summary>Where a case leaves the gun, in the space of the body's parent.</summary>
     public Vector3 ejectionPort;
     /// <summary>The world height of the floor the cases land on, and how long after the shot they land there.</summary>
     public float floorY = -3.5f;
@@ -116,7 +116,8 @@ public sealed class GunKick : Component
 
     private void Pin()
     {
-        var at = transform.InverseTransformPoint(body.TransformPoint(muzzlePoint));
+        // The pinned systems share the body's parent, so the muzzle is taken into that frame.
+        var at = body.parent!.InverseTransformPoint(body.TransformPoint(muzzlePoint));
         foreach (var (t, rest) in pinned)
         {
             t.localPosition = at;
@@ -130,7 +131,7 @@ public sealed class GunKick : Component
         nextShell = (nextShell + 1) % flying.Count;
         var scale = transform.lossyScale;
         s.go.transform.localScale = new Vector3(1 / scale.X, 1 / scale.Y, 1 / scale.Z);
-        s.go.transform.position = transform.TransformPoint(ejectionPort);
+        s.go.transform.position = body.parent!.TransformPoint(ejectionPort);
         s.go.SetActive(true);
         // Thrown up and back, then falling so that it reaches the floor after landSeconds.
         int n = ejected++;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GunSaber.Runtime;
 
 namespace GunSaber.Game;
@@ -101,6 +102,39 @@ public sealed class UiManager : SideScreens
         singleToggle.GetComponent<Toggle>()!.isOn = true;
         ResetWeatherAndBackgroundNo();
     }
+
+    // ---- inspection view ----
+
+    public void openGunInspectView()
+    {
+        gameInspectScreen.SetActive(false);
+        gunInspectScreen.SetActive(true);
+        Gun.Instance!.isPreview = true;
+        if (weatherActive) weatherBtnClick();
+    }
+
+    /// <summary>Back to the game screen; the gun swings back to rest, first turning to Y 40 when it is tipped over.</summary>
+    public void closeGunInspectView()
+    {
+        gameInspectScreen.SetActive(true);
+        gunInspectScreen.SetActive(false);
+        var swipe = SwipeDetector.Instance!;
+        swipe.targetRotation = swipe.StartRotation;
+        float tilt = swipe.xAngle;
+        var gun = Gun.Instance!.gameObject;
+        if (tilt > -180f && tilt < 0f)
+        {
+            var now = gun.transform.eulerAngles;
+            Tweens.Rotate(gun, new Vector3(now.X, 40f, now.Z), 0.5f).SetOnComplete(() => SwingToRest(gun));
+        }
+        else SwingToRest(gun);
+    }
+
+    private static void SwingToRest(GameObject gun) =>
+        Tweens.Rotate(gun, GunPose.RestAngles, 1f).SetOnComplete(static () =>
+        {
+            if (Gun.Instance.IsAlive()) Gun.Instance!.isPreview = false;
+        });
 
     // ---- guides ----
 

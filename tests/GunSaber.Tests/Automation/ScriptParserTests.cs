@@ -20,6 +20,8 @@ public sealed class ScriptParserTests
             {"shake": 3.0, "seconds": 0.25}
             {"dump": "state.json"}
             {"screenshot": "shot.png"}
+            {"network": "down"}
+            {"network": "up"}
             """);
         Assert.Equal(
             [
@@ -33,6 +35,8 @@ public sealed class ScriptParserTests
                 new ShakeStep(9, """{"shake": 3.0, "seconds": 0.25}""", 3f, 0.25),
                 new DumpStep(10, """{"dump": "state.json"}""", "state.json"),
                 new ScreenshotStep(11, """{"screenshot": "shot.png"}""", "shot.png"),
+                new NetworkStep(12, """{"network": "down"}""", false),
+                new NetworkStep(13, """{"network": "up"}""", true),
             ],
             steps);
     }
@@ -57,6 +61,7 @@ public sealed class ScriptParserTests
     [InlineData("""{"window": [0, 0, 600]}""", "takes [x, y, width, height]")]
     [InlineData("""{"window": [0, 0, 600, 0]}""", "must be positive")]
     [InlineData("""{"tap": ""}""", "cannot be empty")]
+    [InlineData("""{"network": "sideways"}""", "not 'sideways'")]
     [InlineData("""{"tap": 5}""", "line 2")]
     [InlineData("""["tap"]""", "a step is a JSON object")]
     [InlineData("""{"tap": "a" """, "line 2")]

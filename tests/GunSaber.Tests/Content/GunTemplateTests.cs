@@ -20,7 +20,13 @@ public class GunTemplateTests
 
         Assert.Same(data, gun.gunItem);
         Assert.Equal(data.totalBullets, gun.bulletsRemain);
-        Assert.Equal(GunModel.Body, copy.transform.GetChild(0).name);
+        var pose = copy.transform.GetChild(0);
+        Assert.Equal(GunModel.Pose, pose.name);
+        Assert.Equal(GunModel.Body, pose.GetChild(0).name);
+        // The gun stands at its rest orientation, and its pose undoes it: the body shows barrel right.
+        Assert.True(Quaternion.Dot(Euler.ToQuaternion(GunPose.RestAngles), copy.transform.rotation) is > 0.9999f or < -0.9999f);
+        Assert.True(MathF.Abs(pose.GetChild(0).rotation.W) > 0.9999f, "the body is not turned in the world");
+        Assert.NotNull(copy.GetComponent<SwipeDetector>());
         Assert.Same(copy.GetComponent<Animator>(), gun.gunAnim);
         Assert.Subset(gun.gunAnim.controller!.parameters.ToHashSet(), new HashSet<string> { "Shoot", "NewShoot", data.animationType.ToString() });
         var parts = new (string name, Component? part)[]
@@ -32,7 +38,7 @@ public class GunTemplateTests
         {
             Assert.NotNull(part);
             Assert.Equal(name, part.gameObject.name);
-            Assert.Same(copy.transform, part.transform.parent);
+            Assert.Same(pose, part.transform.parent);
         }
         Assert.All(new[] { gun.shootAudio, gun.bulletdropAudio, gun.reloadAudio }, a => Assert.NotNull(a!.clip));
         Assert.True(gun.bulletShellPS!.gravity.LengthSquared() > 0);
@@ -47,7 +53,7 @@ public class GunTemplateTests
         using var w = new TestWorld();
         var data = AppAssets.Guns[id];
         var (rig, recorder) = Rig(w, data);
-        var magazine = rig.transform.Find("body/magazine")!;
+        var magazine = rig.transform.Find("pose/body/magazine")!;
         var rest = magazine.localPosition;
         var reload = rig.GetComponent<Animator>()!.controller!.states.Single(s => s.whileTrue == data.animationType.ToString()).clip;
         Assert.False(reload.loop);
@@ -74,7 +80,7 @@ public class GunTemplateTests
             var controller = played.GetComponent<Animator>()!.controller!;
             w.World.Destroy(played);
             var (rig, _) = Rig(w, data);
-            var body = rig.transform.GetChild(0);
+            var body = BodyOf(rig);
             var animator = rig.GetComponent<Animator>()!;
             Assert.False(controller.states.Single(s => s.whileTrue == parameter).clip.loop);
             body.localPosition = new Vector3(5, 5, 5);
@@ -105,7 +111,9 @@ public class GunTemplateTests
         {
             var preview = w.World.Instantiate(data.gunPreviewPrefab, null);
             Assert.Null(preview.GetComponentInChildren<Gun>());
-            Assert.Equal(GunModel.Body, preview.transform.GetChild(0).name);
+            Assert.Equal(GunModel.Pose, preview.transform.GetChild(0).name);
+            Assert.True(MathF.Abs(BodyOf(preview).rotation.W) > 0.9999f, "the preview starts barrel right");
+            Assert.True(preview.GetComponent<GunRotater>()!.rotateSpeed > 0);
         }
     }
 
@@ -115,7 +123,7 @@ public class GunTemplateTests
         using var w = new TestWorld();
         foreach (var data in AppAssets.Guns)
         {
-            var coils = w.World.Instantiate(data.gunPreviewPrefab, null).transform.Find("body/coils");
+            var coils = w.World.Instantiate(data.gunPreviewPrefab, null).transform.Find("pose/body/coils");
             Assert.Equal(GunClasses.Of(data.animationType).IsElectric(), coils is not null);
         }
     }
@@ -132,8 +140,10 @@ public class GunTemplateTests
         return (rig, recorder);
     }
 
+    private static Transform BodyOf(GameObject root) => root.transform.Find($"{GunModel.Pose}/{GunModel.Body}")!;
+
     private static Primitive[] Primitives(GameObject root) =>
-        root.transform.GetChild(0).Children.SelectMany(part => part.gameObject.GetComponent<ModelRenderer>()!.primitives
+        BodyOf(root).Children.SelectMany(part => part.gameObject.GetComponent<ModelRenderer>()!.primitives
             .Select(p => p with { offset = p.offset + part.localPosition })).ToArray();
 
     private sealed class Recorder : Component

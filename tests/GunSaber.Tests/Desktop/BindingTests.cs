@@ -204,6 +204,22 @@ public sealed class BindingTests
     }
 
     [Fact]
+    public void W_works_the_weather_button_of_the_side_showing()
+    {
+        using var r = new BoundScene();
+        var s = r.s;
+        s.PlayGun(1);
+        r.Key(KeyCode.W);
+        Assert.True(s.Ui.weatherActive);
+        s.Tap("backToInventoryGun");
+        s.Tap("gunUiManager/backToHome");
+        r.Key(KeyCode.L);
+        s.Tap("saberUiManager/playBtn");
+        r.Key(KeyCode.W);
+        Assert.True(SaberUiManager.Instance!.weatherActive);
+    }
+
+    [Fact]
     public void The_trigger_fires_as_a_held_finger_and_the_shoulders_step_through_the_modes_the_gun_offers()
     {
         using var r = new BoundScene();

@@ -4,7 +4,7 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Tests.GunSide;
 
-/// <summary>A small catalogue of plain guns: a body cube, an animator with the shot and reload booleans, sounds and particles.</summary>
+/// <summary>A small catalogue of plain guns: a body cube, an animator with the shot and reload booleans, sounds, particles and the swipe rotator, at rest.</summary>
 public static class TestCatalogue
 {
     public static readonly AudioClip Blip = new("blip", new float[441], 44100);
@@ -58,6 +58,8 @@ public static class TestCatalogue
         gun.gunFirePS = new GameObject("gunFirePS", root.transform).AddComponent<ParticleSystem>();
         gun.bulletShellPS = new GameObject("bulletShellPS", root.transform).AddComponent<ParticleSystem>();
         gun.smokePS = new GameObject("smokePS", root.transform).AddComponent<ParticleSystem>();
+        root.transform.eulerAngles = GunPose.RestAngles;
+        root.AddComponent<SwipeDetector>();
         return root;
     }
 

@@ -1,0 +1,38 @@
+using System.Numerics;
+using GunSaber.Game;
+using GunSaber.Runtime;
+using static GunSaber.Content.CanvasBuilder;
+
+namespace GunSaber.Content;
+
+/// <summary>
+/// The inspection screen: a surface to swipe on, the way back, and the stage that shows the gun
+/// large in front of a light. It starts hidden and only its own operations show it.
+/// </summary>
+public static class GunInspectScreen
+{
+    private static readonly Color Light = new(1f, 0.93f, 0.8f, 0.55f);
+
+    public static void Build(Transform root, UiManager ui, Transform gunStage, Image background)
+    {
+        // Clear, but it takes the touches, so the whole screen is the place to swipe.
+        var inspect = Panel("gunInspectScreen", root, Vector2.Zero, new Vector2(Width, Height), Color.clear);
+        ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel)
+            .onClick.AddListener(ui.closeGunInspectView);
+        Label("heading", inspect.transform, new Vector2(120, 840), new Vector2(560, 100), "INSPECT", 60, Color.white).bold = true;
+        Label("hint", inspect.transform, new Vector2(0, -700), new Vector2(1000, 80), "SWIPE UP OR DOWN TO TURN THE GUN", 44, Palette.Muted).raycastTarget = false;
+
+        // The light stands behind the world, with the background.
+        var light = Panel("inspectLight", background.transform.parent!, new Vector2(0, 150), new Vector2(1400, 1400), Light, sprite: AppAssets.Art.glow);
+        light.raycastTarget = false;
+        light.gameObject.SetActive(false);
+
+        var stage = inspect.gameObject.AddComponent<InspectionStage>();
+        stage.stage = gunStage;
+        stage.spotlight = light.gameObject;
+        stage.enlarged = 1.6f;
+        stage.inspectedY = 0.9f;
+        inspect.gameObject.SetActive(false);
+        ui.gunInspectScreen = inspect.gameObject;
+    }
+}

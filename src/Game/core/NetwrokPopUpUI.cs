@@ -1,0 +1,82 @@
+using GunSaber.Runtime;
+
+namespace GunSaber.Game;
+
+/// <summary>
+/// The no-network window, one for the whole run: opening it freezes the app and hides the gun
+/// and the advert holders of the side showing; closing it brings them back, resumes time and,
+/// on the loading scene, starts loading over.
+/// </summary>
+public sealed class NetwrokPopUpUI : Component
+{
+    private const int LoadingScene = 0;
+    private const int MainScene = 1;
+
+    public static NetwrokPopUpUI? Instance;
+
+    public GameObject NetworkWindowsUI = null!;
+
+    protected override void Awake()
+    {
+        // A copy that arrives with a later load of its scene gives way; its object stays.
+        if (Instance.IsAlive())
+        {
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start()
+    {
+        if (!Instance.IsAlive()) Instance = this;
+        NetworkWindowsUI.SetActive(false);
+    }
+
+    public void OpenWindow()
+    {
+        if (OnMainScene)
+        {
+            var gun = UiManager.Instance!;
+            if (GunSideShowing)
+            {
+                if (gun.gunReviewContainer.IsAlive()) gun.gunReviewContainer!.SetActive(false);
+                if (gun.gameGunContainer.IsAlive()) gun.gameGunContainer!.SetActive(false);
+                gun.gunNativeAds.HideBoth();
+            }
+            if (SaberSideShowing) SaberUiManager.Instance!.saberNativeAds.HideBoth();
+        }
+        Time.timeScale = 0f;
+        // The loading scene carries no remote settings and no popup sound yet: those steps wait for the main scene.
+        if (RemoteConfig.Instance.IsAlive()) RemoteConfig.Instance!.isPopup = true;
+        NetworkWindowsUI.SetActive(true);
+        if (PopupSFX.Instance.IsAlive()) PopupSFX.Instance!.playPopupSFX();
+    }
+
+    public void CloseWindow()
+    {
+        if (OnMainScene)
+        {
+            var gun = UiManager.Instance!;
+            if (GunSideShowing)
+            {
+                if (gun.gunReviewContainer.IsAlive()) gun.gunReviewContainer!.SetActive(true);
+                if (gun.gameGunContainer.IsAlive()) gun.gameGunContainer!.SetActive(true);
+                gun.gunNativeAds.RestoreShown();
+            }
+            if (SaberSideShowing) SaberUiManager.Instance!.saberNativeAds.RestoreShown();
+        }
+        Time.timeScale = 1f;
+        if (RemoteConfig.Instance.IsAlive()) RemoteConfig.Instance!.isPopup = false;
+        if (Scenes.activeSceneBuildIndex == LoadingScene) Scenes.LoadScene(LoadingScene);
+        NetworkWindowsUI.SetActive(false);
+    }
+
+    /// <summary>Read afresh at every test: the window may open on either scene.</summary>
+    private static bool OnMainScene => Scenes.activeSceneBuildIndex == MainScene;
+
+    private static bool GunSideShowing => UiManager.Instance!.gameObject.activeInHierarchy;
+
+    private static bool SaberSideShowing => UiManager.Instance!.saberUiManager.activeInHierarchy;
+}
