@@ -50,7 +50,7 @@ public sealed class Gallery(World world, WindowHost host, string folder)
                 if (gun.bulletsRemain <= 1) gun.bulletsRemain = gun.gunItem.totalBullets;
                 Steps("""{"frames": 2}""");
                 Shoot(Name(id, b, "play"));
-                var models = gun.transform.GetChild(0).Children.Select(part => part.gameObject.GetComponent<ModelRenderer>()).OfType<ModelRenderer>().ToList();
+                var models = gun.transform.Find($"{GunModel.Pose}/{GunModel.Body}")!.Children.Select(part => part.gameObject.GetComponent<ModelRenderer>()).OfType<ModelRenderer>().ToList();
                 foreach (var m in models) m.enabled = false;
                 Shoot(Name(id, b, "plate"));
                 foreach (var m in models) m.enabled = true;

@@ -23,9 +23,10 @@ public class GunTemplateTests
         var pose = copy.transform.GetChild(0);
         Assert.Equal(GunModel.Pose, pose.name);
         Assert.Equal(GunModel.Body, pose.GetChild(0).name);
-        // The gun stands at its rest orientation, and its pose undoes it: the body shows barrel right.
+        // The gun stands at its rest orientation, and its pose undoes it: the body shows the three-quarter view.
         Assert.True(Quaternion.Dot(Euler.ToQuaternion(GunPose.RestAngles), copy.transform.rotation) is > 0.9999f or < -0.9999f);
-        Assert.True(MathF.Abs(pose.GetChild(0).rotation.W) > 0.9999f, "the body is not turned in the world");
+        Assert.True(Quaternion.Dot(Euler.ToQuaternion(GunTemplates.ThreeQuarter), pose.GetChild(0).rotation) is > 0.9999f or < -0.9999f,
+            "the body is not at the three-quarter view in the world");
         Assert.NotNull(copy.GetComponent<SwipeDetector>());
         Assert.Same(copy.GetComponent<Animator>(), gun.gunAnim);
         Assert.Subset(gun.gunAnim.controller!.parameters.ToHashSet(), new HashSet<string> { "Shoot", "NewShoot", data.animationType.ToString() });
@@ -76,7 +77,7 @@ public class GunTemplateTests
         foreach (var data in AppAssets.Guns)
         {
             var played = w.World.Instantiate(data.gunPrefab, null);
-            var rest = played.transform.GetChild(0).localPosition;
+            var rest = BodyOf(played).localPosition;
             var controller = played.GetComponent<Animator>()!.controller!;
             w.World.Destroy(played);
             var (rig, _) = Rig(w, data);

@@ -31,7 +31,7 @@ public sealed class ShotFeelTests : IDisposable
         choose.Play();
         w.Frames(3);
         var gun = Gun.Instance!;
-        var body = gun.transform.GetChild(0);
+        var body = gun.transform.Find($"{GunModel.Pose}/{GunModel.Body}")!;
         var rest = body.localPosition;
         var flash = gun.GetComponent<GunKick>()!.flash!;
         var kick = new List<(float, float)>();
@@ -123,7 +123,7 @@ public sealed class ShotFeelTests : IDisposable
         w.Frames(3);
         var gun = Gun.Instance!;
         var kick = gun.GetComponent<GunKick>()!;
-        var body = gun.transform.GetChild(0);
+        var body = gun.transform.Find($"{GunModel.Pose}/{GunModel.Body}")!;
         var flashInBody = kick.flash!.transform.localPosition;
         gun.Shoot();
         w.Frames();
