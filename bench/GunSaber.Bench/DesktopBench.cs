@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using static System.FormattableString;
 using GunSaber.Desktop.Benchmarks;
 using GunSaber.Desktop.Hosting;
 using GunSaber.Desktop.Rendering;
@@ -8,7 +10,8 @@ namespace GunSaber.Bench;
 
 /// <summary>
 /// The program against a bare raylib window of the same size: start-up to the first frame of the
-/// loading scene, and the frame time of a busy scene, each as a ratio. Needs an X display.
+/// loading scene, the frame time of a busy scene (split by layer) and of the real game screen,
+/// each as a ratio, with the bytes the renderer allocates per frame. Needs an X display.
 /// Every measurement runs in a process of its own.
 /// </summary>
 internal static class DesktopBench
@@ -16,7 +19,7 @@ internal static class DesktopBench
     private const int Starts = 9;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
-    private const double StartupTarget = 1.5, FrameTarget = 2.0;
+    private const double StartupTarget = 1.3, BusyTarget = 2.0, GameTarget = 1.5;
 
     public static int Run()
     {
@@ -39,17 +42,34 @@ internal static class DesktopBench
                 appStarts.Add(TimeToLine(["--data-dir", Path.Combine(folder, $"data{i}"), "--script", script], program, "finished."));
                 bareStarts.Add(TimeToLine(["desktop-child", "bare-startup"], bench, "first frame"));
             }
-            double appFrame = ChildFrameTime(bench, "app-frames"), bareFrame = ChildFrameTime(bench, "bare-frames");
             double appStart = Median(appStarts), bareStart = Median(bareStarts);
             Console.WriteLine($"desktop start-up to the first frame (median of {Starts}): program {appStart:0} ms, bare raylib window {bareStart:0} ms, ratio {appStart / bareStart:0.00} (target <= {StartupTarget})");
-            Console.WriteLine($"desktop frame time (500 particles, 20 labels, 10 lit models, full-screen filter; mean of {MeasuredFrames} unpaced frames): program {appFrame:0.000} ms, bare raylib window {bareFrame:0.000} ms, ratio {appFrame / bareFrame:0.00} (target <= {FrameTarget})");
+
+            var bare = ChildFrames(bench, "bare-frames");
+            var busy = ChildFrames(bench, "app-frames", SceneLayers.All.ToString());
+            var game = ChildFrames(bench, "app-game");
+            Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames)");
+            Report("busy scene (500 particles, 20 labels, 10 lit models, full-screen filter)", busy, bare.ms, BusyTarget);
+            Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare.ms, GameTarget);
+
+            // Each layer added on its own to an empty canvas shows where the busy scene's time goes.
+            var empty = ChildFrames(bench, "app-frames", SceneLayers.None.ToString());
+            Console.WriteLine($"busy scene by layer: empty canvas {empty.ms:0.000} ms");
+            foreach (var layer in new[] { SceneLayers.Labels, SceneLayers.Models, SceneLayers.Particles, SceneLayers.Filter })
+            {
+                var alone = ChildFrames(bench, "app-frames", layer.ToString());
+                Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms ({alone.ms - empty.ms:+0.000;-0.000} ms)");
+            }
             return 0;
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    /// <summary>What a measuring child process does.</summary>
-    public static int Child(string kind)
+    private static void Report(string scene, (double ms, long bytes) app, double bareMs, double target) =>
+        Console.WriteLine($"desktop frame time, {scene}: program {app.ms:0.000} ms, ratio {app.ms / bareMs:0.00} to the bare window (target <= {target}); renderer allocated {app.bytes} bytes per frame");
+
+    /// <summary>What a measuring child process does; it prints the mean frame time and the renderer's bytes per frame.</summary>
+    public static int Child(string kind, string argument)
     {
         switch (kind)
         {
@@ -61,26 +81,36 @@ internal static class DesktopBench
                 }
                 return 0;
             case "bare-frames":
-                using (var window = new BareWindow()) Console.WriteLine(MeanFrameMs(window.Frame));
+                using (var window = new BareWindow()) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0"));
                 return 0;
             case "app-frames":
-                using (var world = new World())
-                using (var host = new WindowHost(world, Stopwatch.StartNew(), paced: false))
-                {
-                    host.filters.Add(new Vignette());
-                    DesktopScene.Build(world);
-                    Console.WriteLine(MeanFrameMs(() => host.Frame()));
-                }
-                return 0;
+                var layers = Enum.Parse<SceneLayers>(argument);
+                return AppFrames(world => DesktopScene.Build(world, layers), layers.HasFlag(SceneLayers.Filter));
+            case "app-game":
+                return AppFrames(GameScreen.Open, withFilter: false);
             default:
                 Console.Error.WriteLine($"Unknown desktop child '{kind}'.");
                 return 2;
         }
     }
 
-    private static double MeanFrameMs(Action frame)
+    private static int AppFrames(Action<World> build, bool withFilter)
+    {
+        using var world = new World();
+        using var host = new WindowHost(world, Stopwatch.StartNew(), paced: false);
+        if (withFilter) host.filters.Add(new Vignette());
+        build(world);
+        var probe = new RendererProbe(world.renderer!);
+        world.renderer = probe;
+        double ms = MeanFrameMs(() => host.Frame(), () => probe.bytes = 0);
+        Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames}"));
+        return 0;
+    }
+
+    private static double MeanFrameMs(Action frame, Action? measuring = null)
     {
         for (int i = 0; i < WarmUpFrames; i++) frame();
+        measuring?.Invoke();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++) frame();
         return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
@@ -113,14 +143,16 @@ internal static class DesktopBench
         return seen.Task.Result;
     }
 
-    private static double ChildFrameTime(string bench, string kind)
+    private static (double ms, long bytes) ChildFrames(string bench, string kind, string argument = "")
     {
-        using var process = Start(bench, ["desktop-child", kind]);
+        using var process = Start(bench, ["desktop-child", kind, argument]);
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode != 0 || !double.TryParse(output.Trim().Split('\n')[^1], out double ms))
+        var last = output.Trim().Split('\n')[^1].Split(' ');
+        if (process.ExitCode != 0 || last.Length != 2 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
+            || !long.TryParse(last[1], CultureInfo.InvariantCulture, out long bytes))
             throw new InvalidOperationException($"The {kind} measurement failed: {output}{process.StandardError.ReadToEnd()}");
-        return ms;
+        return (ms, bytes);
     }
 
     private static double Median(List<double> values)

@@ -15,7 +15,7 @@ switch (mode)
     case "desktop":
         return DesktopBench.Run();
     case "desktop-child":
-        return DesktopBench.Child(args.Length > 1 ? args[1] : "");
+        return DesktopBench.Child(args.Length > 1 ? args[1] : "", args.Length > 2 ? args[2] : "");
     default:
         Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, desktop.");
         return 2;
