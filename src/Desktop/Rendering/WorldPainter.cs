@@ -10,13 +10,11 @@ namespace GunSaber.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class WorldPainter : IDisposable
 {
-    private readonly List<GameObject> everyObject = new();
     private readonly TextureCache textures;
     private readonly Dictionary<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> meshes = new();
     private Shader shader;
     private Material material;
     private Texture2D dot;
-    private readonly List<GameObject> drawn = new();
 
     public Camera3D camera = new()
     {
@@ -56,20 +54,15 @@ public sealed unsafe class WorldPainter : IDisposable
     /// <summary>Draws the layer into the canvas area; nothing when the world has nothing to show.</summary>
     public void Draw(World world, Letterbox box)
     {
-        drawn.Clear();
-        world.CollectObjects(everyObject);
-        foreach (var go in everyObject)
-            if (go.activeInHierarchy && (go.GetComponent<ModelRenderer>() is { enabled: true }
-                || go.GetComponent<SpriteRenderer>() is { enabled: true } || go.GetComponent<ParticleSystem>() is { enabled: true }))
-                drawn.Add(go);
-        if (drawn.Count == 0) return;
+        var draws = world.draws;
+        if (draws.models.Count == 0 && draws.sprites.Count == 0 && draws.particleSystems.Count == 0) return;
         Prepare();
         Raylib.BeginMode3D(camera);
         FitToCanvas(box);
-        foreach (var go in drawn) if (go.GetComponent<ModelRenderer>() is { enabled: true } m) DrawModel(m);
-        foreach (var go in drawn) if (go.GetComponent<SpriteRenderer>() is { enabled: true, sprite: not null } s) DrawSprite(s);
+        for (int i = 0; i < draws.models.Count; i++) DrawModel(draws.models[i]);
+        for (int i = 0; i < draws.sprites.Count; i++) if (draws.sprites[i] is { sprite: not null } s) DrawSprite(s);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        foreach (var go in drawn) if (go.GetComponent<ParticleSystem>() is { enabled: true } p) DrawParticles(p);
+        for (int i = 0; i < draws.particleSystems.Count; i++) DrawParticles(draws.particleSystems[i]);
         Raylib.EndBlendMode();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
