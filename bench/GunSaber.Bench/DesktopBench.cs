@@ -17,6 +17,7 @@ namespace GunSaber.Bench;
 internal static class DesktopBench
 {
     private const int Starts = 9;
+    private const int Rounds = 3;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
     private const double StartupTarget = 1.3, BusyTarget = 2.0, GameTarget = 1.5;
@@ -45,10 +46,15 @@ internal static class DesktopBench
             double appStart = Median(appStarts), bareStart = Median(bareStarts);
             Console.WriteLine($"desktop start-up to the first frame (median of {Starts}): program {appStart:0} ms, bare raylib window {bareStart:0} ms, ratio {appStart / bareStart:0.00} (target <= {StartupTarget})");
 
-            var bare = ChildFrames(bench, "bare-frames");
-            var busy = ChildFrames(bench, "app-frames", SceneLayers.All.ToString());
-            var game = ChildFrames(bench, "app-game");
-            Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames)");
+            // Other work on the machine only ever slows a run down, so each figure is the best of a few runs taken in turn.
+            (double ms, long bytes) bare = (double.MaxValue, 0), busy = bare, game = bare;
+            for (int round = 0; round < Rounds; round++)
+            {
+                bare = Best(bare, ChildFrames(bench, "bare-frames"));
+                busy = Best(busy, ChildFrames(bench, "app-frames", SceneLayers.All.ToString()));
+                game = Best(game, ChildFrames(bench, "app-game"));
+            }
+            Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
             Report("busy scene (500 particles, 20 labels, 10 lit models, full-screen filter)", busy, bare.ms, BusyTarget);
             Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare.ms, GameTarget);
 
@@ -64,6 +70,8 @@ internal static class DesktopBench
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
+
+    private static (double ms, long bytes) Best((double ms, long bytes) a, (double ms, long bytes) b) => a.ms <= b.ms ? a : b;
 
     private static void Report(string scene, (double ms, long bytes) app, double bareMs, double target) =>
         Console.WriteLine($"desktop frame time, {scene}: program {app.ms:0.000} ms, ratio {app.ms / bareMs:0.00} to the bare window (target <= {target}); renderer allocated {app.bytes} bytes per frame");
