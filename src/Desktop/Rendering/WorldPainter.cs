@@ -5,8 +5,8 @@ using GunSaber.Runtime;
 namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
-/// The world layer: lit models, sprites and particles seen by a camera at (0, 0, -10) looking
-/// along +z, drawn straight into the canvas area of the window with the canvas's proportions.
+/// The world layer: lit models, sprites and particles seen by the world camera, drawn straight
+/// into the canvas area of the window with the canvas's proportions.
 /// </summary>
 public sealed unsafe class WorldPainter : IDisposable
 {
@@ -18,10 +18,10 @@ public sealed unsafe class WorldPainter : IDisposable
 
     public Camera3D camera = new()
     {
-        Position = WorldSpace.ToRaylib(new Vector3(0, 0, -10)),
-        Target = Vector3.Zero,
+        Position = WorldSpace.ToRaylib(WorldCamera.position),
+        Target = WorldSpace.ToRaylib(WorldCamera.position + Vector3.UnitZ),
         Up = Vector3.UnitY,
-        FovY = 60,
+        FovY = WorldCamera.fieldOfView,
         Projection = CameraProjection.Perspective,
     };
 

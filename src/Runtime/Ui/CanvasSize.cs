@@ -1,6 +1,6 @@
-namespace GunSaber.Desktop;
+namespace GunSaber.Runtime;
 
-/// <summary>The reference canvas, in canvas units.</summary>
+/// <summary>The reference canvas, in canvas units: a portrait phone screen that the window scales to fit.</summary>
 public static class CanvasSize
 {
     public const float Width = 1080f;
