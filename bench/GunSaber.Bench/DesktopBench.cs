@@ -47,34 +47,41 @@ internal static class DesktopBench
             Console.WriteLine($"desktop start-up to the first frame (median of {Starts}): program {appStart:0} ms, bare raylib window {bareStart:0} ms, ratio {appStart / bareStart:0.00} (target <= {StartupTarget})");
 
             // Other work on the machine only ever slows a run down, so each figure is the best of a few runs taken in turn.
-            (double ms, long bytes) bare = (double.MaxValue, 0), busy = bare, game = bare;
+            FrameFigures bare = FrameFigures.None, busy = bare, game = bare;
             for (int round = 0; round < Rounds; round++)
             {
-                bare = Best(bare, ChildFrames(bench, "bare-frames"));
-                busy = Best(busy, ChildFrames(bench, "app-frames", SceneLayers.All.ToString()));
-                game = Best(game, ChildFrames(bench, "app-game"));
+                bare = bare.Best(ChildFrames(bench, "bare-frames"));
+                busy = busy.Best(ChildFrames(bench, "app-frames", SceneLayers.All.ToString()));
+                game = game.Best(ChildFrames(bench, "app-game"));
             }
-            Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
-            Report("busy scene (500 particles, 20 labels, 10 lit models, full-screen filter)", busy, bare.ms, BusyTarget);
-            Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare.ms, GameTarget);
+            Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms, processor {bare.cpuMs:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
+            Report("busy scene (500 particles, 20 labels, 10 lit models, full-screen filter)", busy, bare, BusyTarget);
+            Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare, GameTarget);
 
             // Each layer added on its own to an empty canvas shows where the busy scene's time goes.
-            var empty = ChildFrames(bench, "app-frames", SceneLayers.None.ToString());
-            Console.WriteLine($"busy scene by layer: empty canvas {empty.ms:0.000} ms");
+            var empty = BestOf(bench, "app-frames", SceneLayers.None.ToString());
+            Console.WriteLine($"busy scene by layer: empty canvas {empty.ms:0.000} ms, processor {empty.cpuMs:0.000} ms");
             foreach (var layer in new[] { SceneLayers.Labels, SceneLayers.Models, SceneLayers.Particles, SceneLayers.Filter })
             {
-                var alone = ChildFrames(bench, "app-frames", layer.ToString());
-                Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms ({alone.ms - empty.ms:+0.000;-0.000} ms)");
+                var alone = BestOf(bench, "app-frames", layer.ToString());
+                Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms ({alone.ms - empty.ms:+0.000;-0.000} ms), processor {alone.cpuMs:0.000} ms ({alone.cpuMs - empty.cpuMs:+0.000;-0.000} ms)");
             }
             return 0;
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    private static (double ms, long bytes) Best((double ms, long bytes) a, (double ms, long bytes) b) => a.ms <= b.ms ? a : b;
+    /// <summary>A run's mean frame: wall time, processor time of all its threads (the software GL's too), and the renderer's bytes.</summary>
+    private readonly record struct FrameFigures(double ms, double cpuMs, long bytes)
+    {
+        public static readonly FrameFigures None = new(double.MaxValue, double.MaxValue, 0);
 
-    private static void Report(string scene, (double ms, long bytes) app, double bareMs, double target) =>
-        Console.WriteLine($"desktop frame time, {scene}: program {app.ms:0.000} ms, ratio {app.ms / bareMs:0.00} to the bare window (target <= {target}); renderer allocated {app.bytes} bytes per frame");
+        public FrameFigures Best(FrameFigures other) => new(Math.Min(ms, other.ms), Math.Min(cpuMs, other.cpuMs), Math.Max(bytes, other.bytes));
+    }
+
+    private static void Report(string scene, FrameFigures app, FrameFigures bare, double target) =>
+        Console.WriteLine($"desktop frame time, {scene}: program {app.ms:0.000} ms, ratio {app.ms / bare.ms:0.00} to the bare window (target <= {target}); "
+            + $"processor {app.cpuMs:0.000} ms, ratio {app.cpuMs / bare.cpuMs:0.00}; renderer allocated {app.bytes} bytes per frame");
 
     /// <summary>What a measuring child process does; it prints the mean frame time and the renderer's bytes per frame.</summary>
     public static int Child(string kind, string argument)
@@ -110,18 +117,24 @@ internal static class DesktopBench
         build(world);
         var probe = new RendererProbe(world.renderer!);
         world.renderer = probe;
-        double ms = MeanFrameMs(() => host.Frame(), () => probe.bytes = 0);
+        string ms = MeanFrameMs(() => host.Frame(), () => probe.bytes = 0);
         Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames}"));
         return 0;
     }
 
-    private static double MeanFrameMs(Action frame, Action? measuring = null)
+    /// <summary>The mean wall and processor milliseconds of a frame, as "wall processor".</summary>
+    private static string MeanFrameMs(Action frame, Action? measuring = null)
     {
         for (int i = 0; i < WarmUpFrames; i++) frame();
         measuring?.Invoke();
+        var self = Process.GetCurrentProcess();
+        var cpu = self.TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++) frame();
-        return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
+        double wall = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
+        self.Refresh();
+        double processor = (self.TotalProcessorTime - cpu).TotalMilliseconds / MeasuredFrames;
+        return Invariant($"{wall} {processor}");
     }
 
     private static Process Start(string dll, IEnumerable<string> args)
@@ -151,16 +164,23 @@ internal static class DesktopBench
         return seen.Task.Result;
     }
 
-    private static (double ms, long bytes) ChildFrames(string bench, string kind, string argument = "")
+    private static FrameFigures BestOf(string bench, string kind, string argument)
+    {
+        var best = FrameFigures.None;
+        for (int round = 0; round < Rounds; round++) best = best.Best(ChildFrames(bench, kind, argument));
+        return best;
+    }
+
+    private static FrameFigures ChildFrames(string bench, string kind, string argument = "")
     {
         using var process = Start(bench, ["desktop-child", kind, argument]);
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         var last = output.Trim().Split('\n')[^1].Split(' ');
-        if (process.ExitCode != 0 || last.Length != 2 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
-            || !long.TryParse(last[1], CultureInfo.InvariantCulture, out long bytes))
+        if (process.ExitCode != 0 || last.Length != 3 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
+            || !double.TryParse(last[1], CultureInfo.InvariantCulture, out double cpuMs) || !long.TryParse(last[2], CultureInfo.InvariantCulture, out long bytes))
             throw new InvalidOperationException($"The {kind} measurement failed: {output}{process.StandardError.ReadToEnd()}");
-        return (ms, bytes);
+        return new FrameFigures(ms, cpuMs, bytes);
     }
 
     private static double Median(List<double> values)
