@@ -10,7 +10,7 @@ namespace GunSaber.Desktop.Rendering;
 /// rectangles of the masks above them. Canvases of negative sorting order lie behind the world
 /// layer, the others over it.
 /// </summary>
-public sealed class CanvasPainter(TextureCache textures, TextPainter text)
+public sealed class CanvasPainter(TextureCache textures, TextPainter text, Shader shader)
 {
     private Rectangle scissor;
     private bool scissoring;
@@ -19,6 +19,7 @@ public sealed class CanvasPainter(TextureCache textures, TextPainter text)
     {
         var canvases = world.draws.canvases;
         var graphics = world.draws.graphics;
+        Raylib.BeginShaderMode(shader);
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
@@ -29,10 +30,11 @@ public sealed class CanvasPainter(TextureCache textures, TextPainter text)
                 if (g.canvas != canvas || g.transform is not RectTransform rt) continue;
                 var rect = box.ToWindow(rt.CanvasRect);
                 Clip(ClipOf(g, box));
-                DrawGraphic(g, rect, box.scale * MathF.Abs(rt.lossyScale.Y), box.scale);
+                DrawGraphic(g, rt, rect, box.scale * MathF.Abs(rt.lossyScale.Y));
             }
         }
         Clip(null);
+        Raylib.EndShaderMode();
     }
 
     /// <summary>The intersection of the enabled masks above a graphic, or none when nothing clips it.</summary>
@@ -65,7 +67,7 @@ public sealed class CanvasPainter(TextureCache textures, TextPainter text)
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
-    private void DrawGraphic(Graphic g, Rectangle rect, float pixelsPerUnit, float windowScale)
+    private void DrawGraphic(Graphic g, RectTransform rt, Rectangle rect, float pixelsPerUnit)
     {
         switch (g)
         {
@@ -79,7 +81,7 @@ public sealed class CanvasPainter(TextureCache textures, TextPainter text)
                 break;
             case RawImage { texture: { } texture } raw: Picture(textures.Of(texture), rect, raw.color); break;
             case RawImage raw when raw.color.a > 0: Raylib.DrawRectangleRec(rect, raw.color.ToRaylib()); break;
-            case Text label: text.Draw(label, rect, pixelsPerUnit, windowScale); break;
+            case Text label: text.Draw(label, rt, rect, pixelsPerUnit); break;
         }
     }
 

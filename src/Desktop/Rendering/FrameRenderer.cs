@@ -15,7 +15,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private static readonly Raylib_cs.Color Backdrop = new(18, 20, 26, 255);
 
     private readonly TextureCache textures = new();
-    private readonly FontCache fonts = new();
+    private readonly GlyphAtlas glyphs = new();
+    private readonly CanvasAtlas atlas;
+    private readonly Shader canvasShader;
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
     private readonly CameraFilters cameraFilters = new();
@@ -25,7 +27,10 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         this.nudge = nudge;
         worldPainter = new WorldPainter(textures);
-        canvasPainter = new CanvasPainter(textures, new TextPainter(fonts));
+        atlas = new CanvasAtlas(glyphs);
+        glyphs.ReleasePixels();
+        canvasShader = CanvasShader.Load();
+        canvasPainter = new CanvasPainter(textures, new TextPainter(glyphs, atlas), canvasShader);
     }
 
     /// <summary>Full-screen filters of the host's own, drawn after the scene's camera filters in this order.</summary>
@@ -60,7 +65,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         worldPainter.Dispose();
-        fonts.Dispose();
+        Raylib.UnloadShader(canvasShader);
+        atlas.Dispose();
         textures.Dispose();
     }
 }
