@@ -10,7 +10,7 @@ namespace GunSaber.Desktop.Rendering;
 /// rectangles of the masks above them. Canvases of negative sorting order lie behind the world
 /// layer, the others over it.
 /// </summary>
-public sealed class CanvasPainter(TextureCache textures, TextPainter text, Shader shader)
+public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, TextPainter text, Shader shader)
 {
     private Rectangle scissor;
     private bool scissoring;
@@ -71,7 +71,7 @@ public sealed class CanvasPainter(TextureCache textures, TextPainter text, Shade
     {
         switch (g)
         {
-            case Image { sprite: { } sprite } image: Picture(textures.Of(sprite), rect, image.color); break;
+            case Image { sprite: { } sprite } image: Picture(sprite, rect, image.color); break;
             case Image image when image.color.a > 0:
                 float radius = image.cornerRadius * pixelsPerUnit;
                 float shortSide = MathF.Min(rect.Width, rect.Height);
@@ -79,17 +79,23 @@ public sealed class CanvasPainter(TextureCache textures, TextPainter text, Shade
                     Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2 * radius / shortSide), 12, image.color.ToRaylib());
                 else Raylib.DrawRectangleRec(rect, image.color.ToRaylib());
                 break;
-            case RawImage { texture: { } texture } raw: Picture(textures.Of(texture), rect, raw.color); break;
+            case RawImage { texture: { } texture } raw: Picture(texture, rect, raw.color); break;
             case RawImage raw when raw.color.a > 0: Raylib.DrawRectangleRec(rect, raw.color.ToRaylib()); break;
             case Text label: text.Draw(label, rt, rect, pixelsPerUnit); break;
         }
     }
 
-    private static void Picture(Texture2D texture, Rectangle rect, Runtime.Color tint)
+    /// <summary>A picture from the atlas; one too large for it from a texture of its own.</summary>
+    private void Picture(Sprite sprite, Rectangle rect, Runtime.Color tint)
     {
         if (tint.a <= 0) return;
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(texture, source, rect, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
+        if (atlas.Of(sprite) is { } place)
+        {
+            Raylib.DrawTexturePro(atlas.texture, place, rect, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
+            return;
+        }
+        var texture = textures.Of(sprite);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)

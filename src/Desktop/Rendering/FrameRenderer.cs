@@ -30,7 +30,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         atlas = new CanvasAtlas(glyphs);
         glyphs.ReleasePixels();
         canvasShader = CanvasShader.Load();
-        canvasPainter = new CanvasPainter(textures, new TextPainter(glyphs, atlas), canvasShader);
+        canvasPainter = new CanvasPainter(atlas, textures, new TextPainter(glyphs, atlas), canvasShader);
     }
 
     /// <summary>Full-screen filters of the host's own, drawn after the scene's camera filters in this order.</summary>
