@@ -54,34 +54,33 @@ internal static class DesktopBench
                 busy = busy.Best(ChildFrames(bench, "app-frames", SceneLayers.All.ToString()));
                 game = game.Best(ChildFrames(bench, "app-game"));
             }
-            Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms, processor {bare.cpuMs:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
+            Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
             Report("busy scene (500 particles, 20 labels, 10 lit models, full-screen filter)", busy, bare, BusyTarget);
             Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare, GameTarget);
 
             // Each layer added on its own to an empty canvas shows where the busy scene's time goes.
             var empty = BestOf(bench, "app-frames", SceneLayers.None.ToString());
-            Console.WriteLine($"busy scene by layer: empty canvas {empty.ms:0.000} ms, processor {empty.cpuMs:0.000} ms");
+            Console.WriteLine($"busy scene by layer: empty canvas {empty.ms:0.000} ms ({empty.ms / bare.ms:0.00} of the bare frame)");
             foreach (var layer in new[] { SceneLayers.Labels, SceneLayers.Models, SceneLayers.Particles, SceneLayers.Filter })
             {
                 var alone = BestOf(bench, "app-frames", layer.ToString());
-                Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms ({alone.ms - empty.ms:+0.000;-0.000} ms), processor {alone.cpuMs:0.000} ms ({alone.cpuMs - empty.cpuMs:+0.000;-0.000} ms)");
+                Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms, the layer adds {alone.ms - empty.ms:0.000} ms ({(alone.ms - empty.ms) / bare.ms:0.00} of the bare frame)");
             }
             return 0;
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    /// <summary>A run's mean frame: wall time, processor time of all its threads (the software GL's too), and the renderer's bytes.</summary>
-    private readonly record struct FrameFigures(double ms, double cpuMs, long bytes)
+    /// <summary>A run's mean frame and the bytes the renderer allocated per frame.</summary>
+    private readonly record struct FrameFigures(double ms, long bytes)
     {
-        public static readonly FrameFigures None = new(double.MaxValue, double.MaxValue, 0);
+        public static readonly FrameFigures None = new(double.MaxValue, 0);
 
-        public FrameFigures Best(FrameFigures other) => new(Math.Min(ms, other.ms), Math.Min(cpuMs, other.cpuMs), Math.Max(bytes, other.bytes));
+        public FrameFigures Best(FrameFigures other) => new(Math.Min(ms, other.ms), Math.Max(bytes, other.bytes));
     }
 
     private static void Report(string scene, FrameFigures app, FrameFigures bare, double target) =>
-        Console.WriteLine($"desktop frame time, {scene}: program {app.ms:0.000} ms, ratio {app.ms / bare.ms:0.00} to the bare window (target <= {target}); "
-            + $"processor {app.cpuMs:0.000} ms, ratio {app.cpuMs / bare.cpuMs:0.00}; renderer allocated {app.bytes} bytes per frame");
+        Console.WriteLine($"desktop frame time, {scene}: program {app.ms:0.000} ms, ratio {app.ms / bare.ms:0.00} to the bare window (target <= {target}); renderer allocated {app.bytes} bytes per frame");
 
     /// <summary>What a measuring child process does; it prints the mean frame time and the renderer's bytes per frame.</summary>
     public static int Child(string kind, string argument)
@@ -117,24 +116,18 @@ internal static class DesktopBench
         build(world);
         var probe = new RendererProbe(world.renderer!);
         world.renderer = probe;
-        string ms = MeanFrameMs(() => host.Frame(), () => probe.bytes = 0);
+        double ms = MeanFrameMs(() => host.Frame(), () => probe.bytes = 0);
         Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames}"));
         return 0;
     }
 
-    /// <summary>The mean wall and processor milliseconds of a frame, as "wall processor".</summary>
-    private static string MeanFrameMs(Action frame, Action? measuring = null)
+    private static double MeanFrameMs(Action frame, Action? measuring = null)
     {
         for (int i = 0; i < WarmUpFrames; i++) frame();
         measuring?.Invoke();
-        var self = Process.GetCurrentProcess();
-        var cpu = self.TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++) frame();
-        double wall = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
-        self.Refresh();
-        double processor = (self.TotalProcessorTime - cpu).TotalMilliseconds / MeasuredFrames;
-        return Invariant($"{wall} {processor}");
+        return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
     }
 
     private static Process Start(string dll, IEnumerable<string> args)
@@ -177,10 +170,10 @@ internal static class DesktopBench
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         var last = output.Trim().Split('\n')[^1].Split(' ');
-        if (process.ExitCode != 0 || last.Length != 3 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
-            || !double.TryParse(last[1], CultureInfo.InvariantCulture, out double cpuMs) || !long.TryParse(last[2], CultureInfo.InvariantCulture, out long bytes))
+        if (process.ExitCode != 0 || last.Length != 2 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
+            || !long.TryParse(last[1], CultureInfo.InvariantCulture, out long bytes))
             throw new InvalidOperationException($"The {kind} measurement failed: {output}{process.StandardError.ReadToEnd()}");
-        return new FrameFigures(ms, cpuMs, bytes);
+        return new FrameFigures(ms, bytes);
     }
 
     private static double Median(List<double> values)
