@@ -1,18 +1,21 @@
 namespace GunSaber.Desktop.Rendering;
 
-/// <summary>The world layer's lighting: a key light from the upper left, a soft fill and ambient.</summary>
+/// <summary>The world layer's lighting: a key light from the upper left, a soft fill and ambient, on the vertices' colours.</summary>
 public static class LitShader
 {
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -20,6 +23,7 @@ public static class LitShader
     public const string Fragment = """
         #version 330
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
@@ -30,7 +34,8 @@ public static class LitShader
             float light = 0.3 + 0.6 * max(dot(n, key), 0.0) + 0.2 * max(dot(n, fill), 0.0);
             vec3 halfway = normalize(key + vec3(0.0, 0.0, 1.0));
             float shine = pow(max(dot(n, halfway), 0.0), 32.0) * 0.35;
-            finalColor = vec4(colDiffuse.rgb * light + vec3(shine), colDiffuse.a);
+            vec4 albedo = colDiffuse * fragColor;
+            finalColor = vec4(albedo.rgb * light + vec3(shine), albedo.a);
         }
         """;
 }

@@ -12,6 +12,7 @@ public sealed unsafe class WorldPainter : IDisposable
 {
     private readonly TextureCache textures;
     private readonly Dictionary<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> meshes = new();
+    private readonly PartMeshes parts;
     private Shader shader;
     private Material material;
     private Texture2D dot;
@@ -25,7 +26,11 @@ public sealed unsafe class WorldPainter : IDisposable
         Projection = CameraProjection.Perspective,
     };
 
-    public WorldPainter(TextureCache textures) => this.textures = textures;
+    public WorldPainter(TextureCache textures)
+    {
+        this.textures = textures;
+        parts = new PartMeshes(shape => meshes[shape]);
+    }
 
     /// <summary>Makes the shader, meshes and particle picture the first time the world shows something.</summary>
     private void Prepare()
@@ -82,19 +87,12 @@ public sealed unsafe class WorldPainter : IDisposable
             (int)MathF.Round(box.width), (int)MathF.Round(box.height));
     }
 
+    /// <summary>One draw of the model's merged mesh, placed by its cached world matrix.</summary>
     private void DrawModel(ModelRenderer model)
     {
-        var t = model.transform;
-        var placement = Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
-        foreach (var p in model.primitives)
-        {
-            var (mesh, unit) = meshes[p.shape];
-            var local = unit * Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(p.angles))
-                * Matrix4x4.CreateTranslation(p.offset);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = p.color.ToRaylib();
-            // raylib takes its matrices transposed relative to System.Numerics.
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(WorldSpace.ToRaylib(local * placement)));
-        }
+        if (parts.Of(model) is not { } mesh) return;
+        // raylib takes its matrices transposed relative to System.Numerics.
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(WorldSpace.ToRaylib(model.transform.localToWorldMatrix)));
     }
 
     private void DrawSprite(SpriteRenderer s)
@@ -143,6 +141,7 @@ public sealed unsafe class WorldPainter : IDisposable
     public void Dispose()
     {
         if (meshes.Count == 0) return;
+        parts.Dispose();
         Raylib.UnloadTexture(dot);
         foreach (var (mesh, _) in meshes.Values) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);
