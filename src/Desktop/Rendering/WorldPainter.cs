@@ -13,6 +13,7 @@ public sealed unsafe class WorldPainter : IDisposable
     private readonly TextureCache textures;
     private readonly Dictionary<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> meshes = new();
     private readonly PartMeshes parts;
+    private readonly ParticleBuffers particles = new();
     private Shader shader;
     private Material material;
     private Texture2D dot;
@@ -67,7 +68,10 @@ public sealed unsafe class WorldPainter : IDisposable
         for (int i = 0; i < draws.models.Count; i++) DrawModel(draws.models[i]);
         for (int i = 0; i < draws.sprites.Count; i++) if (draws.sprites[i] is { sprite: not null } s) DrawSprite(s);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        for (int i = 0; i < draws.particleSystems.Count; i++) DrawParticles(draws.particleSystems[i]);
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
+        var up = Vector3.Cross(right, forward);
+        for (int i = 0; i < draws.particleSystems.Count; i++) particles.Draw(draws.particleSystems[i], dot, right, up);
         Raylib.EndBlendMode();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -104,44 +108,11 @@ public sealed unsafe class WorldPainter : IDisposable
         Raylib.DrawBillboardRec(camera, textures.Of(sprite), source, WorldSpace.ToRaylib(s.transform.position), size, s.color.ToRaylib());
     }
 
-    /// <summary>All of a system's particles as one batch of camera-facing quads of the glow texture.</summary>
-    private void DrawParticles(ParticleSystem system)
-    {
-        var live = system.Live;
-        if (live.Length == 0) return;
-        var forward = Vector3.Normalize(camera.Target - camera.Position);
-        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
-        var up = Vector3.Cross(right, forward);
-        var t = system.transform;
-        Rlgl.SetTexture(dot.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        foreach (ref readonly var p in live)
-        {
-            Rlgl.CheckRenderBatchLimit(4);
-            var centre = WorldSpace.ToRaylib(t.TransformPoint(p.position));
-            var r = right * (p.size / 2);
-            var u = up * (p.size / 2);
-            var c = (p.color with { a = p.color.a * (1 - p.age / p.lifetime) }).ToRaylib();
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Corner(centre - r + u, 0, 0);
-            Corner(centre - r - u, 0, 1);
-            Corner(centre + r - u, 1, 1);
-            Corner(centre + r + u, 1, 0);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Corner(Vector3 at, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(at.X, at.Y, at.Z);
-    }
-
     public void Dispose()
     {
         if (meshes.Count == 0) return;
         parts.Dispose();
+        particles.Dispose();
         Raylib.UnloadTexture(dot);
         foreach (var (mesh, _) in meshes.Values) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);
