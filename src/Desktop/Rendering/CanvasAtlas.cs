@@ -26,10 +26,7 @@ public sealed unsafe class CanvasAtlas : IDisposable
     /// <summary>Texels of pure white; shapes drawn with it take their colour from the vertices.</summary>
     public Rectangle white { get; }
 
-    /// <summary>Where the glyph atlas begins inside this one.</summary>
-    public System.Numerics.Vector2 glyphOrigin { get; }
-
-    public CanvasAtlas(GlyphAtlas glyphs)
+    public CanvasAtlas()
     {
         uint id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
         texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -42,20 +39,29 @@ public sealed unsafe class CanvasAtlas : IDisposable
         Array.Fill(whitePixels, (byte)255);
         Upload(block, whitePixels);
         white = new Rectangle(block.X + 1, block.Y + 1, 2, 2);
-
-        var g = glyphs.image;
-        var at = packer.Place(g.Width, g.Height) ?? throw new InvalidOperationException("The atlas has no room for the glyphs.");
-        glyphOrigin = new System.Numerics.Vector2(at.X, at.Y);
-        // The glyph image holds grey and alpha; the atlas holds white with the glyph's distance as alpha.
-        var pixels = new byte[g.Width * g.Height * 4];
-        var source = (byte*)g.Data;
-        for (int i = 0; i < g.Width * g.Height; i++)
-        {
-            pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = 255;
-            pixels[i * 4 + 3] = source[i * 2 + 1];
-        }
-        Upload(at, pixels);
         Raylib.SetShapesTexture(texture, white);
+    }
+
+    /// <summary>
+    /// Places a glyph's distances (one byte a texel) as white with the distance as alpha, a clear
+    /// texel around it; returns where the glyph lies. A glyph with no texels takes no room.
+    /// </summary>
+    public Rectangle PlaceGlyph(Raylib_cs.Image glyph)
+    {
+        int w = glyph.Width, h = glyph.Height;
+        if (w <= 0 || h <= 0 || glyph.Data is null) return default;
+        var at = packer.Place(w + 2, h + 2) ?? throw new InvalidOperationException("The atlas has no room for more glyphs.");
+        var pixels = new byte[(w + 2) * (h + 2) * 4];
+        var source = (byte*)glyph.Data;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int o = ((y + 1) * (w + 2) + x + 1) * 4;
+                pixels[o] = pixels[o + 1] = pixels[o + 2] = 255;
+                pixels[o + 3] = source[y * w + x];
+            }
+        Upload(at, pixels);
+        return new Rectangle(at.X + 1, at.Y + 1, w, h);
     }
 
     /// <summary>Where a picture lies in the atlas, placed the first time it is asked for; none when it does not fit.</summary>

@@ -15,8 +15,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private static readonly Raylib_cs.Color Backdrop = new(18, 20, 26, 255);
 
     private readonly TextureCache textures = new();
-    private readonly GlyphAtlas glyphs = new();
-    private readonly CanvasAtlas atlas;
+    private readonly CanvasAtlas atlas = new();
+    private readonly GlyphAtlas glyphs;
     private readonly Shader canvasShader;
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
@@ -27,8 +27,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         this.nudge = nudge;
         worldPainter = new WorldPainter(textures);
-        atlas = new CanvasAtlas(glyphs);
-        glyphs.ReleasePixels();
+        glyphs = new GlyphAtlas(atlas.PlaceGlyph);
         canvasShader = CanvasShader.Load();
         canvasPainter = new CanvasPainter(atlas, textures, new TextPainter(glyphs, atlas), canvasShader);
     }

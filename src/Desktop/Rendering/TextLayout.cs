@@ -28,11 +28,12 @@ public sealed class TextLayout
     private bool laidOut;
 
     /// <summary>Lays out again when anything it depends on changed; true when it did.</summary>
-    public bool Update(GlyphAtlas glyphs, Vector2 glyphOrigin, string text, float fontSize, TextAnchor alignment, float width, float height)
+    public bool Update(GlyphAtlas glyphs, string text, float fontSize, TextAnchor alignment, float width, float height)
     {
         if (laidOut && text == this.text && fontSize == this.fontSize && alignment == this.alignment
             && width == this.width && height == this.height) return false;
         (this.text, this.fontSize, this.alignment, this.width, this.height, laidOut) = (text, fontSize, alignment, width, height, true);
+        glyphs.Prepare(text);
         quads.Clear();
         lines.Clear();
         float scale = fontSize / GlyphAtlas.BaseSize;
@@ -46,7 +47,7 @@ public sealed class TextLayout
                 var g = glyphs[text[i]];
                 if (g.source.Width > 0)
                 {
-                    var source = g.source with { X = g.source.X + glyphOrigin.X + CanvasShader.GlyphMarker * CanvasAtlas.Size, Y = g.source.Y + glyphOrigin.Y };
+                    var source = g.source with { X = g.source.X + CanvasShader.GlyphMarker * CanvasAtlas.Size };
                     quads.Add(new Quad(source, new Vector2(x, 0) + g.offset * scale, new Vector2(g.source.Width, g.source.Height) * scale));
                 }
                 x += g.advance * scale;

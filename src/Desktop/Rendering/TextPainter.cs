@@ -21,7 +21,7 @@ public sealed class TextPainter(GlyphAtlas glyphs, CanvasAtlas atlas)
         // In the label's own units, so that a uniform pulse in scale keeps the layout.
         float width = rt.width * MathF.Abs(scale.X) / MathF.Abs(scale.Y), height = rt.height;
         var layout = layouts.GetValue(label, static _ => new TextLayout());
-        layout.Update(glyphs, atlas.glyphOrigin, label.text, label.fontSize, label.alignment, width, height);
+        layout.Update(glyphs, label.text, label.fontSize, label.alignment, width, height);
 
         var tint = label.color.ToRaylib();
         // Bold is the glyphs drawn twice, a little apart.
