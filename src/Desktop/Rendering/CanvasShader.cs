@@ -24,8 +24,8 @@ public static unsafe class CanvasShader
         {
             vec4 texel = texture(texture0, fragTexCoord);
             float distance = texel.a - 0.5;
-            float soft = max(fwidth(distance), 1e-4);
-            float edge = smoothstep(-soft, soft, distance);
+            // The distance changes by fwidth from one screen pixel to the next: the edge ramps over one pixel.
+            float edge = clamp(distance / max(fwidth(distance), 1e-4) + 0.5, 0.0, 1.0);
             vec4 glyph = vec4(1.0, 1.0, 1.0, edge);
             finalColor = (fragTexCoord.x >= GLYPH_MARKER ? glyph : texel) * colDiffuse * fragColor;
         }
