@@ -4,11 +4,11 @@ using Sentry;
 namespace GunSaber.Desktop.CrashReporting;
 
 /// <summary>
-/// Crash reporting through the Sentry SDK. Reports go to the service named by the
-/// GUNSABER_SENTRY_DSN environment variable when it is set, and are kept on disk under
-/// DATA/crash-reports otherwise.
+/// Crash reporting through the Sentry SDK. Reports go to the service named by the DSN (the
+/// program passes the GUNSABER_SENTRY_DSN environment variable) when there is one, and are kept
+/// on disk under DATA/crash-reports otherwise.
 /// </summary>
-public sealed class SentryCrashReportingClient(string dataFolder) : ICrashReportingClient
+public sealed class SentryCrashReportingClient(string dataFolder, string? dsn = null) : ICrashReportingClient
 {
     public const string DsnVariable = "GUNSABER_SENTRY_DSN";
 
@@ -49,7 +49,6 @@ public sealed class SentryCrashReportingClient(string dataFolder) : ICrashReport
 
     private void Configure(SentryOptions options)
     {
-        string? dsn = Environment.GetEnvironmentVariable(DsnVariable);
         options.CacheDirectoryPath = cacheFolder;
         options.AutoSessionTracking = false;
         // The app's own handler reports unhandled exceptions and flushes before the process ends.

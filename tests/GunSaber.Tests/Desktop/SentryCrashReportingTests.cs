@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using GunSaber.Desktop.CrashReporting;
 using GunSaber.Runtime;
 using Sentry;
@@ -27,23 +29,37 @@ public sealed class SentryCrashReportingTests : IDisposable
         Assert.NotEqual(DependencyStatus.Available, await new SentryCrashReportingClient(data).CheckAndFixDependenciesAsync());
     }
 
-    [Fact]
-    public void Once_switched_on_a_handled_exception_is_written_to_the_report_folder()
+    /// <summary>Whatever the culture (a Buddhist-calendar one would give another year), reports are named by the UTC time on the Gregorian calendar.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("th-TH")]
+    public void Once_switched_on_a_handled_exception_is_written_to_the_report_folder(string culture)
     {
-        Assert.Null(Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
-        var client = new SentryCrashReportingClient(data);
-        var reporter = new SentryCrashReporter(new Logger());
-        reporter.ReportHandled(new InvalidOperationException("before the service is on"));
-        using (var sdk = (IDisposable)client.DefaultInstance())
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
         {
-            Assert.True(SentrySdk.IsEnabled);
-            Assert.Same(sdk, client.DefaultInstance());
-            reporter.ReportHandled(new InvalidOperationException("torch plug-in missing"));
-            SentrySdk.Flush(TimeSpan.FromSeconds(10));
+            var client = new SentryCrashReportingClient(data);
+            var reporter = new SentryCrashReporter(new Logger());
+            reporter.ReportHandled(new InvalidOperationException("before the service is on"));
+            using (var sdk = (IDisposable)client.DefaultInstance())
+            {
+                Assert.True(SentrySdk.IsEnabled);
+                Assert.Same(sdk, client.DefaultInstance());
+                reporter.ReportHandled(new InvalidOperationException("torch plug-in missing"));
+                SentrySdk.Flush(TimeSpan.FromSeconds(10));
+            }
         }
-        var reports = Directory.GetFiles(Path.Combine(data, "crash-reports"), "*", SearchOption.AllDirectories)
-            .Select(File.ReadAllText).ToList();
+        finally { CultureInfo.CurrentCulture = before; }
+        var files = Directory.GetFiles(Path.Combine(data, "crash-reports", "reports"));
+        var reports = files.Select(File.ReadAllText).ToList();
         Assert.Contains(reports, r => r.Contains("torch plug-in missing"));
         Assert.DoesNotContain(reports, r => r.Contains("before the service is on"));
+        Assert.All(files, f =>
+        {
+            var m = Regex.Match(Path.GetFileName(f), @"^(\d{4})\d{4}_\d{6}_\d{3}_[0-9a-f]{32}\.envelope$");
+            Assert.True(m.Success, f);
+            Assert.InRange(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), DateTime.UtcNow.Year - 1, DateTime.UtcNow.Year);
+        });
     }
 }
