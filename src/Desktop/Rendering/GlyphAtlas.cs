@@ -65,7 +65,8 @@ public sealed unsafe class GlyphAtlas
             for (int i = 0; i < codepoints.Length; i++)
             {
                 var g = info[i];
-                var r = place(g.Image);
+                // A space only moves the pen: it takes no room and draws nothing.
+                var r = codepoints[i] == ' ' ? new Rectangle(0, 0, 0, 0) : place(g.Image);
                 float advance = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
                 // Fewer texels drawn per glyph: the quads keep one pixel of the padding, enough for the soft edge.
                 float trim = r.Width > 2 * DistancePadding && r.Height > 2 * DistancePadding ? DistancePadding - KeptPadding : 0;
