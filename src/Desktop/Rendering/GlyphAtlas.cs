@@ -14,7 +14,7 @@ public sealed unsafe class GlyphAtlas
     public static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf");
 
     /// <summary>The size the distances are measured at, in pixels; text of any size scales from it.</summary>
-    public const int BaseSize = 48;
+    public const int BaseSize = 32;
 
     // ASCII and a few signs the interface writes; anything else is drawn as a question mark.
     private static readonly HashSet<int> Supported = Enumerable.Range(32, 95)
@@ -38,9 +38,9 @@ public sealed unsafe class GlyphAtlas
         this.place = place;
         try { font = File.ReadAllBytes(FontPath); }
         catch (IOException e) { throw new FileNotFoundException($"The font {FontPath} could not be read: {e.Message}", FontPath, e); }
-        Make([' ', '?']);
     }
 
+    /// <summary>A glyph made before by <see cref="Prepare"/>; a character the font set lacks is its question mark.</summary>
     public Glyph this[int codepoint] => glyphs.TryGetValue(codepoint, out var g) ? g : glyphs['?'];
 
     /// <summary>Makes the glyphs of a text that are not made yet, all in one go.</summary>
@@ -48,7 +48,10 @@ public sealed unsafe class GlyphAtlas
     {
         wanted.Clear();
         foreach (char c in text)
-            if (!glyphs.ContainsKey(c) && Supported.Contains(c) && !wanted.Contains(c)) wanted.Add(c);
+        {
+            int glyph = Supported.Contains(c) ? c : '?';
+            if (!glyphs.ContainsKey(glyph) && !wanted.Contains(glyph)) wanted.Add(glyph);
+        }
         if (wanted.Count > 0) Make(wanted.ToArray());
     }
 
