@@ -21,6 +21,8 @@ public sealed class TextLayout
 
     public readonly List<Quad> quads = new();
     public readonly List<Line> lines = new();
+    private readonly List<float> widths = new();
+    private readonly List<(int start, int end)> ranges = new();
 
     private string text = "";
     private float fontSize, width, height;
@@ -30,15 +32,17 @@ public sealed class TextLayout
     /// <summary>Lays out again when anything it depends on changed; true when it did.</summary>
     public bool Update(GlyphAtlas glyphs, string text, float fontSize, TextAnchor alignment, float width, float height)
     {
+        // A width within a hair of the last is the same: a pulse in scale changes it by rounding alone.
         if (laidOut && text == this.text && fontSize == this.fontSize && alignment == this.alignment
-            && width == this.width && height == this.height) return false;
+            && MathF.Abs(width - this.width) < 1e-3f && height == this.height) return false;
         (this.text, this.fontSize, this.alignment, this.width, this.height, laidOut) = (text, fontSize, alignment, width, height, true);
         glyphs.Prepare(text);
         quads.Clear();
         lines.Clear();
         float scale = fontSize / GlyphAtlas.BaseSize;
-        var widths = new List<float>();
-        foreach (var (start, end) in Wrap(glyphs, text, scale, width))
+        widths.Clear();
+        Wrap(glyphs, text, scale, width);
+        foreach (var (start, end) in ranges)
         {
             int first = quads.Count;
             float x = 0;
@@ -55,11 +59,11 @@ public sealed class TextLayout
             lines.Add(new Line(Vector2.Zero, first, quads.Count - first));
             widths.Add(x);
         }
-        Align(widths, fontSize);
+        Align(fontSize);
         return true;
     }
 
-    private void Align(List<float> widths, float fontSize)
+    private void Align(float fontSize)
     {
         float lineHeight = fontSize * LineSpacing;
         float block = lines.Count * lineHeight;
@@ -74,9 +78,9 @@ public sealed class TextLayout
     }
 
     /// <summary>The lines as ranges of the text: paragraphs split at line breaks, words moved down when a line is full.</summary>
-    private static List<(int start, int end)> Wrap(GlyphAtlas glyphs, string text, float scale, float width)
+    private void Wrap(GlyphAtlas glyphs, string text, float scale, float width)
     {
-        var ranges = new List<(int, int)>();
+        ranges.Clear();
         int paragraph = 0;
         while (paragraph <= text.Length)
         {
@@ -99,7 +103,6 @@ public sealed class TextLayout
             ranges.Add((lineStart, lineEnd));
             paragraph = stop + 1;
         }
-        return ranges;
     }
 
     private static float Measure(GlyphAtlas glyphs, string text, int start, int end, float scale)

@@ -57,22 +57,23 @@ public class TextLayoutTests
         Assert.Equal(question.quads.Single().source, odd.quads.Single().source);
     }
 
-    public static TheoryData<string, string, float, float> Changes => new()
+    public static TheoryData<string, string, float, float, bool> Changes => new()
     {
-        { "nothing", "12", 48, 400 },
-        { "text", "13", 48, 400 },
-        { "size", "12", 50, 400 },
-        { "width", "12", 48, 300 },
+        { "nothing", "12", 48, 400, false },
+        { "the width by the rounding of a pulse in scale", "12", 48, 400.0001f, false },
+        { "text", "13", 48, 400, true },
+        { "size", "12", 50, 400, true },
+        { "width", "12", 48, 300, true },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_layout_is_made_again_only_when_what_it_depends_on_changes(string change, string text, float size, float width)
+    public void A_layout_is_made_again_only_when_what_it_depends_on_changes(string change, string text, float size, float width, bool madeAgain)
     {
         var glyphs = new GlyphAtlas(new Shelf().Place);
         var layout = new TextLayout();
         Assert.True(layout.Update(glyphs, "12", 48, TextAnchor.MiddleCenter, 400, 100));
-        Assert.Equal(change != "nothing", layout.Update(glyphs, text, size, TextAnchor.MiddleCenter, width, 100));
+        Assert.True(madeAgain == layout.Update(glyphs, text, size, TextAnchor.MiddleCenter, width, 100), $"a change of {change}");
     }
 
     [Fact]
