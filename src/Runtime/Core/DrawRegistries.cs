@@ -24,30 +24,27 @@ public sealed class DrawRegistries
     /// <summary>Counts changes of parents and of the canvases and masks above objects, for caches of what lies above.</summary>
     public int ancestryVersion { get; private set; }
 
-    internal void Enter(Component c)
+    internal void Enter(Component c) => Change(c, joining: true);
+
+    internal void Leave(Component c) => Change(c, joining: false);
+
+    private void Change(Component c, bool joining)
     {
         switch (c)
         {
-            case Graphic g: graphics.Add(g); break;
-            case Canvas canvas: canvases.Add(canvas); break;
-            case ModelRenderer m: models.Add(m); break;
-            case SpriteRenderer s: sprites.Add(s); break;
-            case ParticleSystem p: particleSystems.Add(p); break;
-            case CameraFilter f: cameraFilters.Add(f); break;
+            case Graphic g: Change(graphics, g, joining); break;
+            case Canvas canvas: Change(canvases, canvas, joining); break;
+            case ModelRenderer m: Change(models, m, joining); break;
+            case SpriteRenderer s: Change(sprites, s, joining); break;
+            case ParticleSystem p: Change(particleSystems, p, joining); break;
+            case CameraFilter f: Change(cameraFilters, f, joining); break;
         }
     }
 
-    internal void Leave(Component c)
+    private static void Change<T>(DrawList<T> list, T item, bool joining) where T : Component
     {
-        switch (c)
-        {
-            case Graphic g: graphics.Remove(g); break;
-            case Canvas canvas: canvases.Remove(canvas); break;
-            case ModelRenderer m: models.Remove(m); break;
-            case SpriteRenderer s: sprites.Remove(s); break;
-            case ParticleSystem p: particleSystems.Remove(p); break;
-            case CameraFilter f: cameraFilters.Remove(f); break;
-        }
+        if (joining) list.Add(item);
+        else list.Remove(item);
     }
 
     /// <summary>A canvas's sorting order changed: it alone takes its new place.</summary>
