@@ -64,6 +64,9 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
         if (scissoring) Raylib.EndScissorMode();
         scissor = r;
         scissoring = true;
+        // The clip is in framebuffer pixels; raylib takes it in window units.
+        var scale = PixelScale.Current();
+        r = new Rectangle(r.X / scale.X, r.Y / scale.Y, r.Width / scale.X, r.Height / scale.Y);
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
