@@ -18,6 +18,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly CanvasAtlas atlas = new();
     private readonly GlyphAtlas glyphs;
     private readonly Shader canvasShader;
+    private readonly TextPainter textPainter;
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
     private readonly CameraFilters cameraFilters = new();
@@ -29,7 +30,16 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         worldPainter = new WorldPainter(textures);
         glyphs = new GlyphAtlas(atlas.PlaceGlyph);
         canvasShader = CanvasShader.Load();
-        canvasPainter = new CanvasPainter(atlas, textures, new TextPainter(glyphs, atlas), canvasShader);
+        textPainter = new TextPainter(glyphs, atlas);
+        canvasPainter = new CanvasPainter(atlas, textures, textPainter, canvasShader);
+    }
+
+    /// <summary>Writes a line from the interface's glyphs, for what the host draws over the canvas.</summary>
+    public void DrawText(string text, System.Numerics.Vector2 at, float pixels, Raylib_cs.Color tint)
+    {
+        Raylib.BeginShaderMode(canvasShader);
+        textPainter.DrawLine(text, at, pixels, tint);
+        Raylib.EndShaderMode();
     }
 
     /// <summary>Full-screen filters of the host's own, drawn after the scene's camera filters in this order.</summary>

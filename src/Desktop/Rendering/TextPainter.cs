@@ -39,4 +39,22 @@ public sealed class TextPainter(GlyphAtlas glyphs, CanvasAtlas atlas)
             }
         }
     }
+
+    /// <summary>One line of text with its top-left corner at a window point, its glyphs a number of pixels high.</summary>
+    public void DrawLine(string text, Vector2 at, float pixels, Raylib_cs.Color tint)
+    {
+        glyphs.Prepare(text);
+        float scale = pixels / GlyphAtlas.BaseSize, x = at.X;
+        foreach (char c in text)
+        {
+            var g = glyphs[c];
+            if (g.source.Width > 0)
+            {
+                var source = g.source with { X = g.source.X + CanvasShader.GlyphMarker * CanvasAtlas.Size };
+                var place = new Rectangle(x + g.offset.X * scale, at.Y + g.offset.Y * scale, g.source.Width * scale, g.source.Height * scale);
+                Raylib.DrawTexturePro(atlas.texture, source, place, Vector2.Zero, 0, tint);
+            }
+            x += g.advance * scale;
+        }
+    }
 }
