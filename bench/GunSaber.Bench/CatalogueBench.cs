@@ -6,7 +6,7 @@ namespace GunSaber.Bench;
 
 /// <summary>
 /// The cost of making the whole gun catalogue from cold, as start-up does: read and check the
-/// file, synthesise the class sounds, build every model, picture and template; then one
+/// file, synthesise every gun's sounds, build every model, picture and template; then one
 /// instantiation of each playable template.
 /// </summary>
 internal static class CatalogueBench
@@ -28,7 +28,7 @@ internal static class CatalogueBench
         double instantiated = clock.Elapsed.TotalMilliseconds;
 
         Console.WriteLine($"catalogue read and checked: {read:F1} ms ({catalogue.Length} guns)");
-        Console.WriteLine($"gun sounds: {sound - read:F1} ms ({sounds.Count} classes)");
+        Console.WriteLine($"gun sounds: {sound - read:F1} ms ({sounds.Length} guns)");
         Console.WriteLine($"gun models, pictures and templates: {built - sound:F1} ms");
         Console.WriteLine($"catalogue built: {built:F1} ms");
         Console.WriteLine($"all playable templates instantiated once: {instantiated:F1} ms");

@@ -12,9 +12,10 @@ public static class AppAssets
     private static SoundSet? sounds;
     private static ArtSet? art;
     private static GunEntry[]? catalogue;
-    private static Dictionary<GunClass, GunClassSounds>? gunSounds;
+    private static GunSoundSet[]? gunSounds;
     private static GunData[]? guns;
     private static AudioClip? music;
+    private static Sprite? hero;
 
     public sealed record SoundSet(AudioClip click, AudioClip popupChime);
 
@@ -34,19 +35,23 @@ public static class AppAssets
         Panels.Rounded("cellActive", 220, 220, 28, new Color(0.22f, 0.16f, 0.10f, 0.95f), new Color(1f, 0.62f, 0.18f), 6),
         [
             background,
-            Pictures.Horizon("dusk", 270, 480, new Color(0.08f, 0.06f, 0.20f), new Color(0.95f, 0.45f, 0.25f), new Color(0.05f, 0.03f, 0.05f), 1),
-            Pictures.Horizon("desert", 270, 480, new Color(0.25f, 0.45f, 0.75f), new Color(0.98f, 0.80f, 0.55f), new Color(0.55f, 0.35f, 0.18f), 2),
-            Pictures.Horizon("forest", 270, 480, new Color(0.05f, 0.12f, 0.10f), new Color(0.45f, 0.65f, 0.45f), new Color(0.04f, 0.10f, 0.05f), 3),
-            Pictures.Horizon("arctic", 270, 480, new Color(0.10f, 0.20f, 0.35f), new Color(0.80f, 0.92f, 1.00f), new Color(0.70f, 0.80f, 0.90f), 4),
+            Pictures.Horizon("dusk", 270, 480, new Color(0.08f, 0.06f, 0.20f), new Color(0.95f, 0.45f, 0.25f), new Color(0.05f, 0.03f, 0.05f), 1, night: true),
+            Pictures.Horizon("desert", 270, 480, new Color(0.25f, 0.45f, 0.75f), new Color(0.98f, 0.80f, 0.55f), new Color(0.55f, 0.35f, 0.18f), 2, night: false, sunX: 0.7f),
+            Pictures.Horizon("forest", 270, 480, new Color(0.05f, 0.12f, 0.10f), new Color(0.45f, 0.65f, 0.45f), new Color(0.04f, 0.10f, 0.05f), 3, night: true),
+            Pictures.Horizon("arctic", 270, 480, new Color(0.10f, 0.20f, 0.35f), new Color(0.80f, 0.92f, 1.00f), new Color(0.70f, 0.80f, 0.90f), 4, night: false),
         ]);
 
     /// <summary>The gun records as read and checked from the catalogue file, in strip order.</summary>
     public static IReadOnlyList<GunEntry> Catalogue => catalogue ??= GunCatalogue.LoadBuiltIn();
 
-    public static IReadOnlyDictionary<GunClass, GunClassSounds> GunSoundsByClass => gunSounds ??= GunArsenal.Sounds(Catalogue);
+    /// <summary>Every gun's sounds, in catalogue order.</summary>
+    public static IReadOnlyList<GunSoundSet> GunSounds => gunSounds ??= GunArsenal.Sounds(Catalogue);
 
     /// <summary>The guns in strip order (index = gunID), each with its templates and picture.</summary>
-    public static GunData[] Guns => guns ??= GunArsenal.Build(Catalogue, GunSoundsByClass);
+    public static GunData[] Guns => guns ??= GunArsenal.Build(Catalogue, GunSounds);
+
+    /// <summary>The start screen's picture of a gun and a saber.</summary>
+    public static Sprite Hero => hero ??= HeroPicture.Paint(GunModel.Build(Catalogue[0], 0));
 
     /// <summary>The main scene's background music, a seamless loop.</summary>
     public static AudioClip Music => music ??= Content.Music.Make();
@@ -57,8 +62,8 @@ public static class AppAssets
         ("sounds", () => _ = Sounds),
         ("pictures", () => _ = Art),
         ("catalogue", () => _ = Catalogue),
-        ("gun sounds", () => _ = GunSoundsByClass),
-        ("gun models and pictures", () => _ = Guns),
+        ("gun sounds", () => _ = GunSounds),
+        ("gun models and pictures", () => Parallel.Invoke(() => _ = Guns, () => _ = Hero)),
         ("music", () => _ = Music),
     ];
 }

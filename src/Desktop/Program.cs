@@ -42,7 +42,7 @@ public static class Program
         // A fixed step runs the window on the simulated clock too, so real time advances by the step.
         var realClock = Stopwatch.StartNew();
         using var world = new World(OpenSettings(Path.Combine(data, DataFolder.SettingsFile), log), log,
-            options.headless || options.fixedDt is not null ? null : () => realClock.Elapsed.TotalSeconds);
+            options.headless || options.fixedDt is not null || options.gallery is not null ? null : () => realClock.Elapsed.TotalSeconds);
         world.platform.persistentDataPath = data;
         world.platform.crashReportingClient = new SentryCrashReportingClient(data,
             Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
@@ -52,13 +52,20 @@ public static class Program
         try
         {
             if (options.headless) return Run(world, new HeadlessHost(world, options.headlessStep), steps!, options.script!);
+            if (options.gallery is not null)
+            {
+                using var pictures = new WindowHost(world, realClock, paced: false, fixedStep: options.headlessStep, withSound: false);
+                world.LoadSceneNow(AppScenes.Loading);
+                new Gallery(world, pictures, Path.GetFullPath(options.gallery)).Write();
+                return ExitCode.Done;
+            }
             using var window = new WindowHost(world, realClock, fixedStep: options.fixedDt,
                 placementFile: Path.Combine(data, WindowPlacement.FileName));
             return Run(world, window, steps, options.script);
         }
         catch (ScriptFailure e)
         {
-            log.Error($"Script {options.script}: {e.Message}");
+            log.Error(options.gallery is not null ? $"Gallery {options.gallery}: {e.Message}" : $"Script {options.script}: {e.Message}");
             return ExitCode.Unusable;
         }
     }

@@ -7,7 +7,8 @@ namespace GunSaber.EndToEnd;
 /// Points ALSA's default device of one program run at a named pipe, through ALSA's "file" plugin
 /// writing WAV, and reads the pipe at the pace of real playback of the format the stream's header
 /// declares (the null device behind the plugin has no clock of its own, so the reader's pace is
-/// the device's).
+/// the device's). A "plug" in front converts to 16-bit integers: the file plugin labels a float
+/// stream as integer PCM in its header, so only an integer format reads back true.
 /// </summary>
 public sealed class SoundCapture : IDisposable
 {    private readonly string pipe;
@@ -23,6 +24,10 @@ public sealed class SoundCapture : IDisposable
         configPath = Path.Combine(folder, "asound.conf");
         File.WriteAllText(configPath, $$"""
             pcm.!default {
+              type plug
+              slave { pcm "tap" format S16_LE }
+            }
+            pcm.tap {
               type file
               slave.pcm { type null }
               file "{{pipe}}"

@@ -108,7 +108,7 @@ public sealed class WindowRunTests(VirtualDisplay display)
         using var run = new AppRun();
         string config = run.PathOf("no-device.conf");
         File.WriteAllText(config, "pcm.!default { type hw card 99 }\n");
-        Assert.Equal(0, run.Run(display, ["""{"wait": 1}""", """{"tap": "gameMode"}""", """{"dump": "silent.json"}"""],
+        Assert.Equal(0, run.Run(display, ["""{"wait": 3}""", """{"tap": "gameMode"}""", """{"dump": "silent.json"}"""],
             new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config }));
         var warnings = Load(run.PathOf("silent.json")).GetProperty("log").EnumerateArray()
             .Where(e => e.GetProperty("text").GetString()!.Contains("No sound device")).ToList();

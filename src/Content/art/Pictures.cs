@@ -26,8 +26,11 @@ public static class Pictures
         return new Sprite(name, width, height, px);
     }
 
-    /// <summary>A scene backdrop: a sky gradient down to a glowing horizon, then darker ground, with faint stars above.</summary>
-    public static Sprite Horizon(string name, int width, int height, Color sky, Color glow, Color ground, int seed)
+    /// <summary>
+    /// A scene backdrop: a sky gradient down to a glowing horizon, then darker ground. A night sky
+    /// has faint stars; a day sky has none and may have a soft sun instead.
+    /// </summary>
+    public static Sprite Horizon(string name, int width, int height, Color sky, Color glow, Color ground, int seed, bool night, float sunX = -1)
     {
         var px = new byte[width * height * 4];
         var random = new Random(seed);
@@ -42,7 +45,13 @@ public static class Pictures
                 {
                     float t = fy / horizon;
                     c = Mix(sky, glow, t * t * t);
-                    if (random.NextDouble() < 0.002 * (1 - t)) c = Mix(c, Color.white, 0.7f);
+                    if (night && random.NextDouble() < 0.002 * (1 - t)) c = Mix(c, Color.white, 0.7f);
+                    if (sunX >= 0)
+                    {
+                        float dx = (x / (float)width - sunX) * width / height, dy = fy - horizon * 0.55f;
+                        float sun = MathF.Exp(-(dx * dx + dy * dy) / 0.0012f) + 0.35f * MathF.Exp(-(dx * dx + dy * dy) / 0.012f);
+                        c = Mix(c, new Color(1f, 0.97f, 0.85f), Math.Min(1, sun));
+                    }
                 }
                 else c = Mix(glow, ground, MathF.Sqrt((fy - horizon) / (1 - horizon)));
                 int i = (y * width + x) * 4;
@@ -74,6 +83,24 @@ public static class Pictures
                 px[i + 3] = Byte(a * a * color.a);
             }
         return new Sprite(name, size, size, px);
+    }
+
+    /// <summary>A soft white oval twice as wide as tall: full over most of it, fading out over its outer third; the renderer tints it.</summary>
+    public static Sprite Spot(string name, int width)
+    {
+        int height = width / 2;
+        var px = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float dx = (x + 0.5f) / width * 2 - 1, dy = (y + 0.5f) / height * 2 - 1;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float t = Math.Clamp((1f - d) * 3f, 0f, 1f);
+                int i = (y * width + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = Byte(t * t * (3 - 2 * t));
+            }
+        return new Sprite(name, width, height, px);
     }
 
     internal static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -1,30 +1,61 @@
 using GunSaber.Game;
+using GunSaber.Runtime;
 
 namespace GunSaber.Content;
 
-/// <summary>Turns the catalogue into playable guns: sounds per class, then each gun's model, templates and picture.</summary>
+/// <summary>Turns the catalogue into playable guns: each gun's sounds, model, templates and picture.</summary>
 public static class GunArsenal
 {
     public const int PictureWidth = 256, PictureHeight = 128;
 
-    /// <summary>One set of sounds per class present, its reload as long as the class's mean reload.</summary>
-    public static Dictionary<GunClass, GunClassSounds> Sounds(IEnumerable<GunEntry> catalogue) =>
-        catalogue.GroupBy(e => e.gunClass).ToDictionary(g => g.Key, g => GunSounds.For(g.Key, g.Average(e => e.data.gunReloadTime)));
+    /// <summary>Each gun's place among the guns of its class, in catalogue order: what sets it apart from them.</summary>
+    public static int[] Variants(IReadOnlyList<GunEntry> catalogue)
+    {
+        var seen = new Dictionary<GunClass, int>();
+        return catalogue.Select(entry => seen[entry.gunClass] = seen.GetValueOrDefault(entry.gunClass, -1) + 1).ToArray();
+    }
+
+    /// <summary>Every gun's own sounds, in catalogue order; they are independent of each other.</summary>
+    public static GunSoundSet[] Sounds(IReadOnlyList<GunEntry> catalogue)
+    {
+        var variants = Variants(catalogue);
+        var sounds = new GunSoundSet[catalogue.Count];
+        Parallel.For(0, catalogue.Count, i => sounds[i] = GunSounds.For(catalogue[i], variants[i]));
+        return sounds;
+    }
 
     /// <summary>Fills each record's templates and picture and returns the records in catalogue order.</summary>
-    public static GunData[] Build(IReadOnlyList<GunEntry> catalogue, IReadOnlyDictionary<GunClass, GunClassSounds> sounds)
+    public static GunData[] Build(IReadOnlyList<GunEntry> catalogue, IReadOnlyList<GunSoundSet> sounds)
     {
-        var variants = new Dictionary<GunClass, int>();
-        var models = catalogue.Select(entry =>
-            GunModel.Build(entry, variants[entry.gunClass] = variants.GetValueOrDefault(entry.gunClass, -1) + 1)).ToArray();
+        var variants = Variants(catalogue);
+        var models = catalogue.Select((entry, i) => GunModel.Build(entry, variants[i])).ToArray();
         // The pictures are the bulk of the work and independent of each other.
         Parallel.For(0, catalogue.Count, i =>
             catalogue[i].data.gunSprite = ModelPainter.Paint($"gun{catalogue[i].data.gunID}", models[i].Placed(), PictureWidth, PictureHeight));
+        var flashes = Flashes(catalogue);
+        var spot = Pictures.Spot("backingSpot", 256);
         for (int i = 0; i < catalogue.Count; i++)
         {
-            catalogue[i].data.gunPrefab = GunTemplates.Playable(catalogue[i], models[i], sounds[catalogue[i].gunClass]);
+            catalogue[i].data.gunPrefab = GunTemplates.Playable(catalogue[i], models[i], sounds[i], flashes[catalogue[i].gunClass], spot);
             catalogue[i].data.gunPreviewPrefab = GunTemplates.Preview(catalogue[i], models[i]);
         }
         return catalogue.Select(e => e.data).ToArray();
+    }
+
+    private const int FlashVariants = 3;
+
+    /// <summary>A few muzzle flash pictures per class present: fire for powder, the accent's light for the electric guns.</summary>
+    private static Dictionary<GunClass, Sprite[]> Flashes(IReadOnlyList<GunEntry> catalogue)
+    {
+        var classes = catalogue.GroupBy(e => e.gunClass).Select(g => (c: g.Key, accent: g.First().accent)).ToArray();
+        var pictures = new Sprite[classes.Length * FlashVariants];
+        Parallel.For(0, pictures.Length, i =>
+        {
+            var (c, accent) = classes[i / FlashVariants];
+            var flame = c.IsElectric() ? new Color(0.4f + 0.6f * accent.r, 0.4f + 0.6f * accent.g, 1f) : new Color(1f, 0.62f, 0.22f);
+            float cone = c is GunClass.Shotgun or GunClass.ElectricShotgun ? 30 : c is GunClass.Sniper or GunClass.ElectricSniper ? 14 : 20;
+            pictures[i] = FlashPictures.Paint($"flash.{c}.{i % FlashVariants}", flame, (int)c * 31 + i, cone);
+        });
+        return classes.Select((k, n) => (k.c, n)).ToDictionary(p => p.c, p => pictures[(p.n * FlashVariants)..((p.n + 1) * FlashVariants)]);
     }
 }

@@ -27,8 +27,12 @@ public sealed record Emitter(Vector3 at, Vector3 angles, int burst, float rate, 
     }
 }
 
-/// <summary>A gun's muzzle flash, ejected shells and barrel smoke.</summary>
-public sealed record GunEffects(Emitter flash, Emitter shells, Emitter smoke)
+/// <summary>
+/// A gun's particles: sparks thrown from the muzzle, the shell system (its start is the signal
+/// for a case to fly; the cases themselves are models), the barrel smoke after a release and the
+/// puff of every shot.
+/// </summary>
+public sealed record GunEffects(Emitter flash, Emitter shells, Emitter smoke, Emitter puff, Color caseColour)
 {
     private static readonly Vector3 AlongBarrel = new(0, 0, -90);
 
@@ -44,9 +48,12 @@ public sealed record GunEffects(Emitter flash, Emitter shells, Emitter smoke)
             _ when c.IsElectric() => entry.accent,
             _ => new Color(0.86f, 0.66f, 0.26f),
         };
+        var smoke = new Color(0.75f, 0.75f, 0.78f, 0.5f);
         return new GunEffects(
-            new Emitter(model.muzzle, AlongBarrel, (int)(18 * scale), 0, 0.05f, 0.09f, 7 * scale, 0.45f * scale, flashColour, wide ? 28 : 16, 0),
-            new Emitter(model.port, new Vector3(0, 0, 25), 1, 0, 0.05f, 0.9f, 3.2f, wide ? 0.12f : 0.07f, shellColour, 10, 12),
-            new Emitter(model.muzzle, Vector3.Zero, 0, 24 * scale, 1.2f, 1.6f, 0.5f, 0.35f * scale, new Color(0.62f, 0.62f, 0.64f, 0.35f), 15, -0.3f));
+            new Emitter(model.muzzle, AlongBarrel, (int)(14 * scale), 0, 0.05f, 0.12f, 9 * scale, 0.16f * scale, flashColour, wide ? 30 : 18, 0),
+            new Emitter(model.port, new Vector3(0, 0, 25), 0, 0, 0.05f, 0.9f, 3.2f, wide ? 0.12f : 0.07f, shellColour, 10, 12),
+            new Emitter(model.muzzle, Vector3.Zero, 0, 30 * scale, 1.4f, 2.2f, 0.45f, 0.7f * scale, smoke, 18, -0.35f),
+            new Emitter(model.muzzle, AlongBarrel, (int)(10 * scale), 0, 0.05f, 1.0f, 1.2f * scale, 0.55f * scale, smoke with { a = 0.4f }, 35, -0.5f),
+            shellColour);
     }
 }

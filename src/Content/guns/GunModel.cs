@@ -18,6 +18,38 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
 
     public static string ActionPart(GunAction action) => action.ToString().ToLowerInvariant();
 
+    /// <summary>The box that holds every primitive of the model, in the model's frame.</summary>
+    public (Vector3 min, Vector3 max) Bounds()
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (position, p) in Placed())
+        {
+            var rotation = Euler.ToQuaternion(p.angles);
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * p.size;
+                var at = position + p.offset + Vector3.Transform(corner, rotation);
+                min = Vector3.Min(min, at);
+                max = Vector3.Max(max, at);
+            }
+        }
+        return (min, max);
+    }
+
+    /// <summary>How light the model's paint is on the whole (relative luminance, weighted by each primitive's size).</summary>
+    public float Lightness()
+    {
+        float sum = 0, weight = 0;
+        foreach (var (_, p) in Placed())
+        {
+            float w = p.size.X * p.size.Y + p.size.X * p.size.Z;
+            sum += w * (0.2126f * p.color.r * p.color.r + 0.7152f * p.color.g * p.color.g + 0.0722f * p.color.b * p.color.b);
+            weight += w;
+        }
+        return weight > 0 ? sum / weight : 0;
+    }
+
     /// <summary>Every primitive with the position of its part, for painting.</summary>
     public IEnumerable<(Vector3 position, Primitive primitive)> Placed() =>
         parts.SelectMany(part => part.primitives.Select(p => (part.position, p)));
@@ -41,7 +73,17 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
         var barrel = b.Part("barrel", new Vector3(front, boreY, 0));
         barrel.Rod(0, s.barrel, s.barrelRadius, paint.metal);
         barrel.Rod(s.barrel - 0.12f, 0.14f, s.barrelRadius * 1.6f, paint.dark);
-        if (s.handguard) barrel.Box(new(s.barrel * 0.3f, -boreY * 0.3f, 0), new(s.barrel * 0.6f, h * 0.7f, depth * 1.05f), paint.dark);
+        if (s.handguard)
+        {
+            barrel.Box(new(s.barrel * 0.3f, -boreY * 0.3f, 0), new(s.barrel * 0.6f, h * 0.7f, depth * 1.05f), paint.dark);
+            // Cooling slots along the handguard.
+            for (int i = 0; i < 4; i++) barrel.Box(new(s.barrel * (0.08f + 0.12f * i), -boreY * 0.3f, -depth * 0.53f), new(s.barrel * 0.07f, h * 0.22f, 0.01f), paint.metal);
+        }
+        // A shotgun's shells wait in a tube under its barrel; a sniper rifle stands on a bipod.
+        if (s.action == GunAction.Pump) barrel.Rod(0.05f, s.barrel * 0.8f, s.barrelRadius * 0.85f, paint.metal, y: -s.barrelRadius * 2.3f);
+        if (c == GunClass.Sniper)
+            foreach (float lean in new[] { -18f, 18f })
+                barrel.Box(new(s.barrel * 0.55f, -0.3f, lean / 90f * 0.1f), new(0.03f, 0.5f, 0.03f), paint.dark, new(lean, 0, 8));
 
         float gripX = c == GunClass.Pistol ? rear + 0.3f : rear + 0.2f;
         var grip = b.Part("grip", new Vector3(gripX, -h / 2, 0));
@@ -83,6 +125,11 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
                 break;
             default: action.Box(Vector3.Zero, new(0.14f, 0.08f, depth * 1.2f), paint.accent); break;
         }
+
+        // The rifles and SMGs carry a ribbed rail on top; a pistol a hammer at the back of its slide.
+        if (c is GunClass.AssaultRifle or GunClass.Smg)
+            for (int i = 0; i < 7; i++) receiver.Box(new(-s.receiver * 0.4f + i * s.receiver * 0.13f, h / 2 + 0.05f, 0), new(0.04f, 0.04f, depth * 0.62f), paint.metal);
+        if (c == GunClass.Pistol) receiver.Box(new(-s.receiver / 2 - 0.02f, h / 2 + 0.08f, 0), new(0.07f, 0.12f, depth * 0.4f), paint.metal, new(0, 0, 20));
 
         var sight = b.Part("sight", new Vector3(0, h / 2 + 0.04f, 0));
         sight.Box(new(front - 0.1f, 0.06f, 0), new(0.05f, 0.12f, 0.05f), paint.dark);
@@ -138,9 +185,9 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
         public void Box(Vector3 at, Vector3 size, Color color, Vector3 angles = default) =>
             primitives.Add(new Primitive(PrimitiveShape.Cube, at, size, angles, color));
 
-        /// <summary>A cylinder along +X from x for the given length.</summary>
-        public void Rod(float x, float length, float radius, Color color) =>
-            primitives.Add(new Primitive(PrimitiveShape.Cylinder, new Vector3(x + length / 2, 0, 0), new Vector3(radius * 2, length, radius * 2), new Vector3(0, 0, 90), color));
+        /// <summary>A cylinder along +X from x for the given length, at a height in its part.</summary>
+        public void Rod(float x, float length, float radius, Color color, float y = 0) =>
+            primitives.Add(new Primitive(PrimitiveShape.Cylinder, new Vector3(x + length / 2, y, 0), new Vector3(radius * 2, length, radius * 2), new Vector3(0, 0, 90), color));
 
         public void Ball(Vector3 at, float radius, Color color) =>
             primitives.Add(new Primitive(PrimitiveShape.Sphere, at, new Vector3(radius * 2), Vector3.Zero, color));

@@ -5,9 +5,11 @@ using GunSaber.Runtime;
 namespace GunSaber.Content;
 
 /// <summary>
-/// A gun's animator: a rest pose, the recoil on "Shoot" and "NewShoot" (the new one also cycles
+/// A gun's animator: a rest pose, the shot on "Shoot" and "NewShoot" (the new one also cycles
 /// the action), and the reload on the boolean named after its animation type. Paths are relative
-/// to the object that carries the animator and the gun.
+/// to the object that carries the animator and the gun. Every clip sets the body's whole pose on
+/// every frame, so the shot's kick (added by the gun's kick component after the animator, once
+/// per shot however fast they come) never builds up.
 /// </summary>
 public static class GunMotion
 {
@@ -28,40 +30,32 @@ public static class GunMotion
     private static readonly string MagazinePath = $"{GunModel.Body}/{GunModel.Magazine}";
     private static readonly string CoilsPath = $"{GunModel.Body}/{GunModel.Coils}";
 
-    public static AnimatorController Controller(GunEntry entry, GunModel model)
+    /// <summary>The gun's animator; the body rests where the template placed it.</summary>
+    public static AnimatorController Controller(GunEntry entry, GunModel model, Vector3 bodyAt)
     {
         string reload = entry.data.animationType.ToString();
-        var recoil = Recoil(Shoot, entry.gunClass, model, cycleAction: false);
-        var newRecoil = Recoil(NewShoot, entry.gunClass, model, cycleAction: true);
+        var recoil = Recoil(Shoot, model, bodyAt, cycleAction: false);
+        var newRecoil = Recoil(NewShoot, model, bodyAt, cycleAction: true);
         return new AnimatorController(
             [Shoot, NewShoot, .. Enum.GetNames<GunAnimationType>()],
-            new AnimatorState("Rest", Rest(model), null),
+            new AnimatorState("Rest", Rest(model, bodyAt), null),
             [
-                new AnimatorState(reload, Reload(reload, entry, model), reload),
+                new AnimatorState(reload, Reload(reload, entry, model, bodyAt), reload),
                 new AnimatorState(Shoot, recoil, Shoot),
                 new AnimatorState(NewShoot, newRecoil, NewShoot),
             ]);
     }
 
     /// <summary>Puts every moving part back where the model has it, so a cut-short motion never sticks.</summary>
-    private static AnimationClip Rest(GunModel model) =>
-        new("Rest", 0f, false, Moving(model).Select(m => Track(m.path, m.property, (0f, m.rest))).ToArray(), []);
+    private static AnimationClip Rest(GunModel model, Vector3 bodyAt) =>
+        new("Rest", 0f, false, Moving(model, bodyAt).Select(m => Track(m.path, m.property, (0f, m.rest))).ToArray(), []);
 
-    private static AnimationClip Recoil(string name, GunClass c, GunModel model, bool cycleAction)
+    private static AnimationClip Recoil(string name, GunModel model, Vector3 bodyAt, bool cycleAction)
     {
-        var (kick, tip) = c switch
-        {
-            GunClass.Pistol => (0.16f, 14f),
-            GunClass.Shotgun or GunClass.ElectricShotgun => (0.32f, 12f),
-            GunClass.Sniper or GunClass.ElectricSniper => (0.28f, 9f),
-            GunClass.Smg => (0.07f, 3f),
-            _ => (0.12f, 5f),
-        };
-        const float peak = RecoilSeconds * 0.25f;
         var tracks = new List<AnimationTrack>
         {
-            Track(BodyPath, AnimatedProperty.LocalPosition, (0f, Vector3.Zero), (peak, new Vector3(-kick, kick * 0.2f, 0)), (RecoilSeconds, Vector3.Zero)),
-            Track(BodyPath, AnimatedProperty.LocalAngles, (0f, Vector3.Zero), (peak, new Vector3(0, 0, tip)), (RecoilSeconds, Vector3.Zero)),
+            Track(BodyPath, AnimatedProperty.LocalPosition, (0f, bodyAt)),
+            Track(BodyPath, AnimatedProperty.LocalAngles, (0f, Vector3.Zero)),
         };
         if (cycleAction)
         {
@@ -71,7 +65,7 @@ public static class GunMotion
         return new AnimationClip(name, RecoilSeconds, false, tracks.ToArray(), []);
     }
 
-    private static AnimationClip Reload(string name, GunEntry entry, GunModel model)
+    private static AnimationClip Reload(string name, GunEntry entry, GunModel model, Vector3 bodyAt)
     {
         float length = entry.data.gunReloadTime;
         (float, Vector3) At(float fraction, Vector3 value) => (fraction * length, value);
@@ -79,6 +73,7 @@ public static class GunMotion
         var down = new Vector3(0, 1, 0);
         var tracks = new List<AnimationTrack>
         {
+            Track(BodyPath, AnimatedProperty.LocalPosition, At(0, bodyAt)),
             Track(BodyPath, AnimatedProperty.LocalAngles, At(0, Vector3.Zero), At(0.12f, new(25, 0, 10)), At(0.85f, new(25, 0, 10)), At(1, Vector3.Zero)),
             Track(MagazinePath, AnimatedProperty.LocalPosition, At(0, mag), At(0.15f, mag), At(0.3f, mag - down * 0.5f), At(0.35f, mag - down * 0.6f),
                 At(0.42f, mag - down * 2f), At(0.45f, mag - down * 1.2f), At(0.6f, mag - down * 0.1f), At(0.65f, mag)),
@@ -107,9 +102,9 @@ public static class GunMotion
     }
 
     /// <summary>Every property that some clip moves, with its rest value.</summary>
-    private static IEnumerable<(string path, AnimatedProperty property, Vector3 rest)> Moving(GunModel model)
+    private static IEnumerable<(string path, AnimatedProperty property, Vector3 rest)> Moving(GunModel model, Vector3 bodyAt)
     {
-        yield return (BodyPath, AnimatedProperty.LocalPosition, Vector3.Zero);
+        yield return (BodyPath, AnimatedProperty.LocalPosition, bodyAt);
         yield return (BodyPath, AnimatedProperty.LocalAngles, Vector3.Zero);
         var mag = model.parts.First(p => p.name == GunModel.Magazine).position;
         yield return (MagazinePath, AnimatedProperty.LocalPosition, mag);

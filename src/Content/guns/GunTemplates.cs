@@ -1,22 +1,49 @@
+using System.Numerics;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
 namespace GunSaber.Content;
 
 /// <summary>
-/// Builds a gun's two templates from its model: the playable gun (Gun and Animator on the root,
-/// the body first, then the audio sources and particle systems named after the Gun's fields) and
-/// the preview (the body alone; the scene turns it).
+/// Builds a gun's two templates from its model: the playable gun (Gun, Animator and the kick on
+/// the root, the body first, then the audio sources and particle systems named after the Gun's
+/// fields) and the preview (the body alone; the scene turns it). In play the gun is scaled to
+/// fill most of the screen's width whatever its class and turned to a three-quarter view, with a
+/// spot behind it that sets it off from any background.
 /// </summary>
 public static class GunTemplates
 {
-    public static Template Playable(GunEntry entry, GunModel model, GunClassSounds sounds)
+    /// <summary>The share of the canvas's width that a gun in play spans.</summary>
+    public const float PlayWidth = 0.8f;
+
+    /// <summary>Where the middle of a gun in play lies, as a share of the canvas's width left of its centre: the flash needs room ahead.</summary>
+    public const float PlayLeft = 0.1f;
+
+    /// <summary>The turn that shows the gun from the front left and a little above.</summary>
+    public static readonly Vector3 ThreeQuarter = new(-12, 24, 0);
+
+    public const string Backing = "backing";
+    public const string MuzzleFlash = "muzzleFlash";
+
+    public static Template Playable(GunEntry entry, GunModel model, GunSoundSet sounds, Sprite[] flashes, Sprite spot)
     {
-        var controller = GunMotion.Controller(entry, model);
+        var (min, max) = model.Bounds();
+        float scale = PlayScale(min, max);
+        // The body rests a little left of the screen's middle, so that the flash has room ahead of the muzzle.
+        float left = PlayLeft * CanvasBuilder.Width / GunSide.CanvasPerWorld / (scale * GunInventory.InGameScale);
+        var bodyAt = new Vector3(-(min.X + max.X) / 2 - left, -(min.Y + max.Y) / 2, 0);
+        var controller = GunMotion.Controller(entry, model, bodyAt);
+        var feel = GunFeel.Of(entry.gunClass);
+        var effects = GunEffects.Of(entry, model with { muzzle = model.muzzle + bodyAt, port = model.port + bodyAt });
         return new Template(entry.data.gunName, parent =>
         {
             var root = new GameObject(entry.data.gunName, parent);
-            Body(root.transform, model);
+            root.transform.localScale = new Vector3(scale);
+            root.transform.localEulerAngles = ThreeQuarter;
+            var body = Body(root.transform, model);
+            body.localPosition = bodyAt;
+            BackingSpot(body, model, min, max, spot);
+            var flash = Flash(body, model, feel, min, max, entry.gunClass);
             var gun = root.AddComponent<Gun>();
             gun.gunItem = entry.data;
             gun.gunAnim = root.AddComponent<Animator>();
@@ -24,22 +51,102 @@ public static class GunTemplates
             gun.shootAudio = Audio(root, nameof(Gun.shootAudio), sounds.shot);
             gun.bulletdropAudio = Audio(root, nameof(Gun.bulletdropAudio), sounds.shellDrop);
             gun.reloadAudio = Audio(root, nameof(Gun.reloadAudio), sounds.reload);
-            var effects = GunEffects.Of(entry, model);
             gun.gunFirePS = effects.flash.Make(root, nameof(Gun.gunFirePS));
             gun.bulletShellPS = effects.shells.Make(root, nameof(Gun.bulletShellPS));
             gun.smokePS = effects.smoke.Make(root, nameof(Gun.smokePS));
+            var kick = root.AddComponent<GunKick>();
+            kick.body = body;
+            kick.muzzle = gun.gunFirePS;
+            kick.shells = gun.bulletShellPS;
+            kick.puff = effects.puff.Make(root, "shotSmoke");
+            kick.smoke = gun.smokePS;
+            kick.muzzlePoint = model.muzzle;
+            kick.kickDistance = feel.kick;
+            kick.kickDegrees = feel.tip;
+            kick.recoverySeconds = feel.recoverySeconds;
+            kick.viewNudge = feel.nudge;
+            kick.flash = flash.gameObject;
+            kick.flashPicture = flash;
+            kick.flashPictures = flashes;
+            kick.ejectionPort = model.port + bodyAt;
+            kick.shellShape = CaseShape(entry.gunClass, effects.caseColour);
+            kick.landSeconds = entry.data.gunFireTime + 0.75f;
             return root;
         });
     }
 
-    public static Template Preview(GunEntry entry, GunModel model) => new($"{entry.data.gunName} preview", parent =>
+    /// <summary>The scale at which the turned model spans its share of the canvas's width (the in-game holder's own scale included).</summary>
+    private static float PlayScale(Vector3 min, Vector3 max)
     {
-        var root = new GameObject($"{entry.data.gunName} preview", parent);
-        Body(root.transform, model);
-        return root;
-    });
+        var size = max - min;
+        float yaw = ThreeQuarter.Y * MathF.PI / 180;
+        float across = size.X * MathF.Cos(yaw) + size.Z * MathF.Sin(yaw);
+        float canvasWorld = CanvasBuilder.Width / GunSide.CanvasPerWorld;
+        return PlayWidth * canvasWorld / (across * GunInventory.InGameScale);
+    }
 
-    private static void Body(Transform parent, GunModel model)
+    /// <summary>
+    /// A soft spot behind the gun, inside its body so that it hides with it: light behind a dark
+    /// gun, dark behind a light one, so the gun stands out on any background.
+    /// </summary>
+    private static void BackingSpot(Transform body, GunModel model, Vector3 min, Vector3 max, Sprite spot)
+    {
+        var go = new GameObject(Backing, body);
+        go.transform.SetSiblingIndex(0);
+        go.transform.localPosition = new Vector3((min.X + max.X) / 2, (min.Y + max.Y) / 2, max.Z + 1.2f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = spot;
+        // The oval is twice as wide as tall: wide enough for a long rifle, tall enough for a pistol's grip.
+        renderer.size = MathF.Max((max.X - min.X) * 1.45f, (max.Y - min.Y) * 2.8f);
+        renderer.color = model.Lightness() > 0.3f ? new Color(0f, 0f, 0f, 0.96f) : new Color(0.8f, 0.82f, 0.87f, 0.95f);
+    }
+
+    /// <summary>The flash picture at the muzzle, its core on the muzzle and the flame ahead; it lights the gun while it shows.</summary>
+    private static SpriteRenderer Flash(Transform body, GunModel model, GunFeel feel, Vector3 min, Vector3 max, GunClass c)
+    {
+        var go = new GameObject(MuzzleFlash, body);
+        float height = (max.Y - min.Y) * feel.flashHeight / 0.85f;
+        float width = height * FlashPictures.Width / FlashPictures.Height;
+        go.transform.localPosition = model.muzzle + new Vector3(width * (0.5f - FlashPictures.CoreAt), 0, 0);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.size = width;
+        var light = new GameObject("flashLight", go.transform).AddComponent<PointLight>();
+        light.transform.localPosition = new Vector3(-width * (0.5f - FlashPictures.CoreAt), 0.3f, -0.6f);
+        light.color = c.IsElectric() ? new Color(0.6f, 0.8f, 1f) : new Color(1f, 0.75f, 0.4f);
+        light.intensity = 1.4f;
+        light.range = (max.X - min.X) * 0.9f;
+        go.SetActive(false);
+        return renderer;
+    }
+
+    /// <summary>A spent case of 8 px or so at the window's default size, brass (or a red hull, or glowing).</summary>
+    private static Primitive CaseShape(GunClass c, Color colour)
+    {
+        bool wide = c is GunClass.Shotgun or GunClass.ElectricShotgun;
+        float length = wide ? 0.12f : 0.095f, thickness = wide ? 0.05f : 0.036f;
+        return new Primitive(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(thickness, length, thickness), Vector3.Zero, colour);
+    }
+
+    /// <summary>The share of the canvas's width that a turning preview spans when seen side-on.</summary>
+    public const float PreviewWidth = 0.62f;
+
+    /// <summary>The preview: the body alone, scaled so that a pistol shows as large as a rifle.</summary>
+    public static Template Preview(GunEntry entry, GunModel model)
+    {
+        var (min, max) = model.Bounds();
+        float scale = PreviewWidth * CanvasBuilder.Width / GunSide.CanvasPerWorld / ((max.X - min.X) * GunInventory.PreviewScale);
+        // The preview turns about its holder, so its middle sits on it.
+        var centre = new Vector3((min.X + max.X) / 2, (min.Y + max.Y) / 2, 0);
+        return new($"{entry.data.gunName} preview", parent =>
+        {
+            var root = new GameObject($"{entry.data.gunName} preview", parent);
+            root.transform.localScale = new Vector3(scale);
+            Body(root.transform, model).localPosition = -centre;
+            return root;
+        });
+    }
+
+    private static Transform Body(Transform parent, GunModel model)
     {
         var body = new GameObject(GunModel.Body, parent);
         foreach (var part in model.parts)
@@ -48,6 +155,7 @@ public static class GunTemplates
             piece.transform.localPosition = part.position;
             piece.AddComponent<ModelRenderer>().primitives.AddRange(part.primitives);
         }
+        return body.transform;
     }
 
     private static AudioSource Audio(GameObject root, string name, AudioClip clip)

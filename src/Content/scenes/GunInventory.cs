@@ -11,6 +11,12 @@ public static class GunInventory
     private const float CellSize = 220f;
     private const float CellPitch = 240f;
 
+    /// <summary>The in-game holder's scale; the playable guns are sized with it.</summary>
+    public const float InGameScale = 1.15f;
+
+    /// <summary>The preview container's scale; the previews are sized with it.</summary>
+    public const float PreviewScale = 1.1f;
+
     public static void Build(Transform root, UiManager ui, GunData[] guns)
     {
         var art = AppAssets.Art;
@@ -24,7 +30,7 @@ public static class GunInventory
         // The preview turns in the world layer above the labels; it stands outside the canvas.
         var container = new GameObject("gunReviewContainer");
         container.transform.localPosition = new Vector3(0, 1.9f, 0);
-        container.transform.localScale = new Vector3(1.1f);
+        container.transform.localScale = new Vector3(PreviewScale);
         var holder = new GameObject("gunReviewHolder", container.transform);
         holder.AddComponent<Spin>().degreesPerSecond = 35f;
         ui.gunReviewContainer = container;
@@ -53,7 +59,7 @@ public static class GunInventory
 
         var inGame = new GameObject("inGameGunHolder");
         inGame.transform.localPosition = new Vector3(0, 0.6f, 0);
-        inGame.transform.localScale = new Vector3(1.15f);
+        inGame.transform.localScale = new Vector3(InGameScale);
         choose.inGameGunHolder = inGame.transform;
     }
 

@@ -61,13 +61,14 @@ public static class GunPopups
         return (on.gameObject, off.gameObject);
     }
 
-    /// <summary>A marked place where a native advert would stand; no advert is served.</summary>
+    /// <summary>
+    /// The place where a native advert would stand. The app serves no adverts, so the holder draws
+    /// nothing and catches no touch; it is still shown and hidden as the hooks say.
+    /// </summary>
     public static GameObject AdvertHolder(string name, Transform parent, Vector2 at)
     {
-        var holder = Panel(name, parent, at, new Vector2(900, 180), Palette.Advert, cornerRadius: 16);
-        holder.raycastTarget = false;
-        Label("label", holder.transform, Vector2.Zero, new Vector2(900, 180), "AD", 40, Palette.Muted);
-        holder.gameObject.SetActive(false);
-        return holder.gameObject;
+        var holder = Element(name, parent, at, new Vector2(900, 180));
+        holder.SetActive(false);
+        return holder;
     }
 }

@@ -22,12 +22,14 @@ public static class GunSide
         ui.backGround = background;
 
         ui.startScreen = Element("startScreen", root.transform, Vector2.Zero, new Vector2(Width, Height));
-        Label("title", ui.startScreen.transform, new Vector2(0, 520), new Vector2(1000, 150), "GUN & SABER", 116, Color.white).bold = true;
-        Label("subtitle", ui.startScreen.transform, new Vector2(0, 400), new Vector2(1000, 80), "SIMULATOR", 60, Palette.Amber);
-        var gunModeBtn = ClickButton("gameMode", ui.startScreen.transform, new Vector2(0, -80), new Vector2(620, 170), "GUNS", Palette.Ember);
+        Label("title", ui.startScreen.transform, new Vector2(0, 700), new Vector2(1000, 150), "GUN & SABER", 116, Color.white).bold = true;
+        Label("subtitle", ui.startScreen.transform, new Vector2(0, 590), new Vector2(1000, 80), "SIMULATOR", 60, Palette.Amber);
+        var hero = Panel("hero", ui.startScreen.transform, new Vector2(0, 220), new Vector2(1000, 625), Color.white, sprite: AppAssets.Hero);
+        hero.raycastTarget = false;
+        var gunModeBtn = ClickButton("gameMode", ui.startScreen.transform, new Vector2(0, -260), new Vector2(620, 170), "GUNS", Palette.Ember);
         gunModeBtn.onClick.AddListener(ui.gunMode);
         ui.gameMode = gunModeBtn.gameObject;
-        var saberBtn = ClickButton("saberModeBtn", ui.startScreen.transform, new Vector2(0, -320), new Vector2(620, 170), "SABERS", Palette.Saber);
+        var saberBtn = ClickButton("saberModeBtn", ui.startScreen.transform, new Vector2(0, -490), new Vector2(620, 170), "SABERS", Palette.Saber);
         saberBtn.onClick.AddListener(ui.saberMode);
         ui.saberModeBtn = saberBtn.gameObject;
 

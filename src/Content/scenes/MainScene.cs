@@ -7,6 +7,9 @@ namespace GunSaber.Content;
 /// <summary>The main scene with both simulators; it opens on the gun side's start screen.</summary>
 public static class MainScene
 {
+    /// <summary>The music source's volume: the music sits under the shots and clicks.</summary>
+    public const float MusicVolume = 0.6f;
+
     public static void Build(Scene scene, MainContent content)
     {
         var sounds = AppAssets.Sounds;
@@ -29,8 +32,7 @@ public static class MainScene
         var music = new GameObject("bgAudio").AddComponent<AudioSource>();
         music.clip = content.music;
         music.loop = true;
-        // The music sits under the shots and clicks.
-        music.volume = 0.6f;
+        music.volume = MusicVolume;
         music.playOnAwake = true;
 
         var backdrop = Root("BackgroundCanvas");

@@ -12,5 +12,4 @@ public static class Palette
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Saber = new(0.16f, 0.45f, 0.95f);
     public static readonly Color Muted = new(0.62f, 0.65f, 0.72f);
-    public static readonly Color Advert = new(0.3f, 0.3f, 0.3f, 0.5f);
 }

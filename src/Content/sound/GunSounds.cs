@@ -3,89 +3,162 @@ using static GunSaber.Content.Synth;
 
 namespace GunSaber.Content;
 
-/// <summary>The three sounds that the guns of one class share.</summary>
-public sealed record GunClassSounds(AudioClip shot, AudioClip shellDrop, AudioClip reload);
+/// <summary>The three sounds of one gun.</summary>
+public sealed record GunSoundSet(AudioClip shot, AudioClip shellDrop, AudioClip reload);
 
 /// <summary>
-/// The gun sounds, one voice per class: a low thump, a noise blast of its own colour and length
-/// with a tail, and for the electric guns a zap; shell drops and reload clicks to match.
+/// A gun's sounds, synthesised in layers. The shot: a crack of band-limited noise (1–5 kHz), the
+/// body of the blast, a short thump, the ring of the room, the clicks of the action, the zap of
+/// the electric guns and the shotguns' pump; everything below 110 Hz is cut (small speakers cannot
+/// play it and it only eats headroom), then the shot is set to its class's loudness under a
+/// limiter. The reload is made of the steps of the gun's action, on the beats its animation keeps.
 /// </summary>
 public static class GunSounds
 {
-    /// <summary>
-    /// A class's voice: thump glide and gain, blast smoothing (higher is darker), length and decay,
-    /// tail length and decay, zap glide (0 for none), and the pitch of its shells and clicks.
-    /// </summary>
-    private sealed record Voice(
-        float thumpFrom, float thumpTo, float thumpGain, float smoothing, float blast, float blastDecay,
-        float tail, float tailDecay, float zapFrom, float zapTo, float shellHz, int bounces, float clickHz);
+    private const float SubBassCut = 110f;
+    private const float ShellLoudness = GunVoice.PistolLoudness - 12;
+    private const float ReloadLoudness = GunVoice.PistolLoudness - 6;
 
-    private static Voice Of(GunClass c) => c switch
+    public static GunSoundSet For(GunEntry entry, int variant)
     {
-        GunClass.AssaultRifle => new(150, 50, 0.8f, 0.35f, 0.2f, 18, 0.6f, 6, 0, 0, 3400, 3, 1900),
-        GunClass.Shotgun => new(95, 32, 1.0f, 0.6f, 0.35f, 9, 0.9f, 3.5f, 0, 0, 900, 2, 1100),
-        GunClass.Smg => new(230, 90, 0.6f, 0.18f, 0.1f, 32, 0.25f, 14, 0, 0, 4200, 3, 2600),
-        GunClass.Sniper => new(70, 28, 1.0f, 0.08f, 0.15f, 24, 1.5f, 2.2f, 0, 0, 2700, 4, 1500),
-        GunClass.ElectricShotgun => new(110, 40, 0.6f, 0.5f, 0.2f, 14, 0.6f, 5, 900, 110, 6000, 2, 3200),
-        GunClass.ElectricSniper => new(80, 40, 0.5f, 0.05f, 0.12f, 20, 1.1f, 3, 220, 2600, 7000, 2, 3800),
-        _ => new(320, 130, 0.7f, 0.28f, 0.12f, 26, 0.35f, 10, 0, 0, 4800, 3, 2300),
-    };
-
-    public static GunClassSounds For(GunClass c, float reloadSeconds)
-    {
-        var v = Of(c);
-        int seed = (int)c * 97 + 11;
-        string name = c.ToString();
-        return new GunClassSounds(Shot(name, v, seed), ShellDrop(name, v, seed, c.IsElectric()), Reload(name, v, seed, reloadSeconds, c.IsElectric()));
+        var c = entry.gunClass;
+        var v = GunVoice.Of(c, variant);
+        int seed = entry.data.gunID * 131 + 17;
+        string name = $"gun{entry.data.gunID}";
+        return new GunSoundSet(Shot(name, v, seed), ShellDrop(name, v, seed, c.IsElectric()), Reload(name, c, v, seed, entry.data.gunReloadTime));
     }
 
-    private static AudioClip Shot(string name, Voice v, int seed)
+    private static AudioClip Shot(string name, GunVoice v, int seed)
     {
-        var b = Silence(v.blast + v.tail + 0.05f);
-        AddTone(b, 0, v.blast * 2, v.thumpFrom, v.thumpTo, v.thumpGain, attack: 0.001f, decayRate: 10);
-        AddNoise(b, 0, v.blast, v.smoothing, 1f, seed, decayRate: v.blastDecay);
-        AddNoise(b, 0.01f, v.tail, Math.Min(0.95f, v.smoothing + 0.3f), 0.35f, seed + 1, attack: 0.01f, decayRate: v.tailDecay);
+        float p = v.pitch;
+        float length = MathF.Max(v.bodySeconds, v.tailSeconds) + (v.pump ? 0.6f : 0.05f);
+        var b = Silence(length);
+        Mix(b, Filters.Band(Burst(0.04f, seed, decayRate: v.crackDecay), 1000 * MathF.Min(p, 1.2f), 5000 * MathF.Min(p, 1f)), 0, v.crackGain * 3f);
+        Mix(b, Filters.Band(Burst(v.bodySeconds, seed + 1, attack: 0.001f, decayRate: v.bodyDecay), v.bodyLow * p, v.bodyHigh * p), 0, v.bodyGain * 2f);
+        AddTone(b, 0, v.bodySeconds, v.thumpFrom * p, v.thumpTo * p, v.thumpGain, attack: 0.001f, decayRate: v.bodyDecay * 0.7f);
+        Mix(b, Filters.Band(Burst(v.tailSeconds, seed + 2, attack: 0.012f, decayRate: v.tailDecay), 300 * p, v.tailHigh * p), 0.004f, v.tailGain * 2f);
+        foreach (var click in v.mechanism) Clink(b, click.at, click.hz * p, click.gain, seed + 3);
         if (v.zapFrom > 0)
         {
-            AddTone(b, 0, v.blast + v.tail * 0.5f, v.zapFrom, v.zapTo, 0.45f, attack: 0.002f, decayRate: 4, wave: Wave.Square);
-            AddTone(b, 0, v.tail, v.zapFrom * 1.5f, v.zapTo * 0.5f, 0.2f, decayRate: 6, wave: Wave.Saw);
+            AddTone(b, 0, v.bodySeconds + v.tailSeconds * 0.4f, v.zapFrom * p, v.zapTo * p, 0.3f, attack: 0.002f, decayRate: 5, wave: Wave.Square);
+            AddTone(b, 0.003f, v.tailSeconds * 0.6f, v.zapFrom * 1.5f * p, v.zapTo * 0.7f * p, 0.15f, decayRate: 7, wave: Wave.Saw);
         }
-        return new AudioClip($"{name}.shot", Normalise(b), Rate);
+        if (v.pump) Pump(b, v.tailSeconds * 0.45f, p, seed + 4, 0.6f);
+        CutSubBass(b);
+        return new AudioClip($"{name}.shot", Levels.SetLoudness(b, v.loudness), Rate);
+    }
+
+    /// <summary>A pump worked back and forth: slide noise, the stop at the back, then the slam forward.</summary>
+    private static void Pump(float[] b, float at, float p, int seed, float gain)
+    {
+        Mix(b, Filters.Band(Burst(0.07f, seed, attack: 0.02f, decayRate: 20), 700 * p, 3200 * p), at, gain * 0.8f);
+        Clink(b, at + 0.07f, 1500 * p, gain, seed + 1);
+        Mix(b, Filters.Band(Burst(0.06f, seed + 2, attack: 0.015f, decayRate: 25), 900 * p, 3600 * p), at + 0.13f, gain * 0.7f);
+        Clink(b, at + 0.19f, 1900 * p, gain * 1.2f, seed + 3);
+    }
+
+    /// <summary>Metal striking metal: two inharmonic partials and a short bright tick.</summary>
+    private static void Clink(float[] b, float at, float hz, float gain, int seed)
+    {
+        AddTone(b, at, 0.06f, hz, hz * 0.98f, gain, attack: 0.0003f, decayRate: 110);
+        AddTone(b, at, 0.04f, hz * 2.76f, hz * 2.7f, gain * 0.5f, attack: 0.0003f, decayRate: 170);
+        Mix(b, Filters.Band(Burst(0.012f, seed, decayRate: 400), 2000, 7000), at, gain * 1.5f);
+    }
+
+    private static void Thud(float[] b, float at, float hz, float gain, int seed)
+    {
+        Mix(b, Filters.Band(Burst(0.1f, seed, attack: 0.001f, decayRate: 45), hz, hz * 4), at, gain * 2);
+        AddTone(b, at, 0.08f, hz * 1.2f, hz, gain * 0.4f, attack: 0.001f, decayRate: 50);
+    }
+
+    private static void Swish(float[] b, float at, float seconds, float lowHz, float gain, int seed) =>
+        Mix(b, Filters.Band(Burst(seconds, seed, attack: seconds * 0.4f, decayRate: 6 / seconds), lowHz, lowHz * 3), at, gain);
+
+    private static void CutSubBass(float[] b)
+    {
+        Filters.HighPass(b, SubBassCut);
+        Filters.HighPass(b, SubBassCut);
     }
 
     /// <summary>The spent case hitting the floor and bouncing, each bounce softer and sooner.</summary>
-    private static AudioClip ShellDrop(string name, Voice v, int seed, bool sparks)
+    private static AudioClip ShellDrop(string name, GunVoice v, int seed, bool sparks)
     {
         var b = Silence(0.5f);
-        float at = 0, gap = 0.11f, gain = 0.6f;
+        float at = 0, gap = 0.1f + 0.02f * v.pitch, gain = 0.6f, hz = v.shellHz * v.pitch;
         for (int i = 0; i < v.bounces; i++)
         {
-            AddTone(b, at, 0.12f, v.shellHz, v.shellHz * 0.98f, gain, attack: 0.0005f, decayRate: 40);
-            AddTone(b, at, 0.08f, v.shellHz * 1.52f, v.shellHz * 1.5f, gain * 0.4f, attack: 0.0005f, decayRate: 60);
-            AddNoise(b, at, 0.02f, sparks ? 0.05f : 0.4f, gain * 0.5f, seed + 10 + i, decayRate: 200);
+            AddTone(b, at, 0.12f, hz, hz * 0.98f, gain, attack: 0.0005f, decayRate: 40);
+            AddTone(b, at, 0.08f, hz * 1.52f, hz * 1.5f, gain * 0.4f, attack: 0.0005f, decayRate: 60);
+            Mix(b, Filters.Band(Burst(0.02f, seed + 10 + i, decayRate: 200), sparks ? 3000 : 1200, 8000), at, gain);
             at += gap;
             gap *= 0.65f;
             gain *= 0.55f;
         }
-        return new AudioClip($"{name}.shellDrop", Normalise(b, 0.6f), Rate);
+        CutSubBass(b);
+        return new AudioClip($"{name}.shellDrop", Levels.SetLoudness(b, ShellLoudness), Rate);
     }
 
-    /// <summary>Clicks at the reload's beats: magazine out, drop, in, then the action worked.</summary>
-    private static AudioClip Reload(string name, Voice v, int seed, float seconds, bool charge)
+    /// <summary>
+    /// The reload's steps on the animation's beats: the magazine released and pulled out, dropped,
+    /// seated, then the action worked (a charging handle, a slide, a bolt or the pump). A shotgun
+    /// pushes shells in instead of changing a magazine; an electric gun whines as it charges.
+    /// </summary>
+    private static AudioClip Reload(string name, GunClass c, GunVoice v, int seed, float seconds)
     {
         var b = Silence(seconds);
         var beats = GunMotion.ReloadBeats;
-        for (int i = 0; i < beats.Length; i++)
+        float T(float fraction) => fraction * seconds;
+        float p = v.pitch, hz = v.clickHz * p;
+        if (c is GunClass.Shotgun or GunClass.ElectricShotgun)
         {
-            float at = beats[i].at * seconds, pitch = v.clickHz * (1 + 0.15f * i);
-            bool drop = i == 1;
-            AddNoise(b, at, drop ? 0.15f : 0.05f, drop ? 0.7f : 0.25f, drop ? 0.5f : 0.8f, seed + 20 + i, decayRate: drop ? 30 : 90);
-            AddTone(b, at, 0.06f, pitch, pitch * 0.9f, 0.4f, attack: 0.0005f, decayRate: 70);
+            for (int i = 0; i < 4; i++)
+            {
+                float at = T(beats[0].at + (beats[2].at - beats[0].at) * i / 3.5f);
+                Swish(b, at - 0.06f, 0.06f, 1200 * p, 0.35f, seed + 20 + i);
+                Clink(b, at, hz * (1 + 0.04f * i), 0.4f, seed + 30 + i);
+            }
+            Pump(b, T(0.72f), p, seed + 40, 0.7f);
         }
-        float action = beats[^1].at * seconds;
-        AddNoise(b, action + 0.06f, 0.12f, 0.3f, 0.6f, seed + 30, decayRate: 25);
-        AddTone(b, action + 0.12f, 0.05f, v.clickHz * 0.8f, v.clickHz * 0.7f, 0.5f, attack: 0.0005f, decayRate: 80);
-        if (charge) AddTone(b, action, seconds * 0.18f, 300, 3200, 0.25f, attack: seconds * 0.15f, decayRate: 1, wave: Wave.Saw);
-        return new AudioClip($"{name}.reload", Normalise(b, 0.7f), Rate);
+        else
+        {
+            Clink(b, T(beats[0].at), hz * 1.3f, 0.35f, seed + 20);
+            Swish(b, T(beats[0].at) + 0.02f, 0.12f, 1500 * p, 0.4f, seed + 21);
+            Thud(b, T(beats[1].at), 260 * p, 0.4f, seed + 22);
+            Clink(b, T(beats[1].at) + 0.07f, hz * 0.9f, 0.15f, seed + 23);
+            Swish(b, T(beats[2].at) - 0.1f, 0.1f, 1300 * p, 0.35f, seed + 24);
+            Clink(b, T(beats[2].at), hz, 0.6f, seed + 25);
+            Thud(b, T(beats[2].at), 400 * p, 0.3f, seed + 26);
+            Action(b, c, T, hz, p, seed + 30);
+        }
+        if (c.IsElectric()) AddTone(b, T(0.8f), seconds * 0.18f, 300 * p, 3200 * p, 0.2f, attack: seconds * 0.15f, decayRate: 1, wave: Wave.Saw);
+        CutSubBass(b);
+        return new AudioClip($"{name}.reload", Levels.SetLoudness(b, ReloadLoudness), Rate);
+    }
+
+    /// <summary>The action worked at the end of a reload, timed as the animation moves it.</summary>
+    private static void Action(float[] b, GunClass c, Func<float, float> T, float hz, float p, int seed)
+    {
+        switch (c)
+        {
+            case GunClass.Pistol:
+                Swish(b, T(0.72f), T(0.08f), 1800 * p, 0.3f, seed);
+                Clink(b, T(0.8f), hz * 1.1f, 0.5f, seed + 1);
+                Clink(b, T(0.88f), hz * 0.8f, 0.8f, seed + 2);
+                break;
+            case GunClass.Sniper or GunClass.ElectricSniper:
+                Clink(b, T(0.74f), hz * 1.4f, 0.4f, seed);
+                Swish(b, T(0.74f), T(0.06f), 1400 * p, 0.35f, seed + 1);
+                Clink(b, T(0.8f), hz, 0.55f, seed + 2);
+                Swish(b, T(0.8f), T(0.06f), 1600 * p, 0.35f, seed + 3);
+                Clink(b, T(0.86f), hz * 0.85f, 0.7f, seed + 4);
+                Clink(b, T(0.9f), hz * 1.25f, 0.45f, seed + 5);
+                break;
+            default:
+                Clink(b, T(0.72f), hz * 1.2f, 0.4f, seed);
+                Swish(b, T(0.72f), T(0.08f), 1700 * p, 0.3f, seed + 1);
+                Clink(b, T(0.8f), hz, 0.5f, seed + 2);
+                Clink(b, T(0.88f), hz * 0.75f, 0.8f, seed + 3);
+                break;
+        }
     }
 }

@@ -57,6 +57,23 @@ public static class Synth
         return rise * MathF.Exp(-decayRate * t) * Math.Max(0, fadeOut);
     }
 
+    /// <summary>White noise under the envelope, as a buffer of its own to be filtered before it is mixed in.</summary>
+    public static float[] Burst(float seconds, int seed, float attack = 0.0005f, float decayRate = 12f)
+    {
+        var random = new Random(seed);
+        var b = Silence(seconds);
+        for (int i = 0; i < b.Length; i++)
+            b[i] = (float)(random.NextDouble() * 2 - 1) * Envelope(i / (float)Rate, seconds, attack, decayRate);
+        return b;
+    }
+
+    /// <summary>Adds a layer into the buffer from a start time, scaled; what runs past the end is dropped.</summary>
+    public static void Mix(float[] buffer, float[] layer, float startSeconds, float gain)
+    {
+        int start = (int)(startSeconds * Rate);
+        for (int i = 0; i < layer.Length && start + i < buffer.Length; i++) buffer[start + i] += layer[i] * gain;
+    }
+
     /// <summary>Scales the buffer so that its loudest sample reaches the peak.</summary>
     public static float[] Normalise(float[] buffer, float peak = 0.9f)
     {

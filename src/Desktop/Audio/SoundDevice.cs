@@ -1,28 +1,33 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Audio;
 
 /// <summary>
-/// The sound card: a mono float stream that the main thread refills from the world's mixer
-/// whenever the device has played one of its buffers.
+/// The sound card: a mono float stream that the device's own audio thread fills from the world's
+/// mixer whenever it needs samples, so a slow frame, a scene load or a long start-up step on the
+/// main thread never leaves it without sound.
 /// </summary>
 public sealed unsafe class SoundDevice : IDisposable
 {
     public const int SampleRate = 44100;
-    private const int BufferFrames = 1024;
+
+    // raylib's stream callback carries no user data, so the one open device is reached statically.
+    private static volatile SoundDevice? feeding;
 
     private readonly AudioMixer mixer;
     private readonly AudioStream stream;
-    private readonly float[] buffer = new float[BufferFrames];
 
     private SoundDevice(AudioMixer mixer)
     {
         this.mixer = mixer;
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
-        Raylib.PlayAudioStream(stream);
         mixer.hasDevice = true;
+        feeding = this;
+        stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
     }
 
     /// <summary>Opens the default device, or warns once and returns none so that the app runs silent.</summary>
@@ -38,22 +43,38 @@ public sealed unsafe class SoundDevice : IDisposable
         return null;
     }
 
-    /// <summary>Silence goes out while muted; the mixer still runs, so sounds keep their time.</summary>
-    public bool muted { get; set; }
+    // Set by the main thread, read by the device's.
+    private volatile bool mutedValue;
 
-    /// <summary>Refills the buffers that the device has finished playing; the stream has two.</summary>
-    public void Pump()
+    /// <summary>Silence goes out while muted; the mixer still runs, so sounds keep their time.</summary>
+    public bool muted
     {
-        for (int refill = 0; refill < 2 && Raylib.IsAudioStreamProcessed(stream); refill++)
+        get => mutedValue;
+        set => mutedValue = value;
+    }
+
+    /// <summary>Runs on the device's thread: the next frames of the mix, or silence if mixing fails.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        try
         {
-            mixer.Mix(buffer, SampleRate);
-            if (muted) Array.Clear(buffer);
-            fixed (float* samples = buffer) Raylib.UpdateAudioStream(stream, samples, BufferFrames);
+            if (feeding is not { } device) { output.Clear(); return; }
+            device.mixer.Mix(output, SampleRate);
+            if (device.muted) output.Clear();
+        }
+        catch (Exception)
+        {
+            // An exception must not cross into the native thread; a moment of silence is the lesser harm.
+            output.Clear();
         }
     }
 
     public void Dispose()
     {
+        Raylib.StopAudioStream(stream);
+        feeding = null;
         mixer.hasDevice = false;
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();

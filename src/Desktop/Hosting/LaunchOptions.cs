@@ -3,12 +3,12 @@ using System.Globalization;
 namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
-/// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE].
+/// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR].
 /// A fixed step is the headless frame step, and in a window replaces the real frame time.
 /// </summary>
-public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, string? writeIcon = null)
+public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, string? writeIcon = null, string? gallery = null)
 {
-    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE]";
+    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR]";
     public const float DefaultStep = 1f / 60f;
     public const float MinStep = 0.001f, MaxStep = 1f;
 
@@ -18,7 +18,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
-        string? dataDir = null, script = null, writeIcon = null;
+        string? dataDir = null, script = null, writeIcon = null, gallery = null;
         float? fixedDt = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -28,6 +28,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--script": script = Value(args, ref i); break;
                 case "--write-icon": writeIcon = Value(args, ref i); break;
+                case "--gallery": gallery = Value(args, ref i); break;
                 case "--fixed-dt":
                     string text = Value(args, ref i);
                     // NaN fails every comparison, so the range test is written to let only numbers in it pass.
@@ -38,7 +39,9 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                 default: throw new ArgumentException($"Unknown argument '{args[i]}'.");
             }
         }
-        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon);
+        if (gallery is not null && (headless || script is not null))
+            throw new ArgumentException("--gallery draws in a window and runs its own steps: it goes with neither --headless nor --script.");
+        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon, gallery);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

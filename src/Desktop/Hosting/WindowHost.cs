@@ -31,19 +31,22 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     private readonly WindowManners manners;
     private SoundDevice? sound;
     private bool afterFirstFrameDone;
+    private readonly bool withSound;
     private readonly FrameHook hook;
     private double lastFrame;
 
     /// <summary>
     /// Opens the window where the placement file says, or at its default place without one; throws
     /// a <see cref="StartUpFailure"/> when it cannot be opened. Unpaced frames run as fast as the
-    /// machine allows, for measuring; a fixed step is every frame's time.
+    /// machine allows, for measuring; a fixed step is every frame's time. Without sound no device
+    /// is opened: frames drawn for pictures, not for a player.
     /// </summary>
-    public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null)
+    public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null, bool withSound = true)
     {
         this.world = world;
         this.clock = clock;
         this.fixedStep = fixedStep;
+        this.withSound = withSound;
         // The window library reports a missing display or OpenGL as a handful of warnings; the
         // failure is reported once, below, so only errors are let through while the window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -88,7 +91,6 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         AfterFirstFrame();
         // Minimised, the app is silent; its sounds keep their time, so nothing timed pauses.
         if (sound is not null) sound.muted = Raylib.IsWindowMinimized();
-        sound?.Pump();
         try { hook.Frame(() => world.Step(dt), duringDrawing); }
         finally { Raylib.EndDrawing(); }
         return true;
@@ -103,7 +105,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         if (afterFirstFrameDone || world.clock.frameCount == 0) return;
         afterFirstFrameDone = true;
         IconImage.SetAsWindowIcon(AppIcon.Paint());
-        sound = SoundDevice.Open(world.audio, world.log);
+        if (withSound) sound = SoundDevice.Open(world.audio, world.log);
     }
 
     public void Place(int x, int y, int width, int height) => manners.Place(x, y, width, height);

@@ -50,13 +50,14 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     public void Render(World world)
     {
-        var box = letterbox.Shifted(nudge.Offset(letterbox.scale));
+        var box = letterbox;
         Raylib.BeginDrawing();
         // Raylib scales window units up to a high-density framebuffer; the frame is drawn in its pixels instead.
         Rlgl.LoadIdentity();
         Raylib.ClearBackground(Backdrop);
         canvasPainter.Draw(world, box, behindWorld: true);
-        worldPainter.Draw(world, box);
+        // The haptic nudge moves the world alone; the controls over it stay where the finger is.
+        worldPainter.Draw(world, box.Shifted(nudge.Offset(box.scale)));
         Rlgl.LoadIdentity();
         canvasPainter.Draw(world, box, behindWorld: false);
         cameraFilters.Draw(world, box);

@@ -17,6 +17,7 @@ public sealed unsafe class WorldPainter : IDisposable
     private Shader shader;
     private Material material;
     private Texture2D dot;
+    private int viewAt, lightAt, lightColorAt, lightRangeAt;
 
     public Camera3D camera = new()
     {
@@ -40,6 +41,10 @@ public sealed unsafe class WorldPainter : IDisposable
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
+        viewAt = Raylib.GetShaderLocation(shader, "viewPosition");
+        lightAt = Raylib.GetShaderLocation(shader, "pointPosition");
+        lightColorAt = Raylib.GetShaderLocation(shader, "pointColor");
+        lightRangeAt = Raylib.GetShaderLocation(shader, "pointRange");
         meshes[PrimitiveShape.Cube] = Unit(Raylib.GenMeshCube(1, 1, 1));
         meshes[PrimitiveShape.Cylinder] = Unit(Raylib.GenMeshCylinder(0.5f, 1, 16));
         meshes[PrimitiveShape.Sphere] = Unit(Raylib.GenMeshSphere(0.5f, 10, 16));
@@ -65,7 +70,12 @@ public sealed unsafe class WorldPainter : IDisposable
         Prepare();
         Raylib.BeginMode3D(camera);
         FitToCanvas(box);
+        SetLights(Brightest(draws.lights));
         for (int i = 0; i < draws.models.Count; i++) DrawModel(draws.models[i]);
+        // Pictures and particles are see-through at their edges: they test depth against the
+        // models but do not write it, so a quad's clear corners never hide what lies behind.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         for (int i = 0; i < draws.sprites.Count; i++) if (draws.sprites[i] is { sprite: not null } s) DrawSprite(s);
         Raylib.BeginBlendMode(BlendMode.Additive);
         var forward = Vector3.Normalize(camera.Target - camera.Position);
@@ -73,6 +83,8 @@ public sealed unsafe class WorldPainter : IDisposable
         var up = Vector3.Cross(right, forward);
         for (int i = 0; i < draws.particleSystems.Count; i++) particles.Draw(draws.particleSystems[i], dot, right, up);
         Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -89,6 +101,26 @@ public sealed unsafe class WorldPainter : IDisposable
         // The viewport counts from the bottom of the window.
         Rlgl.Viewport((int)MathF.Round(box.left), (int)MathF.Round(Raylib.GetRenderHeight() - box.top - box.height),
             (int)MathF.Round(box.width), (int)MathF.Round(box.height));
+    }
+
+    /// <summary>The light that is on with the greatest intensity, or none.</summary>
+    private static PointLight? Brightest(DrawList<PointLight> lights)
+    {
+        PointLight? brightest = null;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].intensity > (brightest?.intensity ?? 0)) brightest = lights[i];
+        return brightest;
+    }
+
+    private void SetLights(PointLight? light)
+    {
+        Raylib.SetShaderValue(shader, viewAt, camera.Position, ShaderUniformDataType.Vec3);
+        float range = light is null ? 0 : light.range * MathF.Abs(light.transform.lossyScale.X);
+        Raylib.SetShaderValue(shader, lightRangeAt, range, ShaderUniformDataType.Float);
+        if (light is null) return;
+        Raylib.SetShaderValue(shader, lightAt, WorldSpace.ToRaylib(light.transform.position), ShaderUniformDataType.Vec3);
+        var c = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
+        Raylib.SetShaderValue(shader, lightColorAt, c, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>One draw of the model's merged mesh, placed by its cached world matrix.</summary>

@@ -1,11 +1,24 @@
 namespace GunSaber.Runtime;
 
 /// <summary>
-/// Every sound playing in the world. The audio device pulls mixed samples from it; without a
-/// device the voices are advanced by the frame time so that they still end on time.
+/// Every sound playing in the world. The audio device pulls mixed samples from it on its own
+/// thread; without a device the voices are advanced by the frame time so that they still end on
+/// time. The main thread starts and stops voices and the device's thread mixes them, so both go
+/// through one lock, held only for short list work.
 /// </summary>
 public sealed class AudioMixer
 {
+    /// <summary>How long a voice that is cut off (restarted, stopped, its source gone) takes to fade out.</summary>
+    public const double ReleaseSeconds = 0.006;
+
+    /// <summary>How long a source's level takes to move all the way between silent and full when it is muted, unmuted or turned.</summary>
+    public const double LevelSeconds = 0.35;
+
+    /// <summary>The mix's ceiling; louder sums are turned down smoothly instead of clipping.</summary>
+    public const float Ceiling = 0.98f;
+
+    private const double LimiterRecoverySeconds = 0.12;
+
     internal sealed class Voice
     {
         public AudioSource source = null!;
@@ -14,88 +27,151 @@ public sealed class AudioMixer
         public float volumeScale = 1f;
         public bool loops;
         public bool finished;
+        /// <summary>The level the voice plays at now; it glides towards the source's.</summary>
+        public float level;
+        /// <summary>1 while the voice plays; once released it falls to 0 and the voice ends.</summary>
+        public float release = 1f;
+        public bool released;
+        /// <summary>Whether the voice has been heard; until then its level follows the source at once.</summary>
+        public bool heard;
+
+        public float TargetLevel => source.mute ? 0f : source.volume * volumeScale;
     }
 
     private readonly List<Voice> voices = new();
+    private float limiterGain = 1f;
 
     /// <summary>Whether a device pulls samples; when false the world advances voices itself.</summary>
     public bool hasDevice { get; set; }
 
-    /// <summary>Voices sounding now, one-shots included.</summary>
-    public int voiceCount => voices.Count;
+    /// <summary>Voices sounding now, one-shots included; voices fading out after a cut are not counted.</summary>
+    public int voiceCount
+    {
+        get { lock (voices) return voices.Count(v => !v.released); }
+    }
 
     internal void PlayMain(AudioSource source, AudioClip clip)
     {
-        if (source.mainVoice is { } old) voices.Remove(old);
-        var v = new Voice { source = source, clip = clip, loops = source.loop };
-        source.mainVoice = v;
-        voices.Add(v);
+        lock (voices)
+        {
+            if (source.mainVoice is { } old) Release(old);
+            var v = Start(source, clip, 1f);
+            v.loops = source.loop;
+            source.mainVoice = v;
+        }
     }
 
-    internal void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) =>
-        voices.Add(new Voice { source = source, clip = clip, volumeScale = volumeScale });
+    internal void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        lock (voices) Start(source, clip, volumeScale);
+    }
+
+    private Voice Start(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        var v = new Voice { source = source, clip = clip, volumeScale = volumeScale };
+        v.level = v.TargetLevel;
+        voices.Add(v);
+        return v;
+    }
+
+    /// <summary>Lets a voice fade out over a few milliseconds instead of stopping dead, which would click.</summary>
+    private static void Release(Voice v)
+    {
+        v.released = true;
+        if (v.source.mainVoice == v) v.source.mainVoice = null;
+    }
 
     internal void Stop(AudioSource source)
     {
-        foreach (var v in voices)
-            if (v.source == source) v.finished = true;
-        source.mainVoice = null;
-        voices.RemoveAll(v => v.finished);
+        lock (voices)
+            foreach (var v in voices)
+                if (v.source == source) Release(v);
     }
 
     internal bool IsPlaying(AudioSource source)
     {
-        foreach (var v in voices)
-            if (v.source == source && !v.finished) return true;
+        lock (voices)
+            foreach (var v in voices)
+                if (v.source == source && !v.finished && !v.released) return true;
         return false;
     }
 
     public void StopAll()
     {
-        foreach (var v in voices) { v.finished = true; v.source.mainVoice = null; }
-        voices.Clear();
+        lock (voices)
+        {
+            foreach (var v in voices) { v.finished = true; v.source.mainVoice = null; }
+            voices.Clear();
+        }
     }
 
-    /// <summary>Moves every voice on by some seconds without producing sound.</summary>
+    /// <summary>Moves every voice on by some seconds without producing sound; what was cut off ends at once.</summary>
     public void Advance(double seconds)
     {
-        foreach (var v in voices)
+        lock (voices)
         {
-            if (v.source.destroyed) { v.finished = true; continue; }
-            v.position += seconds * v.clip.sampleRate;
-            if (v.position < v.clip.samples.Length) continue;
-            if (v.loops && v.clip.samples.Length > 0) v.position %= v.clip.samples.Length;
-            else v.finished = true;
+            foreach (var v in voices)
+            {
+                if (v.released || v.source.destroyed) { v.finished = true; continue; }
+                v.level = v.TargetLevel;
+                v.position += seconds * v.clip.sampleRate;
+                if (v.position < v.clip.samples.Length) continue;
+                if (v.loops && v.clip.samples.Length > 0) v.position %= v.clip.samples.Length;
+                else v.finished = true;
+            }
+            Sweep();
         }
-        Sweep();
     }
 
     /// <summary>Adds the sound of every voice into a mono buffer at the given rate, and moves them on.</summary>
     public void Mix(Span<float> output, int sampleRate)
     {
         output.Clear();
-        foreach (var v in voices)
+        float releaseStep = (float)(1 / (ReleaseSeconds * sampleRate)), levelStep = (float)(1 / (LevelSeconds * sampleRate));
+        lock (voices)
         {
-            if (v.source.destroyed) { v.finished = true; continue; }
-            var src = v.clip.samples;
-            if (src.Length == 0) { v.finished = true; continue; }
-            double step = v.clip.sampleRate / (double)sampleRate;
-            float gain = v.source.mute ? 0f : v.source.volume * v.volumeScale;
-            for (int i = 0; i < output.Length; i++)
-            {
-                int at = (int)v.position;
-                if (at >= src.Length)
-                {
-                    if (!v.loops) { v.finished = true; break; }
-                    v.position -= src.Length;
-                    at = (int)v.position;
-                }
-                output[i] += src[at] * gain;
-                v.position += step;
-            }
+            foreach (var v in voices) MixVoice(v, output, sampleRate, releaseStep, levelStep);
+            Sweep();
         }
-        Sweep();
-        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        Limit(output, sampleRate);
+    }
+
+    private static void MixVoice(Voice v, Span<float> output, int sampleRate, float releaseStep, float levelStep)
+    {
+        if (v.source.destroyed) Release(v);
+        var src = v.clip.samples;
+        if (src.Length == 0) { v.finished = true; return; }
+        double step = v.clip.sampleRate / (double)sampleRate;
+        float target = v.TargetLevel;
+        // A source muted or turned before its sound was first heard starts at that level instead of gliding to it.
+        if (!v.heard) { v.level = target; v.heard = true; }
+        for (int i = 0; i < output.Length; i++)
+        {
+            int at = (int)v.position;
+            if (at >= src.Length)
+            {
+                if (!v.loops) { v.finished = true; return; }
+                v.position -= src.Length;
+                at = (int)v.position;
+            }
+            if (v.level != target) v.level = v.level < target ? MathF.Min(target, v.level + levelStep) : MathF.Max(target, v.level - levelStep);
+            if (v.released && (v.release -= releaseStep) <= 0) { v.finished = true; return; }
+            output[i] += src[at] * v.level * v.release;
+            v.position += step;
+        }
+    }
+
+    /// <summary>Turns the mix down at once where it would pass the ceiling, and back up gently after.</summary>
+    private void Limit(Span<float> output, int sampleRate)
+    {
+        float recover = 1 - MathF.Exp(-1f / (float)(LimiterRecoverySeconds * sampleRate));
+        for (int i = 0; i < output.Length; i++)
+        {
+            limiterGain += (1 - limiterGain) * recover;
+            float peak = MathF.Abs(output[i]) * limiterGain;
+            if (peak > Ceiling) limiterGain = Ceiling / MathF.Abs(output[i]);
+            output[i] *= limiterGain;
+        }
     }
 
     private void Sweep()

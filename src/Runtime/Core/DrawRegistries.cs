@@ -20,6 +20,7 @@ public sealed class DrawRegistries
     public DrawList<SpriteRenderer> sprites { get; } = new(InHierarchy);
     public DrawList<ParticleSystem> particleSystems { get; } = new(InHierarchy);
     public DrawList<CameraFilter> cameraFilters { get; } = new(InHierarchy);
+    public DrawList<PointLight> lights { get; } = new(InHierarchy);
 
     /// <summary>Counts changes of parents and of the canvases and masks above objects, for caches of what lies above.</summary>
     public int ancestryVersion { get; private set; }
@@ -38,6 +39,7 @@ public sealed class DrawRegistries
             case SpriteRenderer s: Change(sprites, s, joining); break;
             case ParticleSystem p: Change(particleSystems, p, joining); break;
             case CameraFilter f: Change(cameraFilters, f, joining); break;
+            case PointLight l: Change(lights, l, joining); break;
         }
     }
 

@@ -208,7 +208,7 @@ public class Transform
     /// <summary>This object's place among its parent's children (or its scene's roots).</summary>
     public int GetSiblingIndex() => parent is not null ? parent.children.IndexOf(this) : gameObject.scene.roots.IndexOf(gameObject);
 
-    /// <summary>Moves the object to a place among its siblings; later siblings draw over earlier ones.</summary>
+    /// <summary>Moves the object to a place among its siblings (or its scene's roots); children are drawn and listed in this order.</summary>
     public void SetSiblingIndex(int index)
     {
         var siblings = parent is not null ? parent.children : null;

@@ -44,6 +44,9 @@ public sealed class ParticleSystem : Component
     public int maxParticles { get; set; } = 1000;
 
     public bool isPlaying { get; private set; }
+
+    /// <summary>How many times Play was called; lets effects that follow a system see each start.</summary>
+    public int playCount { get; private set; }
     public int particleCount => count;
     public ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
 
@@ -54,6 +57,7 @@ public sealed class ParticleSystem : Component
 
     public void Play()
     {
+        playCount++;
         isPlaying = true;
         emitting = true;
         playedFor = 0f;

@@ -64,21 +64,23 @@ public class GunTemplateTests
     [Theory]
     [InlineData("Shoot")]
     [InlineData("NewShoot")]
-    public void ARecoilKicksTheBodyBackAndTipsItUpThenSettles(string parameter)
+    public void TheShotStateHoldsTheBodyAtRestForTheKickToAddTo(string parameter)
     {
         using var w = new TestWorld();
         foreach (var data in AppAssets.Guns)
         {
+            var played = w.World.Instantiate(data.gunPrefab, null);
+            var rest = played.transform.GetChild(0).localPosition;
+            var controller = played.GetComponent<Animator>()!.controller!;
+            w.World.Destroy(played);
             var (rig, _) = Rig(w, data);
             var body = rig.transform.GetChild(0);
             var animator = rig.GetComponent<Animator>()!;
-            Assert.False(animator.controller!.states.Single(s => s.whileTrue == parameter).clip.loop);
+            Assert.False(controller.states.Single(s => s.whileTrue == parameter).clip.loop);
+            body.localPosition = new Vector3(5, 5, 5);
             animator.SetBool(parameter, true);
             w.Frames(2);
-            Assert.True(body.localPosition.X < 0, data.gunName);
-            Assert.InRange(body.localEulerAngles.Z, 1f, 90f);
-            w.Seconds(GunMotion.RecoilSeconds);
-            Assert.Equal(Vector3.Zero, body.localPosition);
+            Assert.Equal(rest, body.localPosition);
             w.World.Destroy(rig);
         }
     }

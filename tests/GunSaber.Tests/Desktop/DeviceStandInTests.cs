@@ -50,12 +50,17 @@ public sealed class DeviceStandInTests
         Assert.Equal("icon.ico", LaunchOptions.Parse(["--write-icon", "icon.ico"]).writeIcon);
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--write-icon"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fullscreen"]));
+        Assert.Null(o.gallery);
+        Assert.Equal("pictures", LaunchOptions.Parse(["--gallery", "pictures"]).gallery);
+        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--gallery", "p", "--headless"]));
+        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--gallery", "p", "--script", "s.jsonl"]));
     }
 
     [Theory]
     [InlineData("--script")]
     [InlineData("--data-dir")]
     [InlineData("--fixed-dt")]
+    [InlineData("--gallery")]
     public void An_option_without_its_value_or_with_an_empty_one_is_refused(string option)
     {
         Assert.Equal($"{option} needs a value.", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse([option])).Message);

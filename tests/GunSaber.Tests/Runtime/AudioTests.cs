@@ -18,8 +18,10 @@ public class AudioTests
         return buffer;
     }
 
+    private static int ReleaseSamples => (int)Math.Ceiling(AudioMixer.ReleaseSeconds * Rate);
+
     [Fact]
-    public void Play_restarts_the_clip_from_its_start()
+    public void Play_restarts_the_clip_from_its_start_while_the_cut_voice_fades_out()
     {
         using var w = new TestWorld();
         var source = NewSource();
@@ -30,7 +32,54 @@ public class AudioTests
         source.Play();
 
         Assert.Equal(1, w.World.audio.voiceCount);
-        Assert.Equal([0.001f, 0.002f], Mix(w.World, 2));
+        var mixed = Mix(w.World, 20);
+        // During the fade the old voice still adds a little, less at every sample.
+        for (int i = 0; i < ReleaseSamples - 1; i++)
+        {
+            float old = mixed[i] - (i + 1) / 1000f;
+            Assert.InRange(old, 0f, (i + 4) / 1000f);
+            if (i > 0) Assert.True(old < mixed[i - 1] - i / 1000f + 1e-6f, $"the cut voice should fade, at {i} it adds {old}");
+        }
+        for (int i = ReleaseSamples; i < 20; i++) Assert.Equal((i + 1) / 1000f, mixed[i], 6);
+    }
+
+    /// <summary>
+    /// A voice cut at any point of a clip, by a restart or a stop, falls to silence without a
+    /// step larger than the signal makes on its own: the clip itself, or for a restart the old
+    /// voice running on under the new one.
+    /// </summary>
+    [Theory]
+    [InlineData("restart", "sine", 0.2517)]
+    [InlineData("restart", "sine", 0.3)]
+    [InlineData("restart", "level", 0.2)]
+    [InlineData("stop", "sine", 0.2517)]
+    [InlineData("stop", "level", 0.2)]
+    public void A_cut_voice_leaves_no_step_larger_than_the_clip_s_own(string cut, string shape, double atSeconds)
+    {
+        const int rate = 8000;
+        // Both clips rise over 5 ms as struck sounds do; one is a tone, one a held level. The
+        // tone is cut at its crest (0.2517 s) or where it crosses zero (0.3 s).
+        var samples = Enumerable.Range(0, rate).Select(i =>
+        {
+            float rise = Math.Min(1f, i / (0.005f * rate));
+            return rise * (shape == "sine" ? 0.8f * MathF.Sin(2 * MathF.PI * 150 * i / rate) : 0.8f);
+        }).ToArray();
+        int cutAt = (int)(atSeconds * rate);
+        var uncut = samples.Select((s, i) => s + (cut == "restart" && i >= cutAt ? samples[i - cutAt] : 0f)).Take(cutAt + rate / 10).ToArray();
+        float own = Enumerable.Range(1, uncut.Length - 1).Max(i => MathF.Abs(uncut[i] - uncut[i - 1]));
+        using var w = new TestWorld();
+        var source = NewSource();
+        source.clip = new AudioClip(shape, samples, rate);
+        source.Play();
+        var before = new float[cutAt];
+        w.World.audio.Mix(before, rate);
+        if (cut == "restart") source.Play(); else source.Stop();
+        var after = new float[rate / 10];
+        w.World.audio.Mix(after, rate);
+
+        var heard = before.Concat(after).ToArray();
+        float largest = Enumerable.Range(1, heard.Length - 1).Max(i => MathF.Abs(heard[i] - heard[i - 1]));
+        Assert.True(largest <= own * 1.01f, $"a {cut} of the {shape} stepped {largest}; uncut, the steps reach {own}");
     }
 
     [Fact]
@@ -80,7 +129,46 @@ public class AudioTests
         Assert.True(source.isPlaying);
 
         source.mute = false;
-        Assert.Equal(0.101f, Mix(w.World, 1)[0], 6);
+        // Unmuting fades the sound in over the level glide instead of switching it on.
+        var rising = Mix(w.World, 400);
+        int glide = (int)(AudioMixer.LevelSeconds * Rate);
+        Assert.InRange(rising[0], 0f, 0.101f * 0.05f);
+        Assert.InRange(rising[glide / 2], 0.4f * (0.101f + glide / 2 / 1000f), 0.6f * (0.101f + glide / 2 / 1000f));
+        Assert.Equal(0.5f, rising[^1], 6);
+    }
+
+    [Fact]
+    public void Muting_a_playing_source_fades_it_out_over_the_level_glide()
+    {
+        using var w = new TestWorld();
+        var source = NewSource();
+        source.clip = new AudioClip("held", Enumerable.Repeat(0.5f, Rate * 2).ToArray(), Rate);
+        source.loop = true;
+        source.Play();
+        Mix(w.World, 10);
+
+        source.mute = true;
+        var falling = Mix(w.World, Rate);
+
+        int glide = (int)(AudioMixer.LevelSeconds * Rate);
+        Assert.True(falling[0] > 0.49f, $"the fade starts from the full level, not {falling[0]}");
+        Assert.Equal(0.25f, falling[glide / 2], 2);
+        Assert.All(falling[(glide + 1)..], s => Assert.Equal(0f, s));
+        Assert.True(source.isPlaying);
+    }
+
+    [Fact]
+    public void Loud_sums_are_turned_down_under_the_ceiling_instead_of_clipping()
+    {
+        using var w = new TestWorld();
+        var held = new AudioClip("held", Enumerable.Repeat(0.7f, Rate).ToArray(), Rate);
+        var source = NewSource();
+        for (int i = 0; i < 3; i++) source.PlayOneShot(held);
+
+        var mixed = Mix(w.World, Rate / 2);
+
+        Assert.All(mixed, s => Assert.InRange(s, 0.5f, AudioMixer.Ceiling + 1e-6f));
+        Assert.Equal(AudioMixer.Ceiling, mixed[^1], 3);
     }
 
     [Fact]

@@ -182,7 +182,7 @@ public class DrawRegistryTests
     private static GameObject Make(Random random, Transform? parent)
     {
         var go = new GameObject("o", parent, rect: true);
-        switch (random.Next(7))
+        switch (random.Next(8))
         {
             case 0: go.AddComponent<Image>(); break;
             case 1: go.AddComponent<Text>(); break;
@@ -191,6 +191,7 @@ public class DrawRegistryTests
             case 4: go.AddComponent<SpriteRenderer>(); break;
             case 5: go.AddComponent<ParticleSystem>(); break;
             case 6: go.AddComponent<CameraFilter>(); break;
+            case 7: go.AddComponent<PointLight>(); break;
         }
         return go;
     }
@@ -204,6 +205,7 @@ public class DrawRegistryTests
         Same(walk.OfType<SpriteRenderer>(), world.draws.sprites, step);
         Same(walk.OfType<ParticleSystem>(), world.draws.particleSystems, step);
         Same(walk.OfType<CameraFilter>(), world.draws.cameraFilters, step);
+        Same(walk.OfType<PointLight>(), world.draws.lights, step);
         foreach (var g in walk.OfType<Graphic>())
         {
             Canvas? outermost = null;

@@ -1,0 +1,84 @@
+using GunSaber.Content;
+using GunSaber.Desktop.Hosting;
+using GunSaber.Desktop.Platform;
+using GunSaber.Desktop.Rendering;
+using GunSaber.Game;
+using GunSaber.Runtime;
+using Raylib_cs;
+
+namespace GunSaber.Desktop.Automation;
+
+/// <summary>
+/// Pictures of every gun for designers and tests, made by playing the real app in its window:
+/// for gun N, gunNN-cell.png (its inventory cell), gunNN-preview.png (the inventory showing it),
+/// and for each background B, gunNN-bgB-play.png (the gun in play at rest, the controls hidden),
+/// gunNN-bgB-plate.png (the same frame without the gun's model) and gunNN-bgB-fire.png (the
+/// frame after a shot, its flash showing).
+/// </summary>
+public sealed class Gallery(World world, WindowHost host, string folder)
+{
+    private readonly ScriptRunner runner = new(world, host, folder);
+    private readonly WindowScreenCapture capture = new();
+
+    /// <summary>Long enough for a shot's smoke and the smoke after the release to clear.</summary>
+    private const float SmokeSeconds = 4f;
+
+    public static string Name(int gun, string what) => $"gun{gun:00}-{what}.png";
+
+    public static string Name(int gun, int background, string what) => Name(gun, $"bg{background}-{what}");
+
+    public void Write()
+    {
+        Directory.CreateDirectory(folder);
+        Steps("""{"wait": 4}""", """{"tap": "gameMode"}""", """{"frames": 2}""");
+        var ui = UiManager.Instance ?? throw new ScriptFailure("the gun side did not come up");
+        var backgrounds = AppAssets.Art.backgrounds;
+        int guns = ChooseGun.Instance!.gunItems.Length;
+        for (int id = 0; id < guns; id++)
+        {
+            Steps($$"""{"tap": "chooseGun{{id}}"}""", """{"frames": 3}""");
+            var cell = (RectTransform)ChooseGun.Instance!.gunItems[id].transform;
+            Shoot(Name(id, "cell"), Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToWindow(cell.CanvasRect));
+            Shoot(Name(id, "preview"));
+            Steps("""{"tap": "playBtn"}""", """{"frames": 3}""");
+            if (!ui.isHideUI) ui.hideGameUI();
+            var gun = Gun.Instance!;
+            for (int b = 0; b < backgrounds.Length; b++)
+            {
+                ui.backGround.sprite = backgrounds[b];
+                // Keep the reload popup away: every picture is of a gun with rounds left.
+                if (gun.bulletsRemain <= 1) gun.bulletsRemain = gun.gunItem.totalBullets;
+                Steps("""{"frames": 2}""");
+                Shoot(Name(id, b, "play"));
+                var models = gun.transform.GetChild(0).Children.Select(part => part.gameObject.GetComponent<ModelRenderer>()).OfType<ModelRenderer>().ToList();
+                foreach (var m in models) m.enabled = false;
+                Shoot(Name(id, b, "plate"));
+                foreach (var m in models) m.enabled = true;
+                Steps("""{"tap": "fireControl"}""");
+                Shoot(Name(id, b, "fire"));
+                Settle(gun.gunItem.gunFireTime + SmokeSeconds);
+            }
+            ui.hideGameUI();
+            Steps("""{"tap": "gunUiManager/backToInventoryGun"}""", """{"frames": 2}""");
+        }
+        world.log.Info($"Gallery of {guns} guns written to {folder}.");
+    }
+
+    private void Steps(params string[] lines) => runner.Run(ScriptParser.Parse(string.Join('\n', lines)));
+
+    /// <summary>Draws one frame and writes it, or the part of it in the area.</summary>
+    private void Shoot(string name, Rectangle? area = null)
+    {
+        string path = Path.Combine(folder, name);
+        if (!host.Frame(() => capture.CaptureScreenshot(path, area))) throw new ScriptFailure("the window was closed");
+    }
+
+    /// <summary>Lets game time pass without drawing, so that the gun is ready and its smoke gone before the next pictures, which compare frames.</summary>
+    private void Settle(float seconds)
+    {
+        var renderer = world.renderer;
+        world.renderer = null;
+        for (float t = 0; t < seconds; t += 1 / 60f) world.Step(1 / 60f);
+        world.renderer = renderer;
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using GunSaber.Runtime;
+
+namespace GunSaber.Game;
+
+/// <summary>
+/// How a shot feels on screen, on top of the gun's animations: the body kicks back and tips up
+/// at once and recovers with an ease-out, the muzzle flash (a child of the body, so it rides the
+/// kick) shows for a few frames with its light, a puff of smoke leaves the muzzle, and a spent
+/// case flies out, spinning, falls to the floor and bounces. It follows the gun's muzzle and shell
+/// particle systems: each start of one is a shot. Its variety (which flash picture, how a case
+/// flies) follows the count of shots rather than chance, so two runs of the same game look alike.
+/// </summary>
+public sealed class GunKick : Component
+{
+    private const int ShellPool = 12;
+
+    public ParticleSystem? muzzle;
+    public ParticleSystem? shells;
+    public ParticleSystem? puff;
+    public ParticleSystem? smoke;
+    public Transform body = null!;
+    /// <summary>The muzzle in the body's space: the particle systems that leave it are kept on it as the body kicks.</summary>
+    public Vector3 muzzlePoint;
+
+    /// <summary>How far the body moves back, in its own units, and how far it tips up, in degrees.</summary>
+    public float kickDistance = 0.2f;
+    public float kickDegrees = 6f;
+    /// <summary>How long the body takes to come back to rest.</summary>
+    public float recoverySeconds = 0.12f;
+    /// <summary>How strongly this gun's shot nudges the view, 1 for an ordinary rifle.</summary>
+    public float viewNudge = 1f;
+
+    public GameObject? flash;
+    public SpriteRenderer? flashPicture;
+    public Sprite[] flashPictures = [];
+    public int flashFrames = 3;
+
+    public Primitive shellShape;
+    /// <summary>Where a case leaves the gun, in the gun's own space.</summary>
+    public Vector3 ejectionPort;
+    /// <summary>The world height of the floor the cases land on, and how long after the shot they land there.</summary>
+    public float floorY = -3.5f;
+    public float landSeconds = 0.8f;
+
+    private int seenMuzzle, seenShells, flashLeft, flashes, ejected;
+    private float sinceShot = float.MaxValue;
+    private readonly List<Shell> flying = new();
+    private readonly List<(Transform transform, Quaternion rest)> pinned = new();
+    private int nextShell;
+
+    private sealed class Shell
+    {
+        public GameObject go = null!;
+        public Vector3 velocity, spin;
+        public float gravity, restTime;
+        public int bounces;
+        public bool live;
+    }
+
+    protected override void Start()
+    {
+        seenMuzzle = muzzle?.playCount ?? 0;
+        seenShells = shells?.playCount ?? 0;
+        flash?.SetActive(false);
+        foreach (var ps in new[] { muzzle, puff, smoke })
+            if (ps is not null) pinned.Add((ps.transform, ps.transform.localRotation));
+        for (int i = 0; i < ShellPool; i++)
+        {
+            var go = new GameObject("shell", transform);
+            go.AddComponent<ModelRenderer>().primitives.Add(shellShape);
+            go.SetActive(false);
+            flying.Add(new Shell { go = go });
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        float dt = Time.deltaTime;
+        if (muzzle is not null && muzzle.playCount != seenMuzzle)
+        {
+            seenMuzzle = muzzle.playCount;
+            Fire();
+        }
+        else if (flashLeft > 0 && --flashLeft == 0) flash?.SetActive(false);
+        if (shells is not null && shells.playCount != seenShells)
+        {
+            seenShells = shells.playCount;
+            Eject();
+        }
+        sinceShot += dt;
+        Kick();
+        Pin();
+        foreach (var s in flying) if (s.live) Fly(s, dt);
+    }
+
+    private void Fire()
+    {
+        sinceShot = 0f;
+        puff?.Play();
+        if (flash is null) return;
+        flash.SetActive(true);
+        flashLeft = flashFrames;
+        if (flashPicture is not null && flashPictures.Length > 0) flashPicture.sprite = flashPictures[flashes++ % flashPictures.Length];
+    }
+
+    /// <summary>Adds the kick to the pose the animator gave the body this frame; it writes the body's pose every frame.</summary>
+    private void Kick()
+    {
+        if (sinceShot >= recoverySeconds) return;
+        float left = 1f - sinceShot / recoverySeconds;
+        float k = left * left * left;
+        body.localPosition += new Vector3(-kickDistance * k, kickDistance * 0.2f * k, 0);
+        body.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, kickDegrees * k * MathF.PI / 180);
+    }
+
+    private void Pin()
+    {
+        var at = transform.InverseTransformPoint(body.TransformPoint(muzzlePoint));
+        foreach (var (t, rest) in pinned)
+        {
+            t.localPosition = at;
+            t.localRotation = body.localRotation * rest;
+        }
+    }
+
+    private void Eject()
+    {
+        var s = flying[nextShell];
+        nextShell = (nextShell + 1) % flying.Count;
+        var scale = transform.lossyScale;
+        s.go.transform.localScale = new Vector3(1 / scale.X, 1 / scale.Y, 1 / scale.Z);
+        s.go.transform.position = transform.TransformPoint(ejectionPort);
+        s.go.SetActive(true);
+        // Thrown up and back, then falling so that it reaches the floor after landSeconds.
+        int n = ejected++;
+        float up = Spread(n, 0, 2.2f, 3.0f);
+        float drop = MathF.Max(0.5f, s.go.transform.position.Y - floorY);
+        s.gravity = 2 * (drop + up * landSeconds) / (landSeconds * landSeconds);
+        s.velocity = new Vector3(-Spread(n, 1, 0.6f, 1.4f), up, -Spread(n, 2, 0f, 0.4f));
+        s.spin = new Vector3(Spread(n, 3, -300f, 300f), Spread(n, 4, -400f, 400f), Spread(n, 5, 900f, 1500f));
+        s.bounces = 0;
+        s.restTime = 0;
+        s.live = true;
+    }
+
+    /// <summary>A value between the bounds that looks random from case to case but is the same in every run.</summary>
+    private static float Spread(int shot, int which, float min, float max)
+    {
+        uint h = (uint)(shot * 73856093) ^ (uint)(which * 19349663) ^ 0x9E3779B9u;
+        h ^= h >> 16;
+        h *= 0x85EBCA6Bu;
+        h ^= h >> 13;
+        return min + (max - min) * (h & 0xFFFF) / 65535f;
+    }
+
+    private void Fly(Shell s, float dt)
+    {
+        var t = s.go.transform;
+        if (s.bounces >= 3)
+        {
+            s.restTime += dt;
+            if (s.restTime > 0.6f) { s.live = false; s.go.SetActive(false); }
+            return;
+        }
+        s.velocity.Y -= s.gravity * dt;
+        var p = t.position + s.velocity * dt;
+        if (p.Y <= floorY && s.velocity.Y < 0)
+        {
+            // A bounce: most of the fall is lost, and the case skids and spins slower.
+            p.Y = floorY;
+            s.velocity = new Vector3(s.velocity.X * 0.6f, -s.velocity.Y * 0.3f, s.velocity.Z * 0.5f);
+            s.spin *= 0.5f;
+            s.bounces++;
+        }
+        t.position = p;
+        t.localEulerAngles += s.spin * dt;
+    }
+
+    /// <summary>True while the shot's flash shows.</summary>
+    public bool flashing => flashLeft > 0;
+}

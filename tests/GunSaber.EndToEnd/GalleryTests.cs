@@ -1,0 +1,127 @@
+namespace GunSaber.EndToEnd;
+
+/// <summary>
+/// The gallery written by the real program in its window, measured picture by picture: every
+/// gun in play spans most of the width, stands out from every background, and fires a flash at
+/// least as tall as itself that is joined to its muzzle.
+/// </summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class GalleryTests(VirtualDisplay display)
+{
+    private const int Guns = 18, Backgrounds = 5;
+
+    private sealed record Figures(int gun, int background, double coverage, double contrast, double flashHeight, bool attached, double gunLuminance, double backLuminance);
+
+    [Fact]
+    public void Every_gun_covers_the_width_stands_out_on_every_background_and_fires_an_attached_flash()
+    {
+        using var run = new AppRun();
+        string folder = run.PathOf("gallery");
+        Assert.True(run.Start(["--data-dir", run.dataFolder, "--gallery", folder], new Dictionary<string, string> { ["DISPLAY"] = display.name }) == 0, run.errors);
+        for (int g = 0; g < Guns; g++)
+        {
+            Assert.True(File.Exists(Path.Combine(folder, $"gun{g:00}-cell.png")), $"gun {g} has no cell picture");
+            Assert.True(File.Exists(Path.Combine(folder, $"gun{g:00}-preview.png")), $"gun {g} has no preview picture");
+        }
+        var figures = new List<Figures>();
+        for (int g = 0; g < Guns; g++)
+            for (int b = 0; b < Backgrounds; b++)
+            {
+                Png Load(string what) => Png.Read(Path.Combine(folder, $"gun{g:00}-bg{b}-{what}.png"));
+                figures.Add(Measure(g, b, Load("play"), Load("plate"), Load("fire")));
+            }
+        var report = string.Join("\n", figures.Select(f =>
+            $"gun {f.gun} bg {f.background}: coverage {f.coverage:P0}, contrast {f.contrast:F1}:1 ({f.gunLuminance:F3} on {f.backLuminance:F3}), flash {f.flashHeight:F2}x, attached {f.attached}"));
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "gunsaber-gallery-figures.txt"), report);
+        Assert.All(figures, f =>
+        {
+            Assert.True(f.coverage >= 0.6, $"gun {f.gun} on background {f.background} covers {f.coverage:P0} of the width");
+            Assert.True(f.contrast >= 3, $"gun {f.gun} on background {f.background} stands out only {f.contrast:F2}:1");
+            Assert.True(f.flashHeight >= 1, $"gun {f.gun} on background {f.background}: the flash is {f.flashHeight:F2} of the gun's height");
+            Assert.True(f.attached, $"gun {f.gun} on background {f.background}: the flash is not joined to the gun");
+        });
+    }
+
+    private static double Luminance((byte r, byte g, byte b) c)
+    {
+        static double Linear(byte v) { double s = v / 255.0; return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4); }
+        return 0.2126 * Linear(c.r) + 0.7152 * Linear(c.g) + 0.0722 * Linear(c.b);
+    }
+
+    private static bool Differs((byte r, byte g, byte b) a, (byte r, byte g, byte b) b, int by = 24) =>
+        Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b))) > by;
+
+    /// <summary>
+    /// The gun is what the plate (the same frame without the gun's model) lacks. Coverage: the
+    /// gun's width over the picture's. Contrast: the ratio of the gun's median luminance to that
+    /// of what lies behind it, as (lighter + 0.05) / (darker + 0.05). The flash: what the shot
+    /// changes ahead of the gun's middle; its height over the gun's, and whether
+    /// it (from its hottest pixel) and the gun make one connected shape in the shot's frame. Flash
+    /// pixels lie outside the resting gun, ahead of its middle, and change clearly with the shot
+    /// (a flame over a pale backdrop darkens it).
+    /// </summary>
+    private static Figures Measure(int g, int b, Png play, Png plate, Png fire)
+    {
+        int w = play.width, h = play.height;
+        var gun = new bool[w, h];
+        int minX = w, maxX = -1, minY = h, maxY = -1;
+        var lit = new List<double>();
+        var behind = new List<double>();
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (Differs(play[x, y], plate[x, y]))
+                {
+                    gun[x, y] = true;
+                    (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+                    lit.Add(Luminance(play[x, y]));
+                    behind.Add(Luminance(plate[x, y]));
+                }
+        if (maxX < 0) return new Figures(g, b, 0, 1, 0, false, 0, 0);
+        double a = Median(lit), c = Median(behind);
+        double contrast = (Math.Max(a, c) + 0.05) / (Math.Min(a, c) + 0.05);
+
+        int gunMiddle = (minX + maxX) / 2, gunHeight = maxY - minY + 1;
+        int flashTop = h, flashBottom = -1, seedX = -1, seedY = -1;
+        double hottest = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = gunMiddle; x < w; x++)
+                if (!gun[x, y] && Differs(fire[x, y], play[x, y], 48))
+                {
+                    flashTop = Math.Min(flashTop, y);
+                    flashBottom = Math.Max(flashBottom, y);
+                    double heat = Luminance(fire[x, y]);
+                    if (heat > hottest) (hottest, seedX, seedY) = (heat, x, y);
+                }
+        double flashHeight = flashBottom < 0 ? 0 : (flashBottom - flashTop + 1) / (double)gunHeight;
+        bool attached = seedX >= 0 && ReachesGun(fire, plate, gun, seedX, seedY, gunMiddle);
+        return new Figures(g, b, (maxX - minX + 1) / (double)w, contrast, flashHeight, attached, a, c);
+    }
+
+    /// <summary>Whether what the shot's frame adds to the plate runs, without a break, from the flash back to the gun's rear half.</summary>
+    private static bool ReachesGun(Png fire, Png plate, bool[,] gun, int x0, int y0, int gunMiddle)
+    {
+        int w = fire.width, h = fire.height;
+        var seen = new bool[w, h];
+        var queue = new Queue<(int, int)>();
+        queue.Enqueue((x0, y0));
+        seen[x0, y0] = true;
+        while (queue.Count > 0)
+        {
+            var (x, y) = queue.Dequeue();
+            if (x < gunMiddle && gun[x, y]) return true;
+            foreach (var (nx, ny) in new[] { (x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1) })
+                if (nx >= 0 && ny >= 0 && nx < w && ny < h && !seen[nx, ny] && Differs(fire[nx, ny], plate[nx, ny]))
+                {
+                    seen[nx, ny] = true;
+                    queue.Enqueue((nx, ny));
+                }
+        }
+        return false;
+    }
+
+    private static double Median(List<double> v)
+    {
+        v.Sort();
+        return v[v.Count / 2];
+    }
+}

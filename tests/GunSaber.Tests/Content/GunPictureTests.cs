@@ -1,0 +1,40 @@
+using GunSaber.Content;
+using GunSaber.Game;
+using GunSaber.Runtime;
+
+namespace GunSaber.Tests.Content;
+
+public class GunPictureTests
+{
+    [Fact]
+    public void EveryPictureShowsItsGunOnATransparentBackground()
+    {
+        foreach (var g in AppAssets.Guns)
+        {
+            var s = g.gunSprite!;
+            int opaque = Enumerable.Range(0, s.width * s.height).Count(i => s.rgba[i * 4 + 3] == 255);
+            Assert.InRange(opaque, s.width * s.height / 20, s.width * s.height / 2);
+            Assert.Equal(0, s.rgba[3]);
+            Assert.Equal(0, s.rgba[^1]);
+        }
+    }
+
+    [Fact]
+    public void NoTwoPicturesAreTheSame()
+    {
+        var pictures = AppAssets.Guns.Select(g => g.gunSprite!.rgba).ToArray();
+        for (int a = 0; a < pictures.Length; a++)
+            for (int b = a + 1; b < pictures.Length; b++)
+                Assert.False(pictures[a].AsSpan().SequenceEqual(pictures[b]), $"pictures {a} and {b} are the same");
+    }
+
+    [Fact]
+    public void ThePainterShadesAFaceTurnedToTheLightBrighterThanOneTurnedAway()
+    {
+        var cube = new Primitive(PrimitiveShape.Cube, default, new(2, 1, 1), new(0, 45, 0), new Color(0.5f, 0.5f, 0.5f));
+        var s = ModelPainter.Paint("cube", [(default, cube)], 64, 32);
+        byte Red(int x, int y) => s.rgba[(y * 64 + x) * 4];
+        // Turned 45 degrees about Y, the left face looks towards the light and the right one away.
+        Assert.True(Red(22, 16) > Red(42, 16));
+    }
+}
