@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using static System.FormattableString;
 using GunSaber.Desktop.Benchmarks;
 using GunSaber.Desktop.Hosting;
 using GunSaber.Desktop.Rendering;
@@ -8,18 +10,21 @@ namespace GunSaber.Bench;
 
 /// <summary>
 /// The program against a bare raylib window of the same size: start-up to the first frame of the
-/// loading scene, and the frame time of a busy scene, each as a ratio. Needs an X display.
+/// loading scene, the frame time of a busy scene (split by layer), of the real game screen and of
+/// the saber's lit game screen, each as a ratio, with the bytes the renderer allocates per frame;
+/// and the game screen with each weather overlay against without it. Needs an X display.
 /// Every measurement runs in a process of its own.
 /// </summary>
 internal static class DesktopBench
 {
     private const int Starts = 9;
+    private const int Rounds = 3;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
     // The overlay is measured in blocks taken in turn with blocks without it, so that whatever
     // else the machine does weighs on both alike.
     private const int OverlayBlocks = 15, BlockFrames = 40;
-    private const double StartupTarget = 1.5, FrameTarget = 2.0, OverlayTarget = 1.3;
+    private const double StartupTarget = 1.3, BusyTarget = 2.0, GameTarget = 1.5, SaberTarget = 2.0, OverlayTarget = 1.3;
 
     public static int Run()
     {
@@ -42,47 +47,57 @@ internal static class DesktopBench
                 appStarts.Add(TimeToLine(["--data-dir", Path.Combine(folder, $"data{i}"), "--script", script], program, "finished."));
                 bareStarts.Add(TimeToLine(["desktop-child", "bare-startup"], bench, "first frame"));
             }
-            double appFrame = ChildFrameTime(bench, "app-frames"), bareFrame = ChildFrameTime(bench, "bare-frames");
-            double saberFrame = ChildFrameTime(bench, "saber-frames");
             double appStart = Median(appStarts), bareStart = Median(bareStarts);
             Console.WriteLine($"desktop start-up to the first frame (median of {Starts}): program {appStart:0} ms, bare raylib window {bareStart:0} ms, ratio {appStart / bareStart:0.00} (target <= {StartupTarget})");
-            Console.WriteLine($"desktop frame time (500 particles, 20 labels, 10 lit models, full-screen filter; mean of {MeasuredFrames} unpaced frames): program {appFrame:0.000} ms, bare raylib window {bareFrame:0.000} ms, ratio {appFrame / bareFrame:0.00} (target <= {FrameTarget})");
-            Console.WriteLine($"desktop frame time of the saber's game screen, blade lit with its particles (mean of {MeasuredFrames} unpaced frames): program {saberFrame:0.000} ms, bare raylib window {bareFrame:0.000} ms, ratio {saberFrame / bareFrame:0.00} (target <= {FrameTarget})");
-            foreach (var overlay in GameScreenScene.Overlays)
+
+            // Other work on the machine only ever slows a run down, so each figure is the best of a few runs taken in turn.
+            FrameFigures bare = FrameFigures.None, busy = bare, game = bare, saber = bare;
+            for (int round = 0; round < Rounds; round++)
+            {
+                bare = bare.Best(ChildFrames(bench, "bare-frames"));
+                busy = busy.Best(ChildFrames(bench, "app-frames", SceneLayers.All.ToString()));
+                game = game.Best(ChildFrames(bench, "app-game"));
+                saber = saber.Best(ChildFrames(bench, "app-saber"));
+            }
+            Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
+            Report("busy scene (500 particles, 20 labels, 10 lit models, full-screen filter)", busy, bare, BusyTarget);
+            Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare, GameTarget);
+            Report("saber's game screen, blade lit with its particles", saber, bare, SaberTarget);
+            foreach (var overlay in GameScreen.Overlays)
             {
                 var (without, with) = ChildPair(bench, overlay);
                 Console.WriteLine($"desktop game screen with {overlay} (gun in play; median of {OverlayBlocks} blocks of {BlockFrames} unpaced frames, with and without in turn): {with:0.000} ms, without {without:0.000} ms, ratio {with / without:0.00} (target <= {OverlayTarget})");
+            }
+
+            // Each layer added on its own to an empty canvas shows where the busy scene's time goes.
+            var empty = BestOf(bench, "app-frames", SceneLayers.None.ToString());
+            Console.WriteLine($"busy scene by layer: empty canvas {empty.ms:0.000} ms ({empty.ms / bare.ms:0.00} of the bare frame)");
+            foreach (var layer in new[] { SceneLayers.Labels, SceneLayers.Models, SceneLayers.Particles, SceneLayers.Filter })
+            {
+                var alone = BestOf(bench, "app-frames", layer.ToString());
+                Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms, the layer adds {alone.ms - empty.ms:0.000} ms ({(alone.ms - empty.ms) / bare.ms:0.00} of the bare frame)");
             }
             return 0;
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    /// <summary>What a measuring child process does.</summary>
-    public static int Child(string kind, string argument = "")
+    /// <summary>A run's mean frame and the bytes the renderer allocated per frame.</summary>
+    private readonly record struct FrameFigures(double ms, long bytes)
+    {
+        public static readonly FrameFigures None = new(double.MaxValue, 0);
+
+        public FrameFigures Best(FrameFigures other) => new(Math.Min(ms, other.ms), Math.Max(bytes, other.bytes));
+    }
+
+    private static void Report(string scene, FrameFigures app, FrameFigures bare, double target) =>
+        Console.WriteLine($"desktop frame time, {scene}: program {app.ms:0.000} ms, ratio {app.ms / bare.ms:0.00} to the bare window (target <= {target}); renderer allocated {app.bytes} bytes per frame");
+
+    /// <summary>What a measuring child process does; it prints the mean frame time and the renderer's bytes per frame.</summary>
+    public static int Child(string kind, string argument)
     {
         switch (kind)
         {
-            case "game-overlay":
-                using (var world = new World())
-                using (var host = new WindowHost(world, Stopwatch.StartNew(), paced: false))
-                {
-                    GameScreenScene.Build(world, () => host.Frame());
-                    for (int i = 0; i < WarmUpFrames; i++) host.Frame();
-                    var without = new List<double>();
-                    var with = new List<double>();
-                    for (int block = 0; block < OverlayBlocks; block++)
-                    {
-                        without.Add(BlockMs(host));
-                        GameScreenScene.Toggle(argument);
-                        host.Frame();
-                        with.Add(BlockMs(host));
-                        GameScreenScene.Toggle(argument);
-                        host.Frame();
-                    }
-                    Console.WriteLine(FormattableString.Invariant($"{Median(without)} {Median(with)}"));
-                }
-                return 0;
             case "bare-startup":
                 using (var window = new BareWindow())
                 {
@@ -91,23 +106,33 @@ internal static class DesktopBench
                 }
                 return 0;
             case "bare-frames":
-                using (var window = new BareWindow()) Console.WriteLine(MeanFrameMs(window.Frame));
+                using (var window = new BareWindow()) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0"));
                 return 0;
             case "app-frames":
+                var layers = Enum.Parse<SceneLayers>(argument);
+                return AppFrames(world => DesktopScene.Build(world, layers), layers.HasFlag(SceneLayers.Filter));
+            case "app-game":
+                return AppFrames(GameScreen.Open, withFilter: false);
+            case "app-saber":
+                return AppFrames(world => SaberScreen.Light(world), withFilter: false);
+            case "game-overlay":
                 using (var world = new World())
                 using (var host = new WindowHost(world, Stopwatch.StartNew(), paced: false))
                 {
-                    host.filters.Add(new Vignette());
-                    DesktopScene.Build(world);
-                    Console.WriteLine(MeanFrameMs(() => host.Frame()));
-                }
-                return 0;
-            case "saber-frames":
-                using (var world = new World())
-                using (var host = new WindowHost(world, Stopwatch.StartNew(), paced: false))
-                {
-                    SaberScreen.Light(world);
-                    Console.WriteLine(MeanFrameMs(() => host.Frame()));
+                    GameScreen.Open(world);
+                    for (int i = 0; i < WarmUpFrames; i++) host.Frame();
+                    var without = new List<double>();
+                    var with = new List<double>();
+                    for (int block = 0; block < OverlayBlocks; block++)
+                    {
+                        without.Add(BlockMs(host));
+                        GameScreen.Toggle(argument);
+                        host.Frame();
+                        with.Add(BlockMs(host));
+                        GameScreen.Toggle(argument);
+                        host.Frame();
+                    }
+                    Console.WriteLine(Invariant($"{Median(without)} {Median(with)}"));
                 }
                 return 0;
             default:
@@ -116,9 +141,23 @@ internal static class DesktopBench
         }
     }
 
-    private static double MeanFrameMs(Action frame)
+    private static int AppFrames(Action<World> build, bool withFilter)
+    {
+        using var world = new World();
+        using var host = new WindowHost(world, Stopwatch.StartNew(), paced: false);
+        if (withFilter) host.filters.Add(new Vignette());
+        build(world);
+        var probe = new RendererProbe(world.renderer!);
+        world.renderer = probe;
+        double ms = MeanFrameMs(() => host.Frame(), () => probe.bytes = 0);
+        Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames}"));
+        return 0;
+    }
+
+    private static double MeanFrameMs(Action frame, Action? measuring = null)
     {
         for (int i = 0; i < WarmUpFrames; i++) frame();
+        measuring?.Invoke();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++) frame();
         return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
@@ -151,14 +190,23 @@ internal static class DesktopBench
         return seen.Task.Result;
     }
 
-    private static double ChildFrameTime(string bench, string kind)
+    private static FrameFigures BestOf(string bench, string kind, string argument)
     {
-        using var process = Start(bench, ["desktop-child", kind]);
+        var best = FrameFigures.None;
+        for (int round = 0; round < Rounds; round++) best = best.Best(ChildFrames(bench, kind, argument));
+        return best;
+    }
+
+    private static FrameFigures ChildFrames(string bench, string kind, string argument = "")
+    {
+        using var process = Start(bench, ["desktop-child", kind, argument]);
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode != 0 || !double.TryParse(output.Trim().Split('\n')[^1], out double ms))
+        var last = output.Trim().Split('\n')[^1].Split(' ');
+        if (process.ExitCode != 0 || last.Length != 2 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
+            || !long.TryParse(last[1], CultureInfo.InvariantCulture, out long bytes))
             throw new InvalidOperationException($"The {kind} measurement failed: {output}{process.StandardError.ReadToEnd()}");
-        return ms;
+        return new FrameFigures(ms, bytes);
     }
 
     private static double BlockMs(WindowHost host)
@@ -176,8 +224,8 @@ internal static class DesktopBench
         process.WaitForExit();
         var parts = output.Trim().Split('\n')[^1].Split(' ');
         if (process.ExitCode != 0 || parts.Length != 2
-            || !double.TryParse(parts[0], System.Globalization.CultureInfo.InvariantCulture, out double without)
-            || !double.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out double with))
+            || !double.TryParse(parts[0], CultureInfo.InvariantCulture, out double without)
+            || !double.TryParse(parts[1], CultureInfo.InvariantCulture, out double with))
             throw new InvalidOperationException($"The {overlay} measurement failed: {output}{process.StandardError.ReadToEnd()}");
         return (without, with);
     }

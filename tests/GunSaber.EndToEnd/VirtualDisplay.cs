@@ -40,6 +40,18 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The display's name, for the program's DISPLAY.</summary>
     public string name { get; }
 
+    /// <summary>Runs an X tool on this display to its end; a failure fails the test with what the tool said.</summary>
+    public void Run(string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = name;
+        using var process = Process.Start(start)!;
+        string errors = process.StandardError.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(20))) process.Kill();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{tool} failed: {errors}");
+    }
+
     public void Dispose()
     {
         if (!xvfb.HasExited) xvfb.Kill();

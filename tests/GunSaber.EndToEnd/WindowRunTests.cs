@@ -139,6 +139,32 @@ public sealed class WindowRunTests(VirtualDisplay display)
         Assert.True(colours.Count > 10, $"the screenshot should show the screen, it has {colours.Count} colours");
     }
 
+    [Fact]
+    public async Task A_label_s_edges_stay_as_sharp_when_the_window_is_made_smaller()
+    {
+        using var run = new AppRun();
+        var finished = Task.Run(() => run.Run(display,
+            ["""{"wait": 3}""", """{"dump": "start.json"}""", """{"screenshot": "large.png"}""", """{"wait": 4}""", """{"screenshot": "small.png"}"""]));
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(run.PathOf("large.png")) && !finished.IsCompleted && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(20);
+        Assert.True(File.Exists(run.PathOf("large.png")), run.errors);
+        // Two thirds of the size: the canvas is drawn at a third of its reference scale instead of a half.
+        display.Run("xdotool", "search", "--sync", "--name", "Gun & Saber Simulator", "windowsize", "%@", "360", "640");
+        Assert.Equal(0, await finished);
+
+        var rect = Object(Load(run.PathOf("start.json")), "startScreen/title").GetProperty("rect").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+        double Sharpness(string shot, int expectedWidth)
+        {
+            var png = Png.Read(run.PathOf(shot));
+            Assert.Equal(expectedWidth, png.width);
+            float scale = png.width / 1080f;
+            return EdgeSharpness.Of(png, (int)(rect[0] * scale), (int)((1920 - rect[1] - rect[3]) * scale), (int)(rect[2] * scale), (int)(rect[3] * scale));
+        }
+        double large = Sharpness("large.png", 540), small = Sharpness("small.png", 360);
+        Assert.True(large < 1.4 && small < 1.4, $"the title's edges should span under 1.4 pixels, they span {large:0.00} at half scale and {small:0.00} at a third");
+        Assert.True(Math.Abs(large - small) < 0.4, $"the title's edges span {large:0.00} pixels at half scale but {small:0.00} at a third");
+    }
+
     /// <summary>
     /// The time a screenshot's name gives: Screenshot_yyyyMMdd_Hmmss.png, the hour without a leading
     /// zero, so the time has five digits before 10:00 and six after. Minutes and seconds always have

@@ -7,8 +7,8 @@ namespace GunSaber.Content;
 /// <summary>Small helpers that lay out interface objects on the 1080 × 1920 canvas.</summary>
 public static class CanvasBuilder
 {
-    public const float Width = 1080f;
-    public const float Height = 1920f;
+    public const float Width = CanvasSize.Width;
+    public const float Height = CanvasSize.Height;
 
     /// <summary>A canvas root covering the screen, centred on the canvas.</summary>
     public static GameObject Root(string name)

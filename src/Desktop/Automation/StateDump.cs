@@ -64,7 +64,7 @@ public static class StateDump
         var seen = new HashSet<string>();
         foreach (var c in go.Components)
         {
-            if (c.destroyed) continue;
+            if (!c.IsAlive()) continue;
             string name = c.GetType().Name;
             // A second component of one class goes under a numbered name so that no key repeats.
             for (int n = 2; !seen.Add(name); n++) name = $"{c.GetType().Name}#{n}";

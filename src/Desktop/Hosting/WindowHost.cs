@@ -27,7 +27,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     private readonly DeviceInput input = new();
     private readonly BoundControls bindings;
     private readonly GamepadInput gamepad;
-    private readonly BindingsList bindingsList = new();
+    private readonly BindingsList bindingsList;
     private readonly WindowManners manners;
     private SoundDevice? sound;
     private bool afterFirstFrameDone;
@@ -61,6 +61,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         Raylib.SetTargetFPS(!paced ? 0 : refresh > 0 ? refresh : 60);
         var nudge = new ViewNudge();
         renderer = new FrameRenderer(nudge);
+        bindingsList = new BindingsList(renderer);
         renderer.filters.Add(bindingsList);
         bindings = new BoundControls(world, this);
         gamepad = new GamepadInput(new RaylibGamepads(), world.log);
@@ -123,7 +124,6 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     public void Dispose()
     {
         manners.Save();
-        bindingsList.Dispose();
         world.renderer = null;
         world.platform.screenCapture = null;
         sound?.Dispose();

@@ -8,7 +8,7 @@ public sealed class NetworkWatch : Component
     public ConnectivityMonitor monitor = null!;
     public bool networkAvailable;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         monitor.Apply();
         networkAvailable = monitor.available;

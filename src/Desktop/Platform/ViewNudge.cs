@@ -17,7 +17,7 @@ public sealed class ViewNudge : IHaptics
 
     public void PlaySoftImpact()
     {
-        strength = Gun.Instance is { destroyed: false } gun && gun.GetComponent<GunKick>() is { } kick ? kick.viewNudge : 1f;
+        strength = Gun.Instance is { } gun && gun.IsAlive() && gun.GetComponent<GunKick>() is { } kick ? kick.viewNudge : 1f;
         since.Restart();
     }
 

@@ -5,7 +5,6 @@ namespace GunSaber.Desktop.Rendering;
 /// <summary>Draws the scene's enabled camera filters (rain, snow, fog) with their intensity.</summary>
 public sealed class CameraFilters : IDisposable
 {
-    private readonly List<GameObject> everyObject = new();
     private readonly Dictionary<CameraFilterKind, IScreenFilter> painters = new()
     {
         [CameraFilterKind.Rain] = new RainFilter(),
@@ -15,10 +14,9 @@ public sealed class CameraFilters : IDisposable
 
     public void Draw(World world, Letterbox box)
     {
-        world.CollectObjects(everyObject);
-        foreach (var go in everyObject)
-            if (go.activeInHierarchy && go.GetComponent<CameraFilter>() is { enabled: true } f && f.intensity > 0)
-                painters[f.kind].Draw(box.area, world.clock.time, Math.Clamp(f.intensity, 0f, 1f));
+        var filters = world.draws.cameraFilters;
+        for (int i = 0; i < filters.Count; i++)
+            if (filters[i] is { intensity: > 0 } f) painters[f.kind].Draw(box.area, world.clock.time, Math.Clamp(f.intensity, 0f, 1f));
     }
 
     public void Dispose()

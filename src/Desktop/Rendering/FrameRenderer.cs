@@ -16,7 +16,10 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private static readonly Raylib_cs.Color Backdrop = new(18, 20, 26, 255);
 
     private readonly TextureCache textures = new();
-    private readonly FontCache fonts = new();
+    private readonly CanvasAtlas atlas = new();
+    private readonly GlyphAtlas glyphs;
+    private readonly Shader canvasShader;
+    private readonly TextPainter textPainter;
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
     private readonly CameraFilters cameraFilters = new();
@@ -26,7 +29,18 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         this.nudge = nudge;
         worldPainter = new WorldPainter(textures);
-        canvasPainter = new CanvasPainter(textures, new TextPainter(fonts));
+        glyphs = new GlyphAtlas(atlas.PlaceGlyph);
+        canvasShader = CanvasShader.Load();
+        textPainter = new TextPainter(glyphs, atlas);
+        canvasPainter = new CanvasPainter(atlas, textures, textPainter, canvasShader);
+    }
+
+    /// <summary>Writes a line from the interface's glyphs, for what the host draws over the canvas.</summary>
+    public void DrawText(string text, System.Numerics.Vector2 at, float pixels, Raylib_cs.Color tint)
+    {
+        Raylib.BeginShaderMode(canvasShader);
+        textPainter.DrawLine(text, at, pixels, tint);
+        Raylib.EndShaderMode();
     }
 
     /// <summary>Full-screen filters of the host's own, drawn after the scene's camera filters in this order.</summary>
@@ -67,7 +81,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         cameraFilters.Dispose();
         worldPainter.Dispose();
-        fonts.Dispose();
+        Raylib.UnloadShader(canvasShader);
+        atlas.Dispose();
         textures.Dispose();
     }
 }

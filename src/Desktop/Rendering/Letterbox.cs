@@ -1,3 +1,4 @@
+using GunSaber.Runtime;
 using System.Numerics;
 using Raylib_cs;
 

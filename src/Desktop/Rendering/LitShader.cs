@@ -4,7 +4,7 @@ namespace GunSaber.Desktop.Rendering;
 /// The world layer's lighting, tuned for gun metal: a key light from the upper left and a soft
 /// fill, a tight specular highlight over a broad sheen, a sky-over-floor reflection that turns
 /// bright at grazing angles, a cool rim light on the silhouette, and one point light (a muzzle
-/// flash) when the scene has one on.
+/// flash) when the scene has one on. The colours come with the vertices, tinted by the material's.
 /// </summary>
 public static class LitShader
 {
@@ -12,13 +12,16 @@ public static class LitShader
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -29,6 +32,7 @@ public static class LitShader
         #version 330
         in vec3 fragNormal;
         in vec3 fragPosition;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
         uniform vec3 pointPosition;
@@ -41,7 +45,7 @@ public static class LitShader
             vec3 v = normalize(viewPosition - fragPosition);
             vec3 key = normalize(vec3(-0.5, 0.8, 0.6));
             vec3 fill = normalize(vec3(0.7, -0.2, 0.5));
-            vec3 base = colDiffuse.rgb;
+            vec3 base = colDiffuse.rgb * fragColor.rgb;
             float diffuse = 0.22 + 0.62 * max(dot(n, key), 0.0) + 0.18 * max(dot(n, fill), 0.0);
             vec3 halfway = normalize(key + v);
             float spec = pow(max(dot(n, halfway), 0.0), 60.0) * 0.9 + pow(max(dot(n, halfway), 0.0), 8.0) * 0.12;
@@ -60,7 +64,7 @@ public static class LitShader
                 float glint = pow(max(dot(n, normalize(l + v)), 0.0), 30.0) * fall;
                 color += pointColor * (base * lit * 1.6 + vec3(glint));
             }
-            finalColor = vec4(color, colDiffuse.a);
+            finalColor = vec4(color, colDiffuse.a * fragColor.a);
         }
         """;
 }

@@ -5,73 +5,56 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Rendering;
 
-/// <summary>Lays a label out in its rectangle: words wrapped to the width, lines aligned.</summary>
-public sealed class TextPainter(FontCache fonts)
+/// <summary>
+/// Draws labels from the canvas atlas's glyphs: each label's layout is kept and only scaled to its
+/// size on screen, so a label at any size or pulse draws from one texture and loads nothing.
+/// </summary>
+public sealed class TextPainter(GlyphAtlas glyphs, CanvasAtlas atlas)
 {
-    /// <summary>A label's lines and their widths, kept while its text, size and width stay the same.</summary>
-    private sealed record Layout(string text, int px, float width, Font font, List<(string line, float width)> lines);
+    private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
 
-    private readonly ConditionalWeakTable<Text, Layout> layouts = new();
-
-    /// <summary>
-    /// Draws at the label's size on screen (its scale included); the font cache is keyed by the
-    /// window's scale alone, so a label pulsing in scale never drops the fonts other labels use.
-    /// </summary>
-    public void Draw(Text label, Rectangle box, float pixelsPerUnit, float windowScale)
+    /// <summary>Draws a label in its window rectangle at a number of window pixels per label unit.</summary>
+    public void Draw(Text label, RectTransform rt, Rectangle box, float pixelsPerUnit)
     {
-        if (label.text.Length == 0 || label.color.a <= 0) return;
-        int px = Math.Max(1, (int)MathF.Round(label.fontSize * pixelsPerUnit));
-        var font = fonts.At(px, windowScale);
-        if (!layouts.TryGetValue(label, out var layout) || layout.text != label.text || layout.px != px
-            || layout.width != box.Width || layout.font.Texture.Id != font.Texture.Id)
-        {
-            layout = new Layout(label.text, px, box.Width, font, Wrap(font, label.text, px, box.Width));
-            layouts.AddOrUpdate(label, layout);
-        }
-        var lines = layout.lines;
-        float lineHeight = px * 1.15f;
-        float blockHeight = lines.Count * lineHeight;
-        int column = (int)label.alignment % 3, row = (int)label.alignment / 3;
-        float y = row switch
-        {
-            0 => box.Y,
-            1 => box.Y + (box.Height - blockHeight) / 2,
-            _ => box.Y + box.Height - blockHeight,
-        };
+        if (label.text.Length == 0 || label.color.a <= 0 || pixelsPerUnit <= 0) return;
+        var scale = rt.lossyScale;
+        // In the label's own units, so that a uniform pulse in scale keeps the layout.
+        float width = rt.width * MathF.Abs(scale.X) / MathF.Abs(scale.Y), height = rt.height;
+        var layout = layouts.GetValue(label, static _ => new TextLayout());
+        layout.Update(glyphs, label.text, label.fontSize, label.alignment, width, height);
+
         var tint = label.color.ToRaylib();
-        foreach (var (line, w) in lines)
+        // Bold is the glyphs drawn twice, a little apart.
+        float bold = label.bold ? MathF.Max(1, label.fontSize * pixelsPerUnit / 28f) : 0;
+        var quads = layout.quads;
+        foreach (var line in layout.lines)
         {
-            float x = column switch
+            float x = MathF.Round(box.X + line.origin.X * pixelsPerUnit), y = MathF.Round(box.Y + line.origin.Y * pixelsPerUnit);
+            for (int i = line.first; i < line.first + line.count; i++)
             {
-                0 => box.X,
-                1 => box.X + (box.Width - w) / 2,
-                _ => box.X + box.Width - w,
-            };
-            var at = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - px) / 2));
-            Raylib.DrawTextEx(font, line, at, px, 0, tint);
-            if (label.bold) Raylib.DrawTextEx(font, line, at + new Vector2(MathF.Max(1, px / 28f), 0), px, 0, tint);
-            y += lineHeight;
+                var q = quads[i];
+                var at = new Rectangle(x + q.at.X * pixelsPerUnit, y + q.at.Y * pixelsPerUnit, q.size.X * pixelsPerUnit, q.size.Y * pixelsPerUnit);
+                Raylib.DrawTexturePro(atlas.texture, q.source, at, Vector2.Zero, 0, tint);
+                if (bold > 0) Raylib.DrawTexturePro(atlas.texture, q.source, at with { X = at.X + bold }, Vector2.Zero, 0, tint);
+            }
         }
     }
 
-    private static List<(string, float)> Wrap(Font font, string text, int px, float width)
+    /// <summary>One line of text with its top-left corner at a window point, its glyphs a number of pixels high.</summary>
+    public void DrawLine(string text, Vector2 at, float pixels, Raylib_cs.Color tint)
     {
-        var lines = new List<(string, float)>();
-        foreach (var paragraph in text.Split('\n'))
+        glyphs.Prepare(text);
+        float scale = pixels / GlyphAtlas.BaseSize, x = at.X;
+        foreach (char c in text)
         {
-            string current = "";
-            foreach (var word in paragraph.Split(' '))
+            var g = glyphs[c];
+            if (g.source.Width > 0)
             {
-                string candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, px, 0).X > width)
-                {
-                    lines.Add((current, Raylib.MeasureTextEx(font, current, px, 0).X));
-                    current = word;
-                }
-                else current = candidate;
+                var source = g.source with { X = g.source.X + CanvasShader.GlyphMarker * CanvasAtlas.Size };
+                var place = new Rectangle(x + g.offset.X * scale, at.Y + g.offset.Y * scale, g.source.Width * scale, g.source.Height * scale);
+                Raylib.DrawTexturePro(atlas.texture, source, place, Vector2.Zero, 0, tint);
             }
-            lines.Add((current, Raylib.MeasureTextEx(font, current, px, 0).X));
+            x += g.advance * scale;
         }
-        return lines;
     }
 }

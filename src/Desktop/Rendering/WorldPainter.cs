@@ -5,30 +5,34 @@ using GunSaber.Runtime;
 namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
-/// The world layer: lit models, sprites and particles seen by a camera at (0, 0, -10) looking
-/// along +z, drawn straight into the canvas area of the window with the canvas's proportions.
+/// The world layer: lit models, sprites and particles seen by the world camera, drawn straight
+/// into the canvas area of the window with the canvas's proportions.
 /// </summary>
 public sealed unsafe class WorldPainter : IDisposable
 {
-    private readonly List<GameObject> everyObject = new();
     private readonly TextureCache textures;
     private readonly Dictionary<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> meshes = new();
+    private readonly PartMeshes parts;
+    private readonly ParticleBuffers particles = new();
     private Shader shader;
     private Material material;
     private Texture2D dot;
     private int viewAt, lightAt, lightColorAt, lightRangeAt;
-    private readonly List<GameObject> drawn = new();
 
     public Camera3D camera = new()
     {
-        Position = WorldSpace.ToRaylib(new Vector3(0, 0, -10)),
-        Target = Vector3.Zero,
+        Position = WorldSpace.ToRaylib(WorldCamera.position),
+        Target = WorldSpace.ToRaylib(WorldCamera.position + Vector3.UnitZ),
         Up = Vector3.UnitY,
-        FovY = 60,
+        FovY = WorldCamera.fieldOfView,
         Projection = CameraProjection.Perspective,
     };
 
-    public WorldPainter(TextureCache textures) => this.textures = textures;
+    public WorldPainter(TextureCache textures)
+    {
+        this.textures = textures;
+        parts = new PartMeshes(shape => meshes[shape]);
+    }
 
     /// <summary>Makes the shader, meshes and particle picture the first time the world shows something.</summary>
     private void Prepare()
@@ -61,31 +65,24 @@ public sealed unsafe class WorldPainter : IDisposable
     /// <summary>Draws the layer into the canvas area; nothing when the world has nothing to show.</summary>
     public void Draw(World world, Letterbox box)
     {
-        drawn.Clear();
-        world.CollectObjects(everyObject);
-        PointLight? light = null;
-        foreach (var go in everyObject)
-        {
-            if (!go.activeInHierarchy) continue;
-            if (go.GetComponent<ModelRenderer>() is { enabled: true } || go.GetComponent<SpriteRenderer>() is { enabled: true }
-                || go.GetComponent<ParticleSystem>() is { enabled: true })
-                drawn.Add(go);
-            else if (go.GetComponent<PointLight>() is { enabled: true } l && l.intensity > (light?.intensity ?? 0)) light = l;
-        }
-        if (drawn.Count == 0) return;
+        var draws = world.draws;
+        if (draws.models.Count == 0 && draws.sprites.Count == 0 && draws.particleSystems.Count == 0) return;
         Prepare();
         Raylib.BeginMode3D(camera);
         FitToCanvas(box);
-        SetLights(light);
-        foreach (var go in drawn) if (go.GetComponent<ModelRenderer>() is { enabled: true } m) DrawModel(m);
+        SetLights(Brightest(draws.lights));
+        for (int i = 0; i < draws.models.Count; i++) DrawModel(draws.models[i]);
         // Pictures and particles are see-through at their edges: they test depth against the
         // models but do not write it, so a quad's clear corners never hide what lies behind.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawSprites(SpriteBlend.Alpha);
+        DrawSprites(draws.sprites, SpriteBlend.Alpha);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        DrawSprites(SpriteBlend.Additive);
-        foreach (var go in drawn) if (go.GetComponent<ParticleSystem>() is { enabled: true } p) DrawParticles(p);
+        DrawSprites(draws.sprites, SpriteBlend.Additive);
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
+        var up = Vector3.Cross(right, forward);
+        for (int i = 0; i < draws.particleSystems.Count; i++) particles.Draw(draws.particleSystems[i], dot, right, up);
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -107,6 +104,15 @@ public sealed unsafe class WorldPainter : IDisposable
             (int)MathF.Round(box.width), (int)MathF.Round(box.height));
     }
 
+    /// <summary>The light that is on with the greatest intensity, or none.</summary>
+    private static PointLight? Brightest(DrawList<PointLight> lights)
+    {
+        PointLight? brightest = null;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].intensity > (brightest?.intensity ?? 0)) brightest = lights[i];
+        return brightest;
+    }
+
     private void SetLights(PointLight? light)
     {
         Raylib.SetShaderValue(shader, viewAt, camera.Position, ShaderUniformDataType.Vec3);
@@ -118,25 +124,18 @@ public sealed unsafe class WorldPainter : IDisposable
         Raylib.SetShaderValue(shader, lightColorAt, c, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>One draw of the model's merged mesh, placed by its cached world matrix.</summary>
     private void DrawModel(ModelRenderer model)
     {
-        var t = model.transform;
-        var placement = Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
-        foreach (var p in model.primitives)
-        {
-            var (mesh, unit) = meshes[p.shape];
-            var local = unit * Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(p.angles))
-                * Matrix4x4.CreateTranslation(p.offset);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = p.color.ToRaylib();
-            // raylib takes its matrices transposed relative to System.Numerics.
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(WorldSpace.ToRaylib(local * placement)));
-        }
+        if (parts.Of(model) is not { } mesh) return;
+        // raylib takes its matrices transposed relative to System.Numerics.
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(WorldSpace.ToRaylib(model.transform.localToWorldMatrix)));
     }
 
-    private void DrawSprites(SpriteBlend blend)
+    private void DrawSprites(DrawList<SpriteRenderer> sprites, SpriteBlend blend)
     {
-        foreach (var go in drawn)
-            if (go.GetComponent<SpriteRenderer>() is { enabled: true, sprite: not null } s && s.blend == blend && s.color.a > 0) DrawSprite(s);
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i] is { sprite: not null } s && s.blend == blend && s.color.a > 0) DrawSprite(s);
     }
 
     /// <summary>A quad in the object's XY plane, carried into the world by its transform.</summary>
@@ -159,34 +158,6 @@ public sealed unsafe class WorldPainter : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>All of a system's particles as one batch of camera-facing quads of the glow texture.</summary>
-    private void DrawParticles(ParticleSystem system)
-    {
-        var live = system.Live;
-        if (live.Length == 0) return;
-        var forward = Vector3.Normalize(camera.Target - camera.Position);
-        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
-        var up = Vector3.Cross(right, forward);
-        var t = system.transform;
-        Rlgl.SetTexture(dot.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        foreach (ref readonly var p in live)
-        {
-            Rlgl.CheckRenderBatchLimit(4);
-            var centre = WorldSpace.ToRaylib(t.TransformPoint(p.position));
-            var r = right * (p.size / 2);
-            var u = up * (p.size / 2);
-            var c = (p.color with { a = p.color.a * (1 - p.age / p.lifetime) }).ToRaylib();
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Corner(centre - r + u, 0, 0);
-            Corner(centre - r - u, 0, 1);
-            Corner(centre + r - u, 1, 1);
-            Corner(centre + r + u, 1, 0);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
     private static void Corner(Vector3 at, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
@@ -196,6 +167,8 @@ public sealed unsafe class WorldPainter : IDisposable
     public void Dispose()
     {
         if (meshes.Count == 0) return;
+        parts.Dispose();
+        particles.Dispose();
         Raylib.UnloadTexture(dot);
         foreach (var (mesh, _) in meshes.Values) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);

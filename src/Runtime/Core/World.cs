@@ -15,6 +15,9 @@ public sealed partial class World : IDisposable
     public PlatformServices platform { get; } = new();
     public AudioMixer audio { get; } = new();
 
+    /// <summary>What draws and what a touch can hit, in drawing order, kept up to date as objects change.</summary>
+    public DrawRegistries draws { get; } = new();
+
     /// <summary>Draws the frame; none when headless.</summary>
     public IFrameRenderer? renderer { get; set; }
 
@@ -160,6 +163,7 @@ public sealed partial class World : IDisposable
 
     internal void OnComponentAdded(Component c)
     {
+        if (c is Canvas or Mask) draws.AncestryChanged();
         var table = MomentTable.Of(c.GetType());
         if (table.start || table.update || table.lateUpdate) starters.Add(c);
         if (table.update) updaters.Add(c);
@@ -183,6 +187,7 @@ public sealed partial class World : IDisposable
     internal void EnableComponent(Component c)
     {
         c.enabledCalled = true;
+        draws.Enter(c);
         Call(c, Moment.OnEnable);
     }
 
@@ -190,6 +195,7 @@ public sealed partial class World : IDisposable
     {
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
+        draws.Leave(c);
         Call(c, Moment.OnDisable);
     }
 
@@ -252,6 +258,7 @@ public sealed partial class World : IDisposable
         if (c.destroyed) return;
         if (c.awoken) Call(c, Moment.OnDestroy);
         c.destroyed = true;
+        if (c is Canvas or Mask) draws.AncestryChanged();
         listsDirty = true;
         routines.StopAll(c);
     }

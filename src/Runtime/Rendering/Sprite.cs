@@ -9,7 +9,4 @@ public sealed class Sprite(string name, int width, int height, byte[] rgba)
     public byte[] rgba { get; } = rgba.Length == width * height * 4
         ? rgba
         : throw new ArgumentException($"Sprite {name} needs {width * height * 4} bytes of pixels, not {rgba.Length}.");
-
-    /// <summary>Lets the renderer keep its texture for this picture.</summary>
-    public object? deviceTexture { get; set; }
 }

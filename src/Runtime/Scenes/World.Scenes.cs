@@ -119,7 +119,11 @@ public sealed partial class World
         RemoveRoot(obj);
         MoveToScene(obj, keptScene);
         keptScene.roots.Add(obj);
+        draws.Moved(obj);
     }
+
+    /// <summary>Where a scene comes in hierarchy order: the loaded ones in load order, the kept objects last.</summary>
+    internal int SceneRank(Scene scene) => scene == keptScene ? int.MaxValue : loadedScenes.IndexOf(scene);
 
     /// <summary>Every live object of the loaded scenes and the kept ones, parents before children.</summary>
     public List<GameObject> AllObjects()

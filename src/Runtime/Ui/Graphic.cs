@@ -3,10 +3,53 @@ namespace GunSaber.Runtime;
 /// <summary>Something drawn on the canvas; it can catch touches when it is a raycast target.</summary>
 public abstract class Graphic : Component
 {
+    private int ancestryVersion = -1;
+    private Canvas? rootCanvas;
+    private Mask[] masksAbove = [];
+
     public Color color { get; set; } = Color.white;
     public bool raycastTarget { get; set; } = true;
 
     public RectTransform rectTransform => (RectTransform)transform;
+
+    /// <summary>The outermost canvas above the graphic, which draws it; none when it lies on no canvas.</summary>
+    public Canvas? canvas
+    {
+        get
+        {
+            Refresh();
+            return rootCanvas;
+        }
+    }
+
+    /// <summary>The masks on the objects above this one, nearest first; they clip its drawing and its touches.</summary>
+    public IReadOnlyList<Mask> masks
+    {
+        get
+        {
+            Refresh();
+            return masksAbove;
+        }
+    }
+
+    /// <summary>Looks above again only when a parent, a canvas or a mask has changed somewhere since the last look.</summary>
+    private void Refresh()
+    {
+        int version = world.draws.ancestryVersion;
+        if (ancestryVersion == version) return;
+        ancestryVersion = version;
+        rootCanvas = gameObject.GetComponent<Canvas>();
+        int maskCount = 0;
+        for (var t = transform.parent; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Canvas>() is { } c) rootCanvas = c;
+            if (t.gameObject.GetComponent<Mask>() is not null) maskCount++;
+        }
+        if (maskCount != masksAbove.Length) masksAbove = maskCount == 0 ? [] : new Mask[maskCount];
+        int i = 0;
+        for (var t = transform.parent; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Mask>() is { } m) masksAbove[i++] = m;
+    }
 }
 
 /// <summary>A picture or a plain (optionally rounded) panel of colour.</summary>
@@ -43,5 +86,36 @@ public sealed class Mask : Component { }
 /// <summary>Marks the root of an interface drawn over the world.</summary>
 public sealed class Canvas : Component
 {
-    public int sortingOrder { get; set; }
+    private int order;
+    private int ancestryVersion = -1;
+    private bool nested;
+
+    /// <summary>Canvases draw from the lowest order up; negative ones lie behind the world layer.</summary>
+    public int sortingOrder
+    {
+        get => order;
+        set
+        {
+            if (order == value) return;
+            order = value;
+            if (enabledCalled) world.draws.Resorted(this);
+        }
+    }
+
+    /// <summary>A canvas inside another is drawn as part of the outer one.</summary>
+    public bool isRootCanvas
+    {
+        get
+        {
+            int version = world.draws.ancestryVersion;
+            if (ancestryVersion != version)
+            {
+                ancestryVersion = version;
+                nested = false;
+                for (var t = transform.parent; t is not null && !nested; t = t.parent)
+                    nested = t.gameObject.GetComponent<Canvas>() is not null;
+            }
+            return !nested;
+        }
+    }
 }

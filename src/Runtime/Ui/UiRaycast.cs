@@ -8,17 +8,16 @@ public static class UiRaycast
     /// <summary>The object of the last-drawn raycast target under the point, or none.</summary>
     public static GameObject? Pick(World world, Vector2 point)
     {
-        GameObject? top = null;
-        foreach (var go in world.AllObjects())
+        var graphics = world.draws.graphics;
+        for (int i = graphics.Count - 1; i >= 0; i--)
         {
-            if (!go.activeInHierarchy) continue;
-            var g = go.GetComponent<Graphic>();
-            if (g is null || !g.enabled || !g.raycastTarget || g.color.a <= 0f && g is not Image) continue;
-            if (go.transform is not RectTransform rt || !rt.Contains(point)) continue;
-            if (!InsideMasks(go, point)) continue;
-            top = go;
+            var g = graphics[i];
+            if (!g.raycastTarget || g.color.a <= 0f && g is not Image) continue;
+            if (g.transform is not RectTransform rt || !rt.Contains(point)) continue;
+            if (!InsideMasks(g, point)) continue;
+            return g.gameObject;
         }
-        return top;
+        return null;
     }
 
     /// <summary>Whether a touch at the point would reach the object (it or a child of it is on top).</summary>
@@ -30,11 +29,11 @@ public static class UiRaycast
         return false;
     }
 
-    private static bool InsideMasks(GameObject go, Vector2 point)
+    private static bool InsideMasks(Graphic g, Vector2 point)
     {
-        for (var t = go.transform.parent; t is not null; t = t.parent)
-            if (t.gameObject.GetComponent<Mask>() is not null && t is RectTransform rt && !rt.Contains(point))
-                return false;
+        var masks = g.masks;
+        for (int i = 0; i < masks.Count; i++)
+            if (masks[i] is { enabled: true, transform: RectTransform rt } && !rt.Contains(point)) return false;
         return true;
     }
 }

@@ -121,4 +121,67 @@ public class TransformTests
         Assert.Same(c.transform, a.transform.Find("b/c"));
         Assert.Throws<InvalidOperationException>(() => a.transform.SetParent(c.transform));
     }
+
+    /// <summary>The leaf's world matrix worked out from the local values alone, the chain given from the top down.</summary>
+    private static Matrix4x4 Expected(params Transform[] chain)
+    {
+        var m = Matrix4x4.Identity;
+        foreach (var t in chain.Reverse())
+            m = m * Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        return m;
+    }
+
+    public static TheoryData<string> ParentChanges => new() { "move", "turn", "scale", "move grandparent", "reparent", "set world position" };
+
+    [Theory]
+    [MemberData(nameof(ParentChanges))]
+    public void A_change_above_moves_the_cached_world_values_below(string change)
+    {
+        using var w = new TestWorld();
+        var top = new GameObject("top");
+        var parent = new GameObject("parent", top.transform);
+        parent.transform.localPosition = new Vector3(1, 2, 3);
+        var child = new GameObject("child", parent.transform);
+        child.transform.localPosition = new Vector3(0, 1, 0);
+        child.transform.localEulerAngles = new Vector3(0, 0, 30);
+        var other = new GameObject("other");
+        other.transform.localPosition = new Vector3(-4, 0, 0);
+        other.transform.localEulerAngles = new Vector3(0, 90, 0);
+        // Read first, so that the values below are cached when the change comes.
+        var before = child.transform.position;
+        _ = child.transform.localToWorldMatrix;
+
+        switch (change)
+        {
+            case "move": parent.transform.localPosition += new Vector3(5, 0, 0); break;
+            case "turn": parent.transform.localEulerAngles = new Vector3(0, 0, 90); break;
+            case "scale": parent.transform.localScale = new Vector3(2, 2, 2); break;
+            case "move grandparent": top.transform.localPosition = new Vector3(0, -7, 0); break;
+            case "reparent": parent.transform.SetParent(other.transform); break;
+            case "set world position": top.transform.position = new Vector3(9, 9, 9); break;
+        }
+
+        var chain = change == "reparent" ? new[] { other.transform, parent.transform, child.transform } : new[] { top.transform, parent.transform, child.transform };
+        var expected = Expected(chain);
+        AssertClose(expected.Translation, child.transform.position);
+        Assert.NotEqual(before, child.transform.position);
+        AssertClose(Vector3.Transform(new Vector3(1, 2, 3), expected), child.transform.TransformPoint(new Vector3(1, 2, 3)));
+        AssertClose(Vector3.Transform(new Vector3(1, 2, 3), expected), Vector3.Transform(new Vector3(1, 2, 3), child.transform.localToWorldMatrix));
+        AssertClose(Vector3.Transform(Vector3.UnitX, chain.Aggregate(Quaternion.Identity, (q, t) => q * t.localRotation)),
+            Vector3.Transform(Vector3.UnitX, child.transform.rotation));
+    }
+
+    [Fact]
+    public void A_rectangle_follows_its_parent_after_it_was_read()
+    {
+        using var w = new TestWorld();
+        var panel = UiKit.Panel("panel", null, new Vector2(100, 100), new Vector2(50, 50));
+        var button = UiKit.Panel("button", panel.transform, new Vector2(10, 0), new Vector2(20, 10));
+        Assert.Equal(new Rect(100, 95, 20, 10), ((RectTransform)button.transform).CanvasRect);
+
+        panel.transform.localScale = new Vector3(2, 2, 1);
+        panel.transform.localPosition = new Vector3(200, 100, 0);
+
+        Assert.Equal(new Rect(200, 90, 40, 20), ((RectTransform)button.transform).CanvasRect);
+    }
 }

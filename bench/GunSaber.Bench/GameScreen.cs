@@ -4,21 +4,27 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Bench;
 
-/// <summary>The real main scene on the gun side's game screen with a gun in play; the weather overlays switched by the gun side's buttons.</summary>
-internal static class GameScreenScene
+/// <summary>
+/// The real game screen: the main scene with a gun in play, its counter, the side buttons and the
+/// mode row; the weather overlays switched by the gun side's buttons.
+/// </summary>
+internal static class GameScreen
 {
     public static readonly string[] Overlays = ["rain", "snow", "fog"];
 
-    public static void Build(World world, Func<bool> frame)
+    private const float Step = 1f / 60f;
+    private const int GunInPlay = 3;
+
+    public static void Open(World world)
     {
         AppScenes.Register(world);
         world.LoadSceneNow(AppScenes.Main);
-        for (int i = 0; i < 3; i++) frame();
-        var ui = UiManager.Instance!;
-        ui.gunMode();
-        frame();
-        ChooseGun.Instance!.Play();
-        frame();
+        world.Step(Step);
+        UiManager.Instance!.gunMode();
+        world.Step(Step);
+        var choose = ChooseGun.Instance!;
+        choose.gunItems[GunInPlay].chooseGun();
+        choose.Play();
     }
 
     /// <summary>Presses an overlay's button: on when it was off, off when it was on.</summary>

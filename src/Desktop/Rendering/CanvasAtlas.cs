@@ -1,0 +1,105 @@
+using Raylib_cs;
+using GunSaber.Runtime;
+
+namespace GunSaber.Desktop.Rendering;
+
+/// <summary>
+/// One texture for the whole interface: a white block that plain and rounded panels are drawn
+/// with, the font's distance-field glyphs, and the interface's pictures, packed on shelves as each
+/// is first drawn. A canvas drawn from it switches no texture, so it goes out in few batches.
+/// </summary>
+public sealed unsafe class CanvasAtlas : IDisposable
+{
+    public const int Size = 2048;
+
+    /// <summary>Pictures larger than this on a side keep their own texture.</summary>
+    private const int LargestPicture = 1024;
+
+    // Pictures are drawn scaled with bilinear filtering: a border of their own edge pixels keeps neighbours out.
+    private const int Border = 2;
+
+    private readonly Dictionary<Sprite, Rectangle> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly ShelfPacker packer = new(Size, Size);
+
+    public Texture2D texture { get; }
+
+    /// <summary>Texels of pure white; shapes drawn with it take their colour from the vertices.</summary>
+    public Rectangle white { get; }
+
+    public CanvasAtlas()
+    {
+        uint id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+        texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Repeating lets a glyph's coordinates carry a marker two texture widths over (see CanvasShader).
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+
+        var block = packer.Place(4, 4) ?? throw new InvalidOperationException("The atlas has no room for its white block.");
+        var whitePixels = new byte[4 * 4 * 4];
+        Array.Fill(whitePixels, (byte)255);
+        Upload(block, whitePixels);
+        white = new Rectangle(block.X + 1, block.Y + 1, 2, 2);
+        Raylib.SetShapesTexture(texture, white);
+    }
+
+    /// <summary>
+    /// Places a glyph's distances (one byte a texel) as white with the distance as alpha, a clear
+    /// texel around it; returns where the glyph lies. A glyph with no texels takes no room.
+    /// </summary>
+    public Rectangle PlaceGlyph(Raylib_cs.Image glyph)
+    {
+        int w = glyph.Width, h = glyph.Height;
+        if (w <= 0 || h <= 0 || glyph.Data is null) return default;
+        var at = packer.Place(w + 2, h + 2) ?? throw new InvalidOperationException("The atlas has no room for more glyphs.");
+        var pixels = new byte[(w + 2) * (h + 2) * 4];
+        var source = (byte*)glyph.Data;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int o = ((y + 1) * (w + 2) + x + 1) * 4;
+                pixels[o] = pixels[o + 1] = pixels[o + 2] = 255;
+                pixels[o + 3] = source[y * w + x];
+            }
+        Upload(at, pixels);
+        return new Rectangle(at.X + 1, at.Y + 1, w, h);
+    }
+
+    /// <summary>Where a picture lies in the atlas, placed the first time it is asked for; none when it does not fit.</summary>
+    public Rectangle? Of(Sprite sprite)
+    {
+        if (pictures.TryGetValue(sprite, out var known)) return known.Width > 0 ? known : null;
+        var place = sprite.width > LargestPicture || sprite.height > LargestPicture
+            ? null
+            : packer.Place(sprite.width + 2 * Border, sprite.height + 2 * Border);
+        if (place is not { } p)
+        {
+            pictures[sprite] = default;
+            return null;
+        }
+        Upload(p, Bordered(sprite));
+        var inside = new Rectangle(p.X + Border, p.Y + Border, sprite.width, sprite.height);
+        pictures[sprite] = inside;
+        return inside;
+    }
+
+    /// <summary>The picture's pixels with its edge pixels repeated outward by the border.</summary>
+    private static byte[] Bordered(Sprite sprite)
+    {
+        int w = sprite.width + 2 * Border, h = sprite.height + 2 * Border;
+        var px = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int sy = Math.Clamp(y - Border, 0, sprite.height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int sx = Math.Clamp(x - Border, 0, sprite.width - 1);
+                Buffer.BlockCopy(sprite.rgba, (sy * sprite.width + sx) * 4, px, (y * w + x) * 4, 4);
+            }
+        }
+        return px;
+    }
+
+    private void Upload(Rectangle place, byte[] pixels) => Raylib.UpdateTextureRec(texture, place, pixels);
+
+    public void Dispose() => Rlgl.UnloadTexture(texture.Id);
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using GunSaber.Runtime;
+
+namespace GunSaber.Desktop.Rendering;
+
+/// <summary>
+/// Each particle system's live particles as camera-facing quads written into one vertex buffer of
+/// its own and drawn in one call, with the system's world matrix taken once per frame.
+/// </summary>
+public sealed unsafe class ParticleBuffers : IDisposable
+{
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+
+    // raylib's default shader reads these attribute slots.
+    private const uint PositionSlot = 0, TexCoordSlot = 1, ColourSlot = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Vertex
+    {
+        public Vector3 position;
+        public Vector2 uv;
+        public uint colour;
+    }
+
+    private sealed class Buffer
+    {
+        public uint vertexArray, vertexBuffer;
+        public Vertex[] vertices = [];
+    }
+
+    private readonly Dictionary<ParticleSystem, Buffer> buffers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ParticleSystem> gone = new();
+
+    /// <summary>Draws a system's particles with a texture, facing a camera whose right and up are given in raylib space.</summary>
+    public void Draw(ParticleSystem system, Texture2D texture, Vector3 right, Vector3 up)
+    {
+        var live = system.Live;
+        if (live.Length == 0) return;
+        var buffer = BufferFor(system, live.Length * 6);
+        var placement = system.transform.localToWorldMatrix;
+        var vertices = buffer.vertices;
+        int n = 0;
+        foreach (ref readonly var p in live)
+        {
+            var centre = WorldSpace.ToRaylib(Vector3.Transform(p.position, placement));
+            var r = right * (p.size / 2);
+            var u = up * (p.size / 2);
+            var c = (p.color with { a = p.color.a * (1 - p.age / p.lifetime) }).ToRaylib();
+            uint colour = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
+            // Two triangles per quad, wound as raylib's own quads are.
+            Put(vertices, ref n, centre - r + u, 0, 0, colour);
+            Put(vertices, ref n, centre - r - u, 0, 1, colour);
+            Put(vertices, ref n, centre + r - u, 1, 1, colour);
+            Put(vertices, ref n, centre - r + u, 0, 0, colour);
+            Put(vertices, ref n, centre + r - u, 1, 1, colour);
+            Put(vertices, ref n, centre + r + u, 1, 0, colour);
+        }
+        // What raylib has batched so far draws first, so the order of the frame holds.
+        Rlgl.DrawRenderBatchActive();
+        fixed (Vertex* data = vertices) Rlgl.UpdateVertexBuffer(buffer.vertexBuffer, data, n * sizeof(Vertex), 0);
+        uint shader = Rlgl.GetShaderIdDefault();
+        int* locations = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(shader);
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+        var white = Vector4.One;
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture.Id);
+        Rlgl.EnableVertexArray(buffer.vertexArray);
+        Rlgl.DrawVertexArray(0, n);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    private static void Put(Vertex[] into, ref int n, Vector3 at, float u, float v, uint colour) =>
+        into[n++] = new Vertex { position = at, uv = new Vector2(u, v), colour = colour };
+
+    /// <summary>The system's buffer, made or grown to hold this many vertices.</summary>
+    private Buffer BufferFor(ParticleSystem system, int vertexCount)
+    {
+        if (!buffers.TryGetValue(system, out var buffer))
+        {
+            ForgetDestroyed();
+            buffer = buffers[system] = new Buffer();
+        }
+        if (buffer.vertices.Length >= vertexCount) return buffer;
+        Release(buffer);
+        // Room for the most the system can hold, so it rarely grows again.
+        buffer.vertices = new Vertex[Math.Max(vertexCount, Math.Min(system.maxParticles, 4096) * 6)];
+        buffer.vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(buffer.vertexArray);
+        buffer.vertexBuffer = Rlgl.LoadVertexBuffer(null, buffer.vertices.Length * sizeof(Vertex), true);
+        Rlgl.SetVertexAttribute(PositionSlot, 3, GlFloat, false, sizeof(Vertex), 0);
+        Rlgl.EnableVertexAttribute(PositionSlot);
+        Rlgl.SetVertexAttribute(TexCoordSlot, 2, GlFloat, false, sizeof(Vertex), 12);
+        Rlgl.EnableVertexAttribute(TexCoordSlot);
+        Rlgl.SetVertexAttribute(ColourSlot, 4, GlUnsignedByte, true, sizeof(Vertex), 20);
+        Rlgl.EnableVertexAttribute(ColourSlot);
+        Rlgl.DisableVertexArray();
+        return buffer;
+    }
+
+    private static void Release(Buffer buffer)
+    {
+        if (buffer.vertexArray == 0) return;
+        Rlgl.UnloadVertexBuffer(buffer.vertexBuffer);
+        Rlgl.UnloadVertexArray(buffer.vertexArray);
+        buffer.vertexArray = buffer.vertexBuffer = 0;
+    }
+
+    /// <summary>Frees the buffers of systems destroyed since; done as new systems come, which is when old ones go.</summary>
+    private void ForgetDestroyed()
+    {
+        gone.Clear();
+        foreach (var system in buffers.Keys)
+            if (!system.IsAlive()) gone.Add(system);
+        foreach (var system in gone)
+        {
+            Release(buffers[system]);
+            buffers.Remove(system);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var buffer in buffers.Values) Release(buffer);
+        buffers.Clear();
+    }
+}
