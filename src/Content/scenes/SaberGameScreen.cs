@@ -14,8 +14,11 @@ public static class SaberGameScreen
     /// <summary>Where the saber in play stands in the world layer: its hilt low in the middle of the screen.</summary>
     public static readonly Vector3 SaberAt = new(0, -2.2f, 0);
 
-    /// <summary>The colour panel's size; its centre slides between canvas x 385 (in view) and 695 (beyond the right edge).</summary>
-    private static readonly Vector2 PanelSize = new(300, 760);
+    /// <summary>
+    /// The colour panel's size; its centre slides between canvas x 385 (in view) and 695, where the
+    /// panel and the handle reaching past its edge lie wholly beyond the screen's right edge (540).
+    /// </summary>
+    private static readonly Vector2 PanelSize = new(280, 760);
     private const float PanelRailX = -55f;
 
     private static Sprite? hueStrip;

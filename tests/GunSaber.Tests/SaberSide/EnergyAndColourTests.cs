@@ -109,6 +109,31 @@ public class EnergyAndColourTests
     }
 
     [Fact]
+    public void TheColourPanelWithItsHandleAtEitherEndLiesWhollyOffScreenAtRestAndWhollyOnScreenOpen()
+    {
+        using var s = new SaberScene(TestSabers.Make(adjust: d => d.totalEnergy = 30));
+        s.PlaySaber(3);
+        var face = (RectTransform)s.Fire.colorSlider.transform;
+        var handle = (RectTransform)face.Find("handle")!;
+        foreach (float value in new[] { 0f, 1f })
+        {
+            s.Fire.colorSlider.value = value;
+            s.W.Frames();
+            Assert.True(face.CanvasRect.x >= CanvasSize.Width && handle.CanvasRect.x >= CanvasSize.Width,
+                $"at rest with the hue at {value} the panel starts at {face.CanvasRect.x} and its handle at {handle.CanvasRect.x}");
+        }
+        s.Tap("setSaberColor");
+        s.W.Seconds(0.5);
+        foreach (float value in new[] { 0f, 1f })
+        {
+            s.Fire.colorSlider.value = value;
+            s.W.Frames();
+            Assert.True(face.CanvasRect.xMax <= CanvasSize.Width && handle.CanvasRect.xMax <= CanvasSize.Width,
+                $"open with the hue at {value} the panel ends at {face.CanvasRect.xMax} and its handle at {handle.CanvasRect.xMax}");
+        }
+    }
+
+    [Fact]
     public void TheColourPanelLightsTheBladeWhileOpenAndDarkensItWhenClosed()
     {
         using var s = new SaberScene(TestSabers.Make(adjust: d => d.totalEnergy = 30));
