@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var crashes = UnhandledExceptionReport.Install(LaunchOptions.DefaultDataFolder);
         LaunchOptions options;
         try { options = LaunchOptions.Parse(args); }
         catch (ArgumentException e)
@@ -26,17 +27,19 @@ public static class Program
         }
 
         string data = options.DataFolder();
+        crashes.dataFolder = data;
         Directory.CreateDirectory(data);
         var log = new Logger { toConsole = true };
         using var logFile = new StreamWriter(Path.Combine(data, "GunSaber.log"), append: true);
         log.AddWriter(logFile);
+        crashes.log = log;
 
         var realClock = Stopwatch.StartNew();
         using var world = new World(new FileKeyValueStore(Path.Combine(data, "prefs.json"), log), log,
             options.headless ? null : () => realClock.Elapsed.TotalSeconds);
         world.platform.persistentDataPath = data;
         world.platform.crashReportingClient = new SentryCrashReportingClient(data);
-        world.platform.crashReporter = new SentryCrashReporter(log);
+        world.platform.crashReporter = new SentryCrashReporter();
         AppScenes.Register(world);
 
         try

@@ -41,6 +41,7 @@ public static class StateDump
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        w.WriteNumber("logDropped", world.log.dropped);
         w.WriteEndObject();
     }
 

@@ -37,9 +37,10 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
     }
 
     /// <summary>The data folder: --data-dir, else the XDG data home's GunSaber folder.</summary>
-    public string DataFolder()
+    public string DataFolder() => dataDir is not null ? Path.GetFullPath(dataDir) : DefaultDataFolder();
+
+    public static string DefaultDataFolder()
     {
-        if (dataDir is not null) return Path.GetFullPath(dataDir);
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string home = string.IsNullOrEmpty(xdg)
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")

@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# Starts the program in a window many times at once on a private Xvfb, each run playing a short
+# game (loading, a magazine on automatic, the reload, back home), and counts how the runs ended.
+# Usage: tools/stress.sh [RUNS] [AT_ONCE]    (default 200 runs, 16 at a time)
+# Exits 0 only when every run exited 0; the folders of failed runs are kept and named.
+set -euo pipefail
+runs=${1:-200}
+at_once=${2:-16}
+here=$(cd "$(dirname "$0")/.." && pwd)
+dotnet build -c Release -v quiet -nologo "$here/src/Desktop" >/dev/null
+program="$here/src/Desktop/bin/Release/net10.0/GunSaber.dll"
+work=$(mktemp -d "${TMPDIR:-/tmp}/gunsaber-stress-XXXXXX")
+
+# A display of our own: Xvfb picks a free number and writes it to the pipe.
+exec {fd}<> <(:)
+Xvfb -displayfd "$fd" -screen 0 1280x1024x24 -nolisten tcp 2>"$work/xvfb.log" &
+xvfb=$!
+trap 'kill "$xvfb" 2>/dev/null || true' EXIT
+read -r -t 20 -u "$fd" number || { echo "Xvfb did not come up: $(cat "$work/xvfb.log")" >&2; exit 1; }
+export DISPLAY=":$number"
+# A sound device of our own too, so that the audio thread runs as on a desktop: ALSA's null device.
+printf 'pcm.!default { type null }\n' >"$work/asound.conf"
+export ALSA_CONFIG_PATH="$work/asound.conf"
+
+one_run() {
+  local dir="$work/run-$1"
+  mkdir -p "$dir"
+  local code=0
+  timeout 180 dotnet "$program" --data-dir "$dir/data" --script "$here/tools/short-game.jsonl" >"$dir/out.txt" 2>&1 || code=$?
+  echo "$code" >"$dir/exit"
+  if [ "$code" -eq 0 ]; then rm -rf "$dir"; fi
+  echo "$1 $code"
+}
+export -f one_run
+export work here program
+started=$(date +%s)
+seq 1 "$runs" | xargs -P "$at_once" -I{} bash -c 'one_run {}' >"$work/results.txt"
+elapsed=$(( $(date +%s) - started ))
+failed=$(awk '$2 != 0' "$work/results.txt" | wc -l)
+echo "$runs runs, $at_once at a time on $(nproc) cores, ${elapsed} s: $((runs - failed)) exited 0, $failed did not"
+awk '$2 != 0 { print "  run " $1 " exited " $2 }' "$work/results.txt"
+if [ "$failed" -eq 0 ]; then rm -rf "$work"; exit 0; fi
+echo "kept in $work"
+exit 1
