@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using GunSaber.Content;
 using GunSaber.Desktop.Automation;
+using GunSaber.Desktop.Automation.Monkey;
 using GunSaber.Desktop.CrashReporting;
 using GunSaber.Desktop.Hosting;
 using GunSaber.Runtime;
@@ -20,13 +21,16 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        if (options.headless && options.script is null)
+        if (options.headless && options.script is null && options.monkey is null)
         {
             Console.Error.WriteLine("--headless needs --script: without a window there is nothing else to run.");
             return 2;
         }
 
-        string data = options.DataFolder();
+        // Random input never touches the user's own settings unless a data folder is named.
+        string data = options.monkey is not null && options.dataDir is null
+            ? Directory.CreateTempSubdirectory("gunsaber-monkey-").FullName
+            : options.DataFolder();
         crashes.dataFolder = data;
         Directory.CreateDirectory(data);
         var log = new Logger { toConsole = true };
@@ -42,6 +46,12 @@ public static class Program
         world.platform.crashReporter = new SentryCrashReporter();
         AppScenes.Register(world);
 
+        if (options.monkey is int events)
+        {
+            IFrameHost host = options.headless ? new HeadlessHost(world, options.fixedDt) : new WindowHost(world, realClock);
+            try { return RunMonkey(world, host, events, options.seed); }
+            finally { (host as IDisposable)?.Dispose(); }
+        }
         try
         {
             var steps = options.script is null ? null : ScriptParser.Parse(File.ReadAllText(options.script));
@@ -59,6 +69,14 @@ public static class Program
             log.Error($"Cannot read the script {options.script}: {e.Message}");
             return 1;
         }
+    }
+
+    private static int RunMonkey(World world, IFrameHost host, int events, int seed)
+    {
+        world.LoadSceneNow(AppScenes.Loading);
+        var summary = new MonkeyPlayer(world, host, seed).Play(events);
+        Console.WriteLine(summary);
+        return summary.passed ? 0 : 1;
     }
 
     private static int Run(World world, IFrameHost host, List<ScriptStep>? steps, string? script)

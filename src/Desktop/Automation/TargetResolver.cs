@@ -11,11 +11,17 @@ public static class TargetResolver
 {
     public static GameObject Resolve(World world, string target)
     {
-        var parts = target.Split('/');
-        var matches = world.AllObjects().Where(go => go.name == parts[^1] && AncestorsMatch(go, parts)).ToList();
+        var matches = Matches(world, target);
         if (matches.Count == 1) return matches[0];
         if (matches.Count == 0) throw new ScriptFailure($"no object matches '{target}'");
         throw new ScriptFailure($"'{target}' matches {matches.Count} objects: {string.Join(", ", matches.Select(m => m.Path))}");
+    }
+
+    /// <summary>Every object the target names, in scene order.</summary>
+    public static List<GameObject> Matches(World world, string target)
+    {
+        var parts = target.Split('/');
+        return world.AllObjects().Where(go => go.name == parts[^1] && AncestorsMatch(go, parts)).ToList();
     }
 
     private static bool AncestorsMatch(GameObject go, string[] parts)

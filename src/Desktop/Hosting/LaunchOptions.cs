@@ -2,16 +2,21 @@ using System.Globalization;
 
 namespace GunSaber.Desktop.Hosting;
 
-/// <summary>The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS].</summary>
-public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float fixedDt)
+/// <summary>
+/// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS]
+/// [--monkey EVENTS [--seed SEED]].
+/// </summary>
+public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float fixedDt, int? monkey = null, int seed = 0)
 {
-    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS]";
+    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--monkey EVENTS [--seed SEED]]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
         string? dataDir = null, script = null;
         float fixedDt = 1f / 60f;
+        int? monkey = null;
+        int? seed = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -24,10 +29,22 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                     if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out fixedDt) || fixedDt <= 0)
                         throw new ArgumentException($"--fixed-dt needs a positive number of seconds, not '{text}'.");
                     break;
+                case "--monkey": monkey = Count(args, ref i, 1); break;
+                case "--seed": seed = Count(args, ref i, 0); break;
                 default: throw new ArgumentException($"Unknown argument '{args[i]}'.");
             }
         }
-        return new LaunchOptions(headless, dataDir, script, fixedDt);
+        if (seed is not null && monkey is null) throw new ArgumentException("--seed goes with --monkey.");
+        if (monkey is not null && script is not null) throw new ArgumentException("--monkey and --script cannot be used together.");
+        return new LaunchOptions(headless, dataDir, script, fixedDt, monkey, seed ?? 0);
+    }
+
+    private static int Count(IReadOnlyList<string> args, ref int i, int least)
+    {
+        string name = args[i], text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < least)
+            throw new ArgumentException($"{name} needs a whole number of at least {least}, not '{text}'.");
+        return n;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)
