@@ -11,16 +11,7 @@ dotnet build -c Release -v quiet -nologo "$here/src/Desktop" >/dev/null
 program="$here/src/Desktop/bin/Release/net10.0/GunSaber.dll"
 work=$(mktemp -d "${TMPDIR:-/tmp}/gunsaber-stress-XXXXXX")
 
-# A display of our own: Xvfb picks a free number and writes it to the pipe.
-exec {fd}<> <(:)
-Xvfb -displayfd "$fd" -screen 0 1280x1024x24 -nolisten tcp 2>"$work/xvfb.log" &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true' EXIT
-read -r -t 20 -u "$fd" number || { echo "Xvfb did not come up: $(cat "$work/xvfb.log")" >&2; exit 1; }
-export DISPLAY=":$number"
-# A sound device of our own too, so that the audio thread runs as on a desktop: ALSA's null device.
-printf 'pcm.!default { type null }\n' >"$work/asound.conf"
-export ALSA_CONFIG_PATH="$work/asound.conf"
+source "$here/tools/private-display.sh"
 
 one_run() {
   local dir="$work/run-$1"
