@@ -6,11 +6,8 @@
 # Usage: tools/soak.sh [MINUTES]
 set -euo pipefail
 minutes=${1:-30}
-here=$(cd "$(dirname "$0")/.." && pwd)
-dotnet build -c Release -v quiet -nologo "$here/src/Desktop" >/dev/null
-program="$here/src/Desktop/bin/Release/net10.0/GunSaber.dll"
-work=$(mktemp -d "${TMPDIR:-/tmp}/gunsaber-soak-XXXXXX")
-source "$here/tools/private-display.sh"
+tool=soak
+source "$(dirname "$0")/window-setup.sh"
 
 # Into the game on automatic, then cycles of a held trigger long enough to empty any magazine,
 # the reload, and its wait: about 12 s each.

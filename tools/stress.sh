@@ -6,12 +6,9 @@
 set -euo pipefail
 runs=${1:-200}
 at_once=${2:-16}
-here=$(cd "$(dirname "$0")/.." && pwd)
-dotnet build -c Release -v quiet -nologo "$here/src/Desktop" >/dev/null
-program="$here/src/Desktop/bin/Release/net10.0/GunSaber.dll"
-work=$(mktemp -d "${TMPDIR:-/tmp}/gunsaber-stress-XXXXXX")
 
-source "$here/tools/private-display.sh"
+tool=stress
+source "$(dirname "$0")/window-setup.sh"
 
 one_run() {
   local dir="$work/run-$1"
