@@ -12,63 +12,82 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var crashes = UnhandledExceptionReport.Install(LaunchOptions.DefaultDataFolder);
-        LaunchOptions options;
-        try { options = LaunchOptions.Parse(args); }
-        catch (ArgumentException e)
+        var crashes = UnhandledExceptionReport.Install(LaunchOptions.DefaultDataFolder,
+            Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
+        try { return Start(args, crashes); }
+        catch (StartUpFailure e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
+            return e.exitCode;
         }
-        if (options.headless && options.script is null && options.monkey is null)
-        {
-            Console.Error.WriteLine("--headless needs --script: without a window there is nothing else to run.");
-            return 2;
-        }
+    }
 
+    /// <summary>Everything that can refuse the start is checked before the data folder is written to or a window opens.</summary>
+    private static int Start(string[] args, UnhandledExceptionReport crashes)
+    {
+        var options = ReadOptions(args);
+        if (!options.headless) NativeDisplay.Require();
+        var steps = options.script is null ? null : LoadScript(options.script);
         // Random input never touches the user's own settings unless a data folder is named.
         string data = options.monkey is not null && options.dataDir is null
             ? Directory.CreateTempSubdirectory("gunsaber-monkey-").FullName
             : options.DataFolder();
         crashes.dataFolder = data;
-        Directory.CreateDirectory(data);
+        DataFolder.Prepare(data);
+
         var log = new Logger { toConsole = true };
-        using var logFile = new StreamWriter(Path.Combine(data, "GunSaber.log"), append: true);
+        using var logFile = new StreamWriter(Path.Combine(data, DataFolder.LogFile), append: true);
         log.AddWriter(logFile);
         crashes.log = log;
 
+        // A fixed step runs the window on the simulated clock too, so real time advances by the step.
         var realClock = Stopwatch.StartNew();
-        using var world = new World(new FileKeyValueStore(Path.Combine(data, "prefs.json"), log), log,
-            options.headless ? null : () => realClock.Elapsed.TotalSeconds);
+        using var world = new World(OpenSettings(Path.Combine(data, DataFolder.SettingsFile), log), log,
+            options.headless || options.fixedDt is not null ? null : () => realClock.Elapsed.TotalSeconds);
         world.platform.persistentDataPath = data;
-        world.platform.crashReportingClient = new SentryCrashReportingClient(data);
+        world.platform.crashReportingClient = new SentryCrashReportingClient(data, crashes.dsn);
         world.platform.crashReporter = new SentryCrashReporter();
         AppScenes.Register(world);
 
         if (options.monkey is int events)
         {
-            IFrameHost host = options.headless ? new HeadlessHost(world, options.fixedDt) : new WindowHost(world, realClock);
+            IFrameHost host = options.headless ? new HeadlessHost(world, options.headlessStep) : new WindowHost(world, realClock, fixedStep: options.fixedDt);
             try { return RunMonkey(world, host, events, options.seed); }
             finally { (host as IDisposable)?.Dispose(); }
         }
         try
         {
-            var steps = options.script is null ? null : ScriptParser.Parse(File.ReadAllText(options.script));
-            if (options.headless) return Run(world, new HeadlessHost(world, options.fixedDt), steps!, options.script!);
-            using var window = new WindowHost(world, realClock);
+            if (options.headless) return Run(world, new HeadlessHost(world, options.headlessStep), steps!, options.script!);
+            using var window = new WindowHost(world, realClock, fixedStep: options.fixedDt);
             return Run(world, window, steps, options.script);
         }
         catch (ScriptFailure e)
         {
             log.Error($"Script {options.script}: {e.Message}");
-            return 1;
+            return ExitCode.Unusable;
         }
-        catch (IOException e) when (options.script is not null && !File.Exists(options.script))
-        {
-            log.Error($"Cannot read the script {options.script}: {e.Message}");
-            return 1;
-        }
+    }
+
+    private static LaunchOptions ReadOptions(string[] args)
+    {
+        LaunchOptions options;
+        try { options = LaunchOptions.Parse(args); }
+        catch (ArgumentException e) { throw new StartUpFailure($"{e.Message}\n{LaunchOptions.Usage}", ExitCode.CommandLine); }
+        if (options.headless && options.script is null && options.monkey is null)
+            throw new StartUpFailure($"--headless needs --script: without a window there is nothing else to run.\n{LaunchOptions.Usage}", ExitCode.CommandLine);
+        return options;
+    }
+
+    private static List<ScriptStep> LoadScript(string path)
+    {
+        try { return ScriptParser.Load(path); }
+        catch (ScriptFailure e) { throw new StartUpFailure($"The script {path} cannot be played: {e.Message}.", ExitCode.Unusable); }
+    }
+
+    private static FileKeyValueStore OpenSettings(string path, Logger log)
+    {
+        try { return new FileKeyValueStore(path, log); }
+        catch (UnusableSettingsFile e) { throw DataFolder.Refuse(e); }
     }
 
     private static int RunMonkey(World world, IFrameHost host, int events, int seed)
@@ -76,7 +95,7 @@ public static class Program
         world.LoadSceneNow(AppScenes.Loading);
         var summary = new MonkeyPlayer(world, host, seed).Play(events);
         Console.WriteLine(summary);
-        return summary.passed ? 0 : 1;
+        return summary.passed ? ExitCode.Done : ExitCode.Unusable;
     }
 
     private static int Run(World world, IFrameHost host, List<ScriptStep>? steps, string? script)
@@ -85,11 +104,11 @@ public static class Program
         if (steps is null)
         {
             while (host.Frame()) { }
-            return 0;
+            return ExitCode.Done;
         }
         var folder = Path.GetDirectoryName(Path.GetFullPath(script!))!;
         new ScriptRunner(world, host, folder).Run(steps);
         world.log.Info($"Script {script} finished.");
-        return 0;
+        return ExitCode.Done;
     }
 }

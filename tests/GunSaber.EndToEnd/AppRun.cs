@@ -1,13 +1,23 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 
 namespace GunSaber.EndToEnd;
 
-/// <summary>One start of the real program, in a window, with a script, in its own folder.</summary>
+/// <summary>
+/// One start of the real program, in its own folder. The display, the sound device and the crash
+/// reporting it sees are the test's: the session's DISPLAY, DSN and ALSA configuration are cleared.
+/// </summary>
 public sealed class AppRun : IDisposable
 {
     public static readonly string ProgramPath = typeof(AppRun).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "ProgramPath").Value!;
+
+    /// <summary>The frame step of window runs that count frames, shots or seconds: every frame advances the clocks by it.</summary>
+    public const float Step = 1f / 60f;
+
+    /// <summary>Variables of the session that would change what the program does.</summary>
+    private static readonly string[] Cleared = ["DISPLAY", "WAYLAND_DISPLAY", "GUNSABER_SENTRY_DSN", "ALSA_CONFIG_PATH", "XDG_DATA_HOME"];
 
     public AppRun()
     {
@@ -18,23 +28,36 @@ public sealed class AppRun : IDisposable
     public string folder { get; }
     public string dataFolder { get; }
     public int exitCode { get; private set; }
+
+    /// <summary>What the program wrote on standard error, then on standard output.</summary>
     public string errors { get; private set; } = "";
+    public string standardError { get; private set; } = "";
 
     public string PathOf(string name) => Path.Combine(folder, name);
 
-    /// <summary>Runs the script to its end and returns the exit code.</summary>
-    public int Run(VirtualDisplay display, IEnumerable<string> steps, IDictionary<string, string>? environment = null)
+    /// <summary>Runs the script to its end in a window on the display and returns the exit code; a step makes every frame the given time.</summary>
+    public int Run(VirtualDisplay display, IEnumerable<string> steps, IDictionary<string, string>? environment = null, float? fixedStep = Step)
     {
         string script = PathOf("script.jsonl");
         File.WriteAllLines(script, steps);
+        var args = new List<string> { "--data-dir", dataFolder, "--script", script };
+        if (fixedStep is float step) args.AddRange(["--fixed-dt", step.ToString("R", CultureInfo.InvariantCulture)]);
+        var env = new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { ["DISPLAY"] = display.name };
+        return Start(args, env);
+    }
+
+    /// <summary>Starts the program with these arguments and environment variables, waits for it to end and returns the exit code.</summary>
+    public int Start(IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             WorkingDirectory = folder,
         };
-        foreach (var a in new[] { ProgramPath, "--data-dir", dataFolder, "--script", script }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.name;
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        foreach (var name in Cleared) start.Environment.Remove(name);
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
@@ -42,8 +65,9 @@ public sealed class AppRun : IDisposable
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not finish its script: {stderr.Result}");
+            throw new TimeoutException($"The program did not end within two minutes: {stderr.Result}");
         }
+        standardError = stderr.Result;
         errors = stderr.Result + stdout.Result;
         exitCode = process.ExitCode;
         return exitCode;

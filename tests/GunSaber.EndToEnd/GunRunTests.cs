@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace GunSaber.EndToEnd;
@@ -7,6 +8,8 @@ namespace GunSaber.EndToEnd;
 public sealed class GunRunTests(VirtualDisplay display)
 {
     private const int Magazine = 32;
+    // The Hornet MK1's time between shots, from the catalogue, and how long automatic fire is held.
+    private const double FireTime = 0.07, AutoHold = 0.6;
 
     private static readonly string[] Script = BuildScript();
 
@@ -26,7 +29,7 @@ public sealed class GunRunTests(VirtualDisplay display)
             """{"wait": 0.5}""", """{"dump": "empty.json"}""", """{"screenshot": "reload.png"}""",
             """{"tap": "ReloadGun"}""", """{"wait": 2.2}""", """{"dump": "reloaded.json"}""",
             """{"tap": "burstToggle"}""", """{"tap": "fireControl"}""", """{"wait": 1.2}""", """{"dump": "burst.json"}""",
-            """{"tap": "autoToggle"}""", """{"press": "fireControl"}""", """{"wait": 0.6}""", """{"release": "fireControl"}""", """{"dump": "auto.json"}""",
+            """{"tap": "autoToggle"}""", """{"press": "fireControl"}""", string.Create(CultureInfo.InvariantCulture, $$"""{"wait": {{AutoHold}}}"""), """{"release": "fireControl"}""", """{"dump": "auto.json"}""",
             """{"tap": "shakeToggle"}""", """{"wait": 0.5}""", """{"shake": 3.0, "seconds": 0.2}""", """{"wait": 0.5}""", """{"dump": "shake.json"}""",
             """{"tap": "openSetting"}""", """{"wait": 0.4}""", """{"screenshot": "settings.png"}""", """{"dump": "settings.json"}""",
             """{"tap": "musicOn"}""", """{"dump": "soundOff.json"}""", """{"tap": "closeSetting"}""",
@@ -112,7 +115,7 @@ public sealed class GunRunTests(VirtualDisplay display)
 
         var auto = Dump.Load(run, "auto.json");
         Assert.True(auto.Ui("isAuto"));
-        Assert.InRange(auto.Gun("bulletsRemain").GetInt32(), 0, Magazine - 5 - 4);
+        Assert.Equal(Magazine - 5 - AutoShots(), auto.Gun("bulletsRemain").GetInt32());
 
         var shake = Dump.Load(run, "shake.json");
         Assert.True(shake.Ui("isShake"));
@@ -133,7 +136,19 @@ public sealed class GunRunTests(VirtualDisplay display)
         Assert.False(home.Shown("/gunInventoryScreen"));
 
         AssertPictures(run);
-        AssertSound(samples);
+        AssertSound(samples, sound.sampleRate);
+    }
+
+    /// <summary>
+    /// Held fire on the fixed step: a shot, then the gun is ready again once the fire time has
+    /// passed on whole frames, and the frame after that fires; the hold spans the press's own
+    /// frame and the wait's.
+    /// </summary>
+    private static int AutoShots()
+    {
+        int framesPerShot = (int)Math.Ceiling(FireTime / AppRun.Step) + 1;
+        int heldFrames = 1 + (int)Math.Round(AutoHold / AppRun.Step);
+        return (heldFrames - 1) / framesPerShot + 1;
     }
 
     private static void AssertPictures(AppRun run)
@@ -177,9 +192,9 @@ public sealed class GunRunTests(VirtualDisplay display)
     /// sound is shots: a quiet stretch after play, then loud bursts. Once sound is switched off
     /// the two later shots and everything after them are silent.
     /// </summary>
-    private static void AssertSound(List<float> samples)
+    private static void AssertSound(List<float> samples, int sampleRate)
     {
-        const int window = 4410;
+        int window = sampleRate / 10;
         var peaks = new List<float>();
         for (int at = 0; at + window <= samples.Count; at += window)
             peaks.Add(samples.Skip(at).Take(window).Max(MathF.Abs));

@@ -1,9 +1,8 @@
 namespace GunSaber.EndToEnd;
 
 /// <summary>
-/// Every test that starts the program in a window shares one display and runs one at a time:
-/// two displays started together could pick the same number, and one test ending would take
-/// the other's display down with it.
+/// The tests that start the program in a window share one private display and run one at a
+/// time, so that each window run has the machine's full speed and the sound device to itself.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class RealWindowCollection : ICollectionFixture<VirtualDisplay>

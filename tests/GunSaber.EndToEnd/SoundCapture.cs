@@ -5,13 +5,12 @@ namespace GunSaber.EndToEnd;
 
 /// <summary>
 /// Points ALSA's default device of one program run at a named pipe, through ALSA's "file" plugin
-/// writing WAV, and reads the pipe at about the pace of real playback (the null device behind the
-/// plugin has no clock of its own, so the reader's pace is the device's).
+/// writing WAV, and reads the pipe at the pace of real playback of the format the stream's header
+/// declares (the null device behind the plugin has no clock of its own, so the reader's pace is
+/// the device's).
 /// </summary>
 public sealed class SoundCapture : IDisposable
-{
-    private const int BytesPerSecondGuess = 48000 * 2 * 2;
-    private readonly string pipe;
+{    private readonly string pipe;
     private readonly Thread reader;
     private readonly List<MemoryStream> sessions = new();
     private volatile bool stopping;
@@ -49,23 +48,36 @@ public sealed class SoundCapture : IDisposable
             var session = new MemoryStream();
             lock (sessions) sessions.Add(session);
             var clock = Stopwatch.StartNew();
+            int? bytesPerSecond = null;
             int n;
             while ((n = stream.Read(buffer)) > 0)
             {
-                lock (sessions) session.Write(buffer, 0, n);
-                double ahead = session.Length / (double)BytesPerSecondGuess - clock.Elapsed.TotalSeconds;
+                lock (sessions)
+                {
+                    session.Write(buffer, 0, n);
+                    bytesPerSecond ??= Wav.ByteRate(session.ToArray());
+                }
+                if (bytesPerSecond is not int rate) continue;
+                double ahead = session.Length / (double)rate - clock.Elapsed.TotalSeconds;
                 if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }
         }
     }
 
-    /// <summary>Every sample played, from -1 to 1, after the program has ended.</summary>
+    /// <summary>Frames a second of the sound played, as its stream declared it; known once <see cref="Samples"/> has read it.</summary>
+    public int sampleRate { get; private set; }
+
+    /// <summary>Every frame played, its channels mixed to one sample from -1 to 1, after the program has ended.</summary>
     public List<float> Samples()
     {
         Stop();
         var samples = new List<float>();
         lock (sessions)
-            foreach (var s in sessions) Wav.Decode(s.ToArray(), samples);
+            foreach (var s in sessions)
+            {
+                int rate = Wav.Decode(s.ToArray(), samples);
+                if (rate > 0) sampleRate = rate;
+            }
         return samples;
     }
 
@@ -85,35 +97,59 @@ public sealed class SoundCapture : IDisposable
 /// <summary>Reads the samples of a WAV stream of 16-bit, 32-bit integer or 32-bit float PCM.</summary>
 public static class Wav
 {
-    public static void Decode(byte[] wav, List<float> into)
+    /// <summary>The bytes a second of playback takes, from the format chunk; null until the stream has one.</summary>
+    public static int? ByteRate(byte[] wav)
     {
-        if (wav.Length < 12) return;
+        foreach (var (id, body, size) in Chunks(wav))
+            if (id == "fmt ") return size >= 12 && body + 12 <= wav.Length ? BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(body + 8)) : null;
+        return null;
+    }
+
+    /// <summary>Adds the stream's frames to the list, each the mean of its channels, and returns the frames a second (0 without a header).</summary>
+    public static int Decode(byte[] wav, List<float> into)
+    {
+        if (wav.Length < 12) return 0;
         if (BinaryPrimitives.ReadUInt32BigEndian(wav) != 0x52494646) throw new InvalidDataException("The sound stream is not WAV.");
-        int format = 0, bits = 0;
-        for (int at = 12; at + 8 <= wav.Length;)
+        int format = 0, channels = 1, rate = 0, bits = 0;
+        foreach (var (id, body, _) in Chunks(wav))
         {
-            string id = System.Text.Encoding.ASCII.GetString(wav, at, 4);
-            int size = BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(at + 4));
             if (id == "fmt ")
             {
-                format = BinaryPrimitives.ReadUInt16LittleEndian(wav.AsSpan(at + 8));
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(wav.AsSpan(at + 22));
+                format = BinaryPrimitives.ReadUInt16LittleEndian(wav.AsSpan(body));
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(wav.AsSpan(body + 2));
+                rate = BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(body + 4));
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(wav.AsSpan(body + 14));
             }
-            if (id == "data")
+            if (id != "data") continue;
+            // Written to a pipe, the header's sizes are never filled in: the data runs to the end.
+            var data = wav.AsSpan(body);
+            int width = bits / 8, frame = width * channels;
+            for (int f = 0; f + frame <= data.Length; f += frame)
             {
-                // Written to a pipe, the header's sizes are never filled in: the data runs to the end.
-                var data = wav.AsSpan(at + 8);
-                int width = bits / 8;
-                for (int i = 0; i + width <= data.Length; i += width)
-                    into.Add((format, bits) switch
-                    {
-                        (1, 16) => BinaryPrimitives.ReadInt16LittleEndian(data[i..]) / 32768f,
-                        (1, 32) => BinaryPrimitives.ReadInt32LittleEndian(data[i..]) / 2147483648f,
-                        (3, 32) => BinaryPrimitives.ReadSingleLittleEndian(data[i..]),
-                        _ => throw new InvalidDataException($"WAV format {format} with {bits} bits is not read."),
-                    });
-                return;
+                float sum = 0;
+                for (int c = 0; c < channels; c++) sum += Sample(data[(f + c * width)..], format, bits);
+                into.Add(sum / channels);
             }
+            return rate;
+        }
+        return rate;
+    }
+
+    private static float Sample(ReadOnlySpan<byte> at, int format, int bits) => (format, bits) switch
+    {
+        (1, 16) => BinaryPrimitives.ReadInt16LittleEndian(at) / 32768f,
+        (1, 32) => BinaryPrimitives.ReadInt32LittleEndian(at) / 2147483648f,
+        (3, 32) => BinaryPrimitives.ReadSingleLittleEndian(at),
+        _ => throw new InvalidDataException($"WAV format {format} with {bits} bits is not read."),
+    };
+
+    /// <summary>The chunks after the RIFF header: their id, where their body starts, and the size they declare.</summary>
+    private static IEnumerable<(string id, int body, int size)> Chunks(byte[] wav)
+    {
+        for (int at = 12; at + 8 <= wav.Length;)
+        {
+            int size = BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(at + 4));
+            yield return (System.Text.Encoding.ASCII.GetString(wav, at, 4), at + 8, size);
             at += 8 + size;
         }
     }

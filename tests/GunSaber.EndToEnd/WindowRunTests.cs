@@ -37,6 +37,22 @@ public sealed class WindowRunTests(VirtualDisplay display)
     }
 
     [Fact]
+    public void With_a_fixed_step_every_window_frame_advances_game_and_real_time_by_exactly_that_step()
+    {
+        using var run = new AppRun();
+        Assert.Equal(0, run.Run(display, ["""{"frames": 40}""", """{"dump": "a.json"}""", """{"wait": 0.5}""", """{"dump": "b.json"}"""], fixedStep: 0.05f));
+        var a = Load(run.PathOf("a.json"));
+        var b = Load(run.PathOf("b.json"));
+        Assert.Equal(41, a.GetProperty("frame").GetInt32());
+        Assert.Equal(41 + 10 + 1, b.GetProperty("frame").GetInt32());
+        foreach (var (dump, frames) in new[] { (a, 41), (b, 52) })
+        {
+            Assert.Equal(frames * 0.05, dump.GetProperty("realtime").GetDouble(), 3);
+            Assert.Equal(frames * 0.05, dump.GetProperty("time").GetDouble(), 3);
+        }
+    }
+
+    [Fact]
     public void Screenshot_shows_the_start_screen_letterboxed_at_window_scale()
     {
         using var run = new AppRun();
@@ -58,10 +74,16 @@ public sealed class WindowRunTests(VirtualDisplay display)
     {
         using var run = new AppRun();
         using var sound = new SoundCapture(run.folder);
-        Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment));
+        // This run keeps the real clocks, as a user's does: its waits take 3 s of real time.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment, fixedStep: null));
+        double ran = wall.Elapsed.TotalSeconds;
         var samples = sound.Samples();
         Assert.DoesNotContain("No sound device", run.errors);
-        Assert.True(samples.Count > 44100, $"the device should have played over a second, not {samples.Count} samples");
+        // Read at the pace of playback, the capture lasts as long as the device played: from the
+        // first frame to the end of the waits, and never longer than the program ran.
+        double played = samples.Count / (double)sound.sampleRate;
+        Assert.InRange(played, 2.5, ran);
         float peak = samples.Max(MathF.Abs);
         Assert.True(peak > 0.05f, $"the music and the click should be heard, the loudest sample was {peak}");
     }
@@ -75,7 +97,7 @@ public sealed class WindowRunTests(VirtualDisplay display)
         File.WriteAllText(Path.Combine(run.dataFolder, "prefs.json"), """{"isMusic":0}""");
         Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment));
         var samples = sound.Samples();
-        Assert.True(samples.Count > 44100, $"the device should have played over a second, not {samples.Count} samples");
+        Assert.True(samples.Count > sound.sampleRate, $"the device should have played over a second, not {samples.Count} samples at {sound.sampleRate} a second");
         float peak = samples.Max(MathF.Abs);
         Assert.True(peak < 1e-3f, $"a sample of {peak} was played while sound is off");
     }
@@ -92,6 +114,9 @@ public sealed class WindowRunTests(VirtualDisplay display)
             .Where(e => e.GetProperty("text").GetString()!.Contains("No sound device")).ToList();
         Assert.Single(warnings);
         Assert.Equal("Warning", warnings[0].GetProperty("level").GetString());
+        // On the console too that warning is the one word about sound: ALSA's and raylib's own are not passed on.
+        var console = run.standardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(console, l => l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.StartsWith("ALSA", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -99,18 +124,43 @@ public sealed class WindowRunTests(VirtualDisplay display)
     {
         using var run = new AppRun();
         var before = DateTime.Now.AddSeconds(-1);
-        Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"key": "C"}""", """{"frames": 2}"""]));
+        // A Buddhist-calendar culture would give another year if the name followed the culture.
+        var thai = new Dictionary<string, string> { ["LANG"] = "th_TH.UTF-8", ["LC_ALL"] = "th_TH.UTF-8" };
+        Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"key": "C"}""", """{"frames": 2}"""], thai));
         var after = DateTime.Now.AddSeconds(1);
-        var shots = Directory.GetFiles(run.folder, "Screenshot_*.png");
-        var shot = Assert.Single(shots);
-        var match = Regex.Match(Path.GetFileName(shot), @"^Screenshot_(\d{8}_\d{5,6})\.png$");
-        Assert.True(match.Success, shot);
-        var taken = DateTime.ParseExact(match.Groups[1].Value, "yyyyMMdd_Hmmss", CultureInfo.InvariantCulture);
-        Assert.InRange(taken, before.AddTicks(-before.Ticks % TimeSpan.TicksPerSecond), after);
+        var shot = Assert.Single(Directory.GetFiles(run.folder, "Screenshot_*.png"));
+        Assert.InRange(TakenAt(Path.GetFileName(shot)), before.AddTicks(-before.Ticks % TimeSpan.TicksPerSecond), after);
         var png = Png.Read(shot);
         var colours = new HashSet<(byte, byte, byte)>();
         for (int y = 0; y < png.height; y += 16)
             for (int x = 0; x < png.width; x += 16) colours.Add(png[x, y]);
         Assert.True(colours.Count > 10, $"the screenshot should show the screen, it has {colours.Count} colours");
     }
+
+    /// <summary>
+    /// The time a screenshot's name gives: Screenshot_yyyyMMdd_Hmmss.png, the hour without a leading
+    /// zero, so the time has five digits before 10:00 and six after. Minutes and seconds always have
+    /// two, which is what tells the hour's digits apart.
+    /// </summary>
+    private static DateTime TakenAt(string name)
+    {
+        var m = Regex.Match(name, @"^Screenshot_(\d{4})(\d{2})(\d{2})_(?<hour>[1-9]?\d)(\d{2})(\d{2})\.png$");
+        Assert.True(m.Success, $"{name} is not Screenshot_yyyyMMdd_Hmmss.png");
+        int Part(int i) => int.Parse(m.Groups[i].Value, CultureInfo.InvariantCulture);
+        return new DateTime(Part(1), Part(2), Part(3), int.Parse(m.Groups["hour"].Value, CultureInfo.InvariantCulture), Part(4), Part(5));
+    }
+
+    [Theory]
+    [InlineData("Screenshot_20261229_90507.png", 9)]
+    [InlineData("Screenshot_20261229_00507.png", 0)]
+    [InlineData("Screenshot_20261229_210507.png", 21)]
+    public void A_screenshot_name_gives_its_time_before_and_after_ten(string name, int hour) =>
+        Assert.Equal(new DateTime(2026, 12, 29, hour, 5, 7), TakenAt(name));
+
+    [Theory]
+    [InlineData("Screenshot_20261229_090507.png")]
+    [InlineData("Screenshot_20261229_0507.png")]
+    [InlineData("Screenshot_25691229_210507.jpg")]
+    public void A_name_off_the_pattern_is_refused(string name) =>
+        Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => TakenAt(name));
 }

@@ -28,7 +28,11 @@ public sealed unsafe class SoundDevice : IDisposable
     /// <summary>Opens the default device, or warns once and returns none so that the app runs silent.</summary>
     public static SoundDevice? Open(AudioMixer mixer, Logger log)
     {
+        // The warning below is the one report of a missing device; raylib's and ALSA's are dropped.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new SoundDevice(mixer);
         log.Warning("No sound device could be opened; the app runs silent.");
         return null;

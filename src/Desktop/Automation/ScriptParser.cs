@@ -1,11 +1,21 @@
+using System.Globalization;
 using System.Text.Json;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Automation;
 
-/// <summary>Reads a script: one JSON object per line, blank lines skipped.</summary>
+/// <summary>
+/// Reads a script: one JSON object per line, blank lines skipped. Durations and frame counts
+/// have an upper bound, so that a mistyped number is refused here instead of running for ever.
+/// </summary>
 public static class ScriptParser
 {
+    /// <summary>The longest wait, drag or shake: one hour on the unscaled clock.</summary>
+    public const double MaxSeconds = 3600;
+
+    /// <summary>The most frames one step runs: an hour's worth at 60 frames a second.</summary>
+    public const int MaxFrames = 216_000;
+
     private static readonly Dictionary<string, string[]> AllowedKeys = new()
     {
         ["wait"] = ["wait"],
@@ -19,6 +29,20 @@ public static class ScriptParser
         ["dump"] = ["dump"],
         ["screenshot"] = ["screenshot"],
     };
+
+    /// <summary>Reads the script file; the failure's message says why it cannot be played.</summary>
+    public static List<ScriptStep> Load(string path)
+    {
+        if (FileKind.NotARegularFile(path) is string kind) throw new ScriptFailure($"it is {kind}, not a file");
+        if (!File.Exists(path)) throw new ScriptFailure("there is no such file");
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptFailure($"it cannot be read ({e.Message})");
+        }
+        return Parse(text);
+    }
 
     public static List<ScriptStep> Parse(string text)
     {
@@ -52,16 +76,16 @@ public static class ScriptParser
         var v = o.GetProperty(verb);
         return verb switch
         {
-            "wait" => new WaitStep(line, source, NonNegative(v, verb)),
-            "frames" => new FramesStep(line, source, (int)NonNegative(v, verb)),
+            "wait" => new WaitStep(line, source, Seconds(v, verb)),
+            "frames" => new FramesStep(line, source, Frames(v)),
             "tap" => new TapStep(line, source, Name(v)),
             "press" => new PressStep(line, source, Name(v)),
             "release" => new ReleaseStep(line, source, Name(v)),
             "drag" => new DragStep(line, source, Name(v), (float)Optional(o, "dx"), (float)Optional(o, "dy"),
-                o.TryGetProperty("seconds", out var ds) ? NonNegative(ds, "seconds") : 0.3),
+                o.TryGetProperty("seconds", out var ds) ? Seconds(ds, "seconds") : 0.3),
             "key" => new KeyStep(line, source, Key(v)),
             "shake" => new ShakeStep(line, source, (float)NonNegative(v, verb),
-                o.TryGetProperty("seconds", out var ss) ? NonNegative(ss, "seconds") : 0.2),
+                o.TryGetProperty("seconds", out var ss) ? Seconds(ss, "seconds") : 0.2),
             "dump" => new DumpStep(line, source, Name(v)),
             _ => new ScreenshotStep(line, source, Name(v)),
         };
@@ -69,12 +93,35 @@ public static class ScriptParser
 
     private static double NonNegative(JsonElement v, string what)
     {
-        double d = v.GetDouble();
-        if (d < 0 || double.IsNaN(d)) throw new FormatException($"'{what}' cannot be negative");
+        double d = Finite(v, what);
+        if (d < 0) throw new FormatException($"'{what}' cannot be negative");
         return d;
     }
 
-    private static double Optional(JsonElement o, string name) => o.TryGetProperty(name, out var v) ? v.GetDouble() : 0;
+    /// <summary>Every value ends up in a float; one JSON can spell but a float cannot hold (1e400, 1e39) is refused.</summary>
+    private static double Finite(JsonElement v, string what)
+    {
+        double d = v.GetDouble();
+        if (!float.IsFinite((float)d)) throw new FormatException($"'{what}' is too large");
+        return d;
+    }
+
+    private static double Seconds(JsonElement v, string what)
+    {
+        double d = NonNegative(v, what);
+        if (d > MaxSeconds) throw new FormatException($"'{what}' is at most {MaxSeconds} seconds, not {d.ToString(CultureInfo.InvariantCulture)}");
+        return d;
+    }
+
+    private static int Frames(JsonElement v)
+    {
+        double d = NonNegative(v, "frames");
+        if (d != Math.Floor(d)) throw new FormatException("'frames' is a whole number");
+        if (d > MaxFrames) throw new FormatException($"'frames' is at most {MaxFrames}, not {d.ToString(CultureInfo.InvariantCulture)}");
+        return (int)d;
+    }
+
+    private static double Optional(JsonElement o, string name) => o.TryGetProperty(name, out var v) ? Finite(v, name) : 0;
 
     private static string Name(JsonElement v)
     {

@@ -18,7 +18,10 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
             var step = steps[i];
             try { Play(step); }
             catch (ScriptFailure e) { throw new ScriptFailure($"step {i + 1} (line {step.line}: {step.source}) failed: {e.Message}"); }
-            catch (IOException e) { throw new ScriptFailure($"step {i + 1} (line {step.line}: {step.source}) failed: {e.Message}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ScriptFailure($"step {i + 1} (line {step.line}: {step.source}) failed: {e.Message}");
+            }
         }
     }
 
@@ -114,5 +117,11 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         if (!host.Frame(duringDrawing)) throw new ScriptFailure("the window was closed");
     }
 
-    private string Resolve(string path) => Path.GetFullPath(path, baseFolder);
+    /// <summary>Where a dump or a screenshot goes; a folder of that name is refused before anything is drawn.</summary>
+    private string Resolve(string path)
+    {
+        string full = Path.GetFullPath(path, baseFolder);
+        if (Directory.Exists(full)) throw new ScriptFailure($"{full} is a directory, not a file to write");
+        return full;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sentry.Extensibility;
 using Sentry.Protocol.Envelopes;
 
@@ -9,7 +10,7 @@ public sealed class DiskTransport(string folder) : ITransport
     public async Task SendEnvelopeAsync(Envelope envelope, CancellationToken cancellationToken = default)
     {
         PrivateFiles.Folder(folder);
-        string path = Path.Combine(folder, $"{DateTime.UtcNow.ToString("yyyyMMdd_HHmmss_fff", System.Globalization.CultureInfo.InvariantCulture)}_{Guid.NewGuid():N}.envelope");
+        string path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyyMMdd_HHmmss_fff}_{Guid.NewGuid():N}.envelope"));
         await using var file = PrivateFiles.Create(path);
         await envelope.SerializeAsync(file, null, cancellationToken);
     }

@@ -4,11 +4,12 @@ using Sentry;
 namespace GunSaber.Desktop.CrashReporting;
 
 /// <summary>
-/// Crash reporting through the Sentry SDK. Reports go to the service named by the
-/// GUNSABER_SENTRY_DSN environment variable when it is set, and are kept on disk under
-/// DATA/crash-reports otherwise; that folder and the reports in it are readable by their user only.
+/// Crash reporting through the Sentry SDK. Reports go to the service named by the DSN (the
+/// program passes the GUNSABER_SENTRY_DSN environment variable) when there is one, and are kept
+/// on disk under DATA/crash-reports otherwise; that folder and the reports in it are readable by
+/// their user only.
 /// </summary>
-public sealed class SentryCrashReportingClient(string dataFolder) : ICrashReportingClient
+public sealed class SentryCrashReportingClient(string dataFolder, string? dsn = null) : ICrashReportingClient
 {
     public const string DsnVariable = "GUNSABER_SENTRY_DSN";
 
@@ -25,7 +26,7 @@ public sealed class SentryCrashReportingClient(string dataFolder) : ICrashReport
     public bool isOn => SentrySdk.IsEnabled;
 
     /// <summary>Whether reports are sent to a service rather than kept in <see cref="cacheFolder"/>.</summary>
-    public static bool sends => !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DsnVariable));
+    public bool sends => !string.IsNullOrWhiteSpace(dsn);
 
     /// <summary>Available when the report folder can be made and written to.</summary>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
@@ -52,7 +53,6 @@ public sealed class SentryCrashReportingClient(string dataFolder) : ICrashReport
 
     private void Configure(SentryOptions options)
     {
-        string? dsn = Environment.GetEnvironmentVariable(DsnVariable);
         // The SDK's own files (its installation id, reports waiting to be sent) stay in the private folder too.
         PrivateFiles.Folder(cacheFolder);
         options.CacheDirectoryPath = cacheFolder;

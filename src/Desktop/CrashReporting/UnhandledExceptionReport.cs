@@ -15,7 +15,16 @@ public sealed class UnhandledExceptionReport
 
     private readonly Func<string> defaultDataFolder;
 
-    public UnhandledExceptionReport(Func<string> defaultDataFolder) => this.defaultDataFolder = defaultDataFolder;
+    /// <param name="defaultDataFolder">The data folder to fall back on, asked for only when needed.</param>
+    /// <param name="dsn">The crash service to send to, or none to keep reports on disk.</param>
+    public UnhandledExceptionReport(Func<string> defaultDataFolder, string? dsn)
+    {
+        this.defaultDataFolder = defaultDataFolder;
+        this.dsn = dsn;
+    }
+
+    /// <summary>The crash service to send to, or none to keep reports on disk.</summary>
+    public string? dsn { get; }
 
     /// <summary>The data folder once the command line has named it.</summary>
     public string? dataFolder { get; set; }
@@ -23,9 +32,9 @@ public sealed class UnhandledExceptionReport
     /// <summary>The app's log once it is open.</summary>
     public Logger? log { get; set; }
 
-    public static UnhandledExceptionReport Install(Func<string> defaultDataFolder)
+    public static UnhandledExceptionReport Install(Func<string> defaultDataFolder, string? dsn)
     {
-        var report = new UnhandledExceptionReport(defaultDataFolder);
+        var report = new UnhandledExceptionReport(defaultDataFolder, dsn);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => report.Report(e.ExceptionObject);
         return report;
     }
@@ -59,11 +68,11 @@ public sealed class UnhandledExceptionReport
 
     private string? SwitchOn() => (dataFolder is null ? null : SwitchOn(dataFolder)) ?? SwitchOn(defaultDataFolder());
 
-    private static string? SwitchOn(string folder)
+    private string? SwitchOn(string folder)
     {
-        var client = new SentryCrashReportingClient(folder);
+        var client = new SentryCrashReportingClient(folder, dsn);
         if (client.CheckAndFixDependenciesAsync().Result != DependencyStatus.Available) return null;
         client.DefaultInstance();
-        return SentryCrashReportingClient.sends ? "the crash service" : client.cacheFolder;
+        return client.sends ? "the crash service" : client.cacheFolder;
     }
 }

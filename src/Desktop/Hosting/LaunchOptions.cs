@@ -4,17 +4,23 @@ namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
 /// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS]
-/// [--monkey EVENTS [--seed SEED]].
+/// [--monkey EVENTS [--seed SEED]]. A fixed step is the headless frame step, and in a window
+/// replaces the real frame time.
 /// </summary>
-public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float fixedDt, int? monkey = null, int seed = 0)
+public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, int? monkey = null, int seed = 0)
 {
     public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--monkey EVENTS [--seed SEED]]";
+    public const float DefaultStep = 1f / 60f;
+    public const float MinStep = 0.001f, MaxStep = 1f;
+
+    /// <summary>The frame step of a headless run.</summary>
+    public float headlessStep => fixedDt ?? DefaultStep;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
         string? dataDir = null, script = null;
-        float fixedDt = 1f / 60f;
+        float? fixedDt = null;
         int? monkey = null;
         int? seed = null;
         for (int i = 0; i < args.Count; i++)
@@ -26,8 +32,10 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                 case "--script": script = Value(args, ref i); break;
                 case "--fixed-dt":
                     string text = Value(args, ref i);
-                    if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out fixedDt) || fixedDt <= 0)
-                        throw new ArgumentException($"--fixed-dt needs a positive number of seconds, not '{text}'.");
+                    // NaN fails every comparison, so the range test is written to let only numbers in it pass.
+                    if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float step) || !(step >= MinStep && step <= MaxStep))
+                        throw new ArgumentException($"--fixed-dt needs a number of seconds from {MinStep.ToString(CultureInfo.InvariantCulture)} to {MaxStep.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
+                    fixedDt = step;
                     break;
                 case "--monkey": monkey = Count(args, ref i, 1); break;
                 case "--seed": seed = Count(args, ref i, 0); break;
@@ -49,19 +57,22 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 >= args.Count) throw new ArgumentException($"{args[i]} needs a value.");
+        if (i + 1 >= args.Count || args[i + 1].Length == 0) throw new ArgumentException($"{args[i]} needs a value.");
         return args[++i];
     }
 
     /// <summary>The data folder: --data-dir, else the XDG data home's GunSaber folder.</summary>
-    public string DataFolder() => dataDir is not null ? Path.GetFullPath(dataDir) : DefaultDataFolder();
+    public string DataFolder() =>
+        DataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    public static string DefaultDataFolder()
+    /// <summary>The data folder for this XDG data home (unset or empty: ~/.local/share) and home folder.</summary>
+    public string DataFolder(string? xdgDataHome, string home)
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string home = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(home, "GunSaber");
+        if (dataDir is not null) return Path.GetFullPath(dataDir);
+        string dataHome = string.IsNullOrEmpty(xdgDataHome) ? Path.Combine(home, ".local", "share") : xdgDataHome;
+        return Path.Combine(dataHome, "GunSaber");
     }
+
+    /// <summary>The data folder when none is named.</summary>
+    public static string DefaultDataFolder() => new LaunchOptions(false, null, null, null).DataFolder();
 }

@@ -10,8 +10,8 @@ using GunSaber.Runtime;
 namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
-/// The native window: frames paced by the display, the real clocks, the renderer, the sound
-/// device and the input devices. Raylib stays inside this project.
+/// The native window: frames paced by the display, the real clocks (or a fixed step per frame),
+/// the renderer, the sound device and the input devices. Raylib stays inside this project.
 /// </summary>
 public sealed class WindowHost : IFrameHost, IDisposable
 {
@@ -20,6 +20,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
 
     private readonly World world;
     private readonly Stopwatch clock;
+    private readonly float? fixedStep;
     private readonly FrameRenderer renderer;
     private readonly DeviceInput input = new();
     private SoundDevice? sound;
@@ -27,14 +28,22 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly FrameHook hook;
     private double lastFrame;
 
-    /// <summary>Opens the window; unpaced frames run as fast as the machine allows, for measuring.</summary>
-    public WindowHost(World world, Stopwatch clock, bool paced = true)
+    /// <summary>
+    /// Opens the window, or throws a <see cref="StartUpFailure"/> when it cannot be opened. Unpaced
+    /// frames run as fast as the machine allows, for measuring; a fixed step is every frame's time.
+    /// </summary>
+    public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null)
     {
         this.world = world;
         this.clock = clock;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        this.fixedStep = fixedStep;
+        // The window library reports a missing display or OpenGL as a handful of warnings; the
+        // failure is reported once, below, so only errors are let through while the window opens.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(540, 960, Title);
+        if (!Raylib.IsWindowReady()) throw NativeDisplay.WindowFailed();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetWindowMinSize(135, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -57,7 +66,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
     {
         if (Raylib.WindowShouldClose()) return false;
         double now = clock.Elapsed.TotalSeconds;
-        float dt = (float)Math.Min(now - lastFrame, LongestFrame);
+        float dt = fixedStep ?? (float)Math.Min(now - lastFrame, LongestFrame);
         lastFrame = now;
         input.Poll(world, renderer.letterbox, now);
         OpenSoundAfterFirstFrame();

@@ -1,11 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using GunSaber.Runtime;
 
 namespace GunSaber.Game;
 
 /// <summary>
-/// The C key saves a picture of the finished frame, named after the local date and time, in the
-/// folder that holds the app's data folder.
+/// The C key saves a picture of the finished frame, named after the local date and time (on the
+/// Gregorian calendar whatever the user's culture), in the folder that holds the app's data folder.
 /// </summary>
 public sealed class ScreenShotManager : Component
 {
@@ -20,7 +21,7 @@ public sealed class ScreenShotManager : Component
     {
         yield return WaitForEndOfFrame.Instance;
         string folder = Path.GetFullPath(Directory.GetParent(Path.GetFullPath(Platform.persistentDataPath))!.FullName);
-        string path = FreePath(folder, string.Format("Screenshot_{0:yyyyMMdd_Hmmss}", Platform.localNow));
+        string path = FreePath(folder, string.Format(CultureInfo.InvariantCulture, "Screenshot_{0:yyyyMMdd_Hmmss}", Platform.localNow));
         try
         {
             var capture = Platform.screenCapture ?? throw new IOException("Nothing is drawn, so there is no screen to capture.");

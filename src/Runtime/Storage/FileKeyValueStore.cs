@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace GunSaber.Runtime;
@@ -5,7 +6,8 @@ namespace GunSaber.Runtime;
 /// <summary>
 /// The persistent store: one JSON file of integers in the data folder. Every set writes the whole
 /// file through: a temporary file is written and flushed to disk, then renamed over the old one,
-/// so a kill at any moment leaves either the old or the new file, never a torn one.
+/// so a kill at any moment leaves either the old or the new file, never a torn one. A path that
+/// names something other than a file (a directory, a named pipe, a device) is refused unopened.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -16,6 +18,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         this.path = path;
         this.log = log;
+        if (FileKind.NotARegularFile(path) is string kind) throw new UnusableSettingsFile(path, kind);
         values = Load();
     }
 
@@ -44,8 +47,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            string aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd_HHmmss}";
-            for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd_HHmmss}_{n}";
+            string stamp = DateTime.Now.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
+            string aside = $"{path}.corrupt-{stamp}";
+            for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}_{n}";
             try
             {
                 File.Move(path, aside);
@@ -79,4 +83,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         File.Move(temp, path, overwrite: true);
     }
+}
+
+/// <summary>The settings path names something that is not a file, so no setting could be kept.</summary>
+public sealed class UnusableSettingsFile(string path, string kind)
+    : IOException($"The settings file {path} is {kind}, not a file, so no setting could be kept.")
+{
+    public string path { get; } = path;
 }

@@ -42,6 +42,16 @@ public sealed class ScriptParserTests
     [InlineData("""{"tap": "a", "wait": 1}""", "exactly one of")]
     [InlineData("""{"tap": "a", "dx": 4}""", "does not take dx")]
     [InlineData("""{"wait": -1}""", "cannot be negative")]
+    [InlineData("""{"wait": 1e400}""", "'wait' is too large")]
+    [InlineData("""{"wait": 1e9}""", "'wait' is at most 3600 seconds, not 1000000000")]
+    [InlineData("""{"wait": 3600.5}""", "'wait' is at most 3600 seconds")]
+    [InlineData("""{"frames": 1e12}""", "'frames' is at most 216000, not 1000000000000")]
+    [InlineData("""{"frames": 216001}""", "'frames' is at most 216000")]
+    [InlineData("""{"frames": 2.5}""", "'frames' is a whole number")]
+    [InlineData("""{"drag": "a", "seconds": 1e9}""", "'seconds' is at most 3600 seconds")]
+    [InlineData("""{"drag": "a", "dx": 1e39}""", "'dx' is too large")]
+    [InlineData("""{"shake": 3, "seconds": 7200}""", "'seconds' is at most 3600 seconds")]
+    [InlineData("""{"shake": 1e400}""", "'shake' is too large")]
     [InlineData("""{"key": "F13"}""", "unknown key 'F13'")]
     [InlineData("""{"key": "99"}""", "unknown key '99'")]
     [InlineData("""{"tap": ""}""", "cannot be empty")]
@@ -53,6 +63,19 @@ public sealed class ScriptParserTests
         var e = Assert.Throws<ScriptFailure>(() => ScriptParser.Parse("{\"frames\": 1}\n" + bad));
         Assert.StartsWith("line 2 (", e.Message);
         Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void The_longest_wait_and_the_most_frames_are_accepted()
+    {
+        var steps = ScriptParser.Parse($$"""
+            {"wait": {{ScriptParser.MaxSeconds}}}
+            {"frames": {{ScriptParser.MaxFrames}}}
+            {"frames": 0}
+            """);
+        Assert.Equal(3600, Assert.IsType<WaitStep>(steps[0]).seconds);
+        Assert.Equal(216_000, Assert.IsType<FramesStep>(steps[1]).count);
+        Assert.Equal(0, Assert.IsType<FramesStep>(steps[2]).count);
     }
 
     [Fact]

@@ -129,4 +129,27 @@ public sealed class ScriptRunnerTests : IDisposable
         string text = File.ReadAllText(Path.Combine(folder, "state.json"));
         Assert.Contains("\"frame\": 1", text);
     }
+
+    [Theory]
+    [InlineData("""{"dump": "out"}""")]
+    [InlineData("""{"dump": "sub/.."}""")]
+    [InlineData("""{"screenshot": "out"}""")]
+    public void An_output_path_that_is_a_directory_fails_the_step_before_its_frame(string step)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "out"));
+        Directory.CreateDirectory(Path.Combine(folder, "sub"));
+        var e = Assert.Throws<ScriptFailure>(() => Run("{\"frames\": 1}\n" + step));
+        Assert.StartsWith($"step 2 (line 2: {step}) failed: ", e.Message);
+        Assert.EndsWith(" is a directory, not a file to write", e.Message);
+        Assert.Equal(1, t.World.clock.frameCount);
+    }
+
+    [Fact]
+    public void A_dump_that_cannot_be_written_fails_its_step_with_the_reason()
+    {
+        const string step = """step 1 (line 1: {"dump": "missing/state.json"}) failed: """;
+        var e = Assert.Throws<ScriptFailure>(() => Run("""{"dump": "missing/state.json"}"""));
+        Assert.StartsWith(step, e.Message);
+        Assert.Contains(Path.Combine(folder, "missing"), e.Message[step.Length..]);
+    }
 }

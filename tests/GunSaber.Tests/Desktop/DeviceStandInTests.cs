@@ -39,19 +39,55 @@ public sealed class DeviceStandInTests
     }
 
     [Fact]
-    public void The_command_line_is_read_and_the_data_folder_follows_xdg()
+    public void The_command_line_is_read()
     {
         var o = LaunchOptions.Parse(["--headless", "--data-dir", "d", "--script", "s.jsonl", "--fixed-dt", "0.02"]);
         Assert.Equal(new LaunchOptions(true, "d", "s.jsonl", 0.02f), o);
         Assert.Equal(Path.GetFullPath("d"), o.DataFolder());
-        Assert.Equal(1f / 60f, LaunchOptions.Parse([]).fixedDt);
-        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fixed-dt", "0"]));
-        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--script"]));
+        Assert.Equal(0.02f, o.headlessStep);
+        Assert.Null(LaunchOptions.Parse([]).fixedDt);
+        Assert.Equal(1f / 60f, LaunchOptions.Parse([]).headlessStep);
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fullscreen"]));
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string expected = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "GunSaber")
-            : Path.Combine(xdg, "GunSaber");
-        Assert.Equal(expected, LaunchOptions.Parse([]).DataFolder());
     }
+
+    [Theory]
+    [InlineData("--script")]
+    [InlineData("--data-dir")]
+    [InlineData("--fixed-dt")]
+    public void An_option_without_its_value_or_with_an_empty_one_is_refused(string option)
+    {
+        Assert.Equal($"{option} needs a value.", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse([option])).Message);
+        Assert.Equal($"{option} needs a value.", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse([option, ""])).Message);
+    }
+
+    [Theory]
+    [InlineData(null, "/home/ann/.local/share/GunSaber")]
+    [InlineData("", "/home/ann/.local/share/GunSaber")]
+    [InlineData("/data/xdg", "/data/xdg/GunSaber")]
+    public void Without_data_dir_the_data_folder_follows_xdg(string? xdgDataHome, string expected) =>
+        Assert.Equal(expected, LaunchOptions.Parse([]).DataFolder(xdgDataHome, "/home/ann"));
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-0.01")]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("1e-9")]
+    [InlineData("1.5")]
+    [InlineData("1e400")]
+    [InlineData("0,02")]
+    [InlineData("0.02s")]
+    public void A_fixed_step_outside_its_range_or_not_a_number_is_refused(string text)
+    {
+        var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fixed-dt", text]));
+        Assert.Equal($"--fixed-dt needs a number of seconds from 0.001 to 1, not '{text}'.", e.Message);
+    }
+
+    [Theory]
+    [InlineData("0.001", 0.001f)]
+    [InlineData("1", 1f)]
+    [InlineData("0.016666668", 1f / 60f)]
+    public void A_fixed_step_at_the_ends_of_its_range_is_taken(string text, float step) =>
+        Assert.Equal(step, LaunchOptions.Parse(["--fixed-dt", text]).fixedDt);
 }

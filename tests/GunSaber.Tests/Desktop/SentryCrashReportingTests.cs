@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using GunSaber.Desktop.CrashReporting;
 using GunSaber.Runtime;
 using Sentry;
@@ -46,35 +48,48 @@ public sealed class SentryCrashReportingTests : IDisposable
         Assert.NotEqual(DependencyStatus.Available, await new SentryCrashReportingClient(data).CheckAndFixDependenciesAsync());
     }
 
-    [Fact]
-    public void Once_switched_on_a_handled_exception_is_written_to_the_report_folder()
+    /// <summary>Whatever the culture (a Buddhist-calendar one would give another year), reports are named by the UTC time on the Gregorian calendar.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("th-TH")]
+    public void Once_switched_on_a_handled_exception_is_written_to_the_report_folder(string culture)
     {
-        Assert.Null(Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
-        var client = new SentryCrashReportingClient(data);
-        var reporter = new SentryCrashReporter();
-        reporter.ReportHandled(new InvalidOperationException("before the service is on"));
-        using (var sdk = (IDisposable)client.DefaultInstance())
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
         {
-            Assert.True(SentrySdk.IsEnabled);
-            Assert.Same(sdk, client.DefaultInstance());
-            reporter.ReportHandled(new InvalidOperationException("torch plug-in missing"));
-            SentrySdk.Flush(TimeSpan.FromSeconds(10));
+            var client = new SentryCrashReportingClient(data);
+            var reporter = new SentryCrashReporter();
+            reporter.ReportHandled(new InvalidOperationException("before the service is on"));
+            using (var sdk = (IDisposable)client.DefaultInstance())
+            {
+                Assert.True(SentrySdk.IsEnabled);
+                Assert.Same(sdk, client.DefaultInstance());
+                reporter.ReportHandled(new InvalidOperationException("torch plug-in missing"));
+                SentrySdk.Flush(TimeSpan.FromSeconds(10));
+            }
         }
-        var reports = Directory.GetFiles(Path.Combine(data, "crash-reports"), "*", SearchOption.AllDirectories)
-            .Select(File.ReadAllText).ToList();
+        finally { CultureInfo.CurrentCulture = before; }
+        var files = Directory.GetFiles(Path.Combine(data, "crash-reports", "reports"));
+        var reports = files.Select(File.ReadAllText).ToList();
         Assert.Contains(reports, r => r.Contains("torch plug-in missing"));
         Assert.DoesNotContain(reports, r => r.Contains("before the service is on"));
+        Assert.All(files, f =>
+        {
+            var m = Regex.Match(Path.GetFileName(f), @"^(\d{4})\d{4}_\d{6}_\d{3}_[0-9a-f]{32}\.envelope$");
+            Assert.True(m.Success, f);
+            Assert.InRange(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), DateTime.UtcNow.Year - 1, DateTime.UtcNow.Year);
+        });
     }
 
     [Fact]
     public void An_unhandled_exception_before_the_app_switched_reporting_on_is_written_privately_even_into_an_open_folder()
     {
-        Assert.Null(Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
         // A folder left readable by everyone, as an older version made it.
         Directory.CreateDirectory(Path.Combine(data, "crash-reports"));
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(data, "crash-reports"), (UnixFileMode)0b111_101_101);
         var log = new Logger();
-        var report = new UnhandledExceptionReport(() => throw new InvalidOperationException("the default folder is not needed"))
+        var report = new UnhandledExceptionReport(() => throw new InvalidOperationException("the default folder is not needed"), dsn: null)
         {
             dataFolder = data,
             log = log,
@@ -88,11 +103,10 @@ public sealed class SentryCrashReportingTests : IDisposable
     [Fact]
     public void An_unhandled_exception_with_an_unusable_data_folder_is_reported_in_the_default_one()
     {
-        Assert.Null(Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
         string notAFolder = Path.Combine(data, "file");
         File.WriteAllText(notAFolder, "");
         string fallback = Path.Combine(data, "default");
-        var report = new UnhandledExceptionReport(() => fallback) { dataFolder = notAFolder };
+        var report = new UnhandledExceptionReport(() => fallback, dsn: null) { dataFolder = notAFolder };
         Assert.Equal(Path.Combine(fallback, "crash-reports"), report.Report(new IOException("data folder names a file")));
         Assert.Contains(Reports(fallback), r => r.Contains("data folder names a file"));
         AssertPrivate(fallback);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
@@ -46,13 +47,23 @@ public class ScreenShotTests : IDisposable
         Assert.Contains(Path.Combine(root, "data"), w.Lines(LogLevel.Info));
 
     [Theory]
-    [InlineData(9, "Screenshot_20261229_90507.png")]
-    [InlineData(21, "Screenshot_20261229_210507.png")]
-    [InlineData(0, "Screenshot_20261229_00507.png")]
-    public void TheNameHasTheHourWithoutALeadingZero(int hour, string expected)
+    [InlineData(9, "", "Screenshot_20261229_90507.png")]
+    [InlineData(21, "", "Screenshot_20261229_210507.png")]
+    [InlineData(0, "", "Screenshot_20261229_00507.png")]
+    // A Buddhist-calendar culture, one with other digits, one with another time separator: the name stays the same.
+    [InlineData(9, "th-TH", "Screenshot_20261229_90507.png")]
+    [InlineData(21, "ar-SA", "Screenshot_20261229_210507.png")]
+    [InlineData(21, "fa-IR", "Screenshot_20261229_210507.png")]
+    public void TheNameHasTheHourWithoutALeadingZeroInAnyCulture(int hour, string culture, string expected)
     {
-        w.World.platform.localNow = () => new DateTime(2026, 12, 29, hour, 5, 7);
-        Press(KeyCode.C);
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            w.World.platform.localNow = () => new DateTime(2026, 12, 29, hour, 5, 7);
+            Press(KeyCode.C);
+        }
+        finally { CultureInfo.CurrentCulture = before; }
         var shot = Assert.Single(capture.Shots);
         Assert.Equal(Path.Combine(root, expected), shot.path);
         Assert.Contains("Screen Shot Captured", w.Lines(LogLevel.Info));

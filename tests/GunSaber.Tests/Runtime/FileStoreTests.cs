@@ -121,4 +121,61 @@ public sealed class FileStoreTests : IDisposable
         Assert.False(Open().HasKey("left"));
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
+
+    public static TheoryData<string, string> NotFiles => new()
+    {
+        { "directory", "a directory" },
+        { "fifo", "a named pipe (FIFO)" },
+        { "link to a device", "a character device" },
+    };
+
+    /// <summary>Puts something that is not a file where the settings file goes.</summary>
+    private void Place(string what)
+    {
+        switch (what)
+        {
+            case "directory":
+                Directory.CreateDirectory(FilePath);
+                File.WriteAllText(Path.Combine(FilePath, "inside"), "kept");
+                break;
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [FilePath])) mkfifo.WaitForExit();
+                break;
+            case "link to a device": File.CreateSymbolicLink(FilePath, "/dev/null"); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public async Task Something_other_than_a_file_in_its_place_is_refused_unopened_and_left_as_it_is(string what, string kind)
+    {
+        if (!OperatingSystem.IsLinux() && what != "directory") return;
+        Place(what);
+        var before = new FileInfo(FilePath).Attributes;
+
+        // Opening a named pipe for reading would wait for good: a hang fails as a time-out.
+        var e = await Assert.ThrowsAsync<UnusableSettingsFile>(() => Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal($"The settings file {FilePath} is {kind}, not a file, so no setting could be kept.", e.Message);
+        Assert.Equal(FilePath, e.path);
+        Assert.Equal(kind, FileKind.NotARegularFile(FilePath));
+        Assert.Equal(before, new FileInfo(FilePath).Attributes);
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(folder));
+        if (what == "directory") Assert.Equal("kept", File.ReadAllText(Path.Combine(FilePath, "inside")));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_link_to_a_settings_file_is_read_through()
+    {
+        string real = Path.Combine(folder, "elsewhere.json");
+        File.WriteAllText(real, """{"isMusic": 0}""");
+        File.CreateSymbolicLink(FilePath, real);
+        Assert.Null(FileKind.NotARegularFile(FilePath));
+        Assert.Equal(0, Open().GetInt("isMusic", 1));
+    }
+
+    [Fact]
+    public void A_missing_path_is_no_obstacle_to_a_new_store() =>
+        Assert.Null(FileKind.NotARegularFile(Path.Combine(folder, "missing", "prefs.json")));
 }

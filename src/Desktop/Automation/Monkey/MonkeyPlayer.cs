@@ -49,14 +49,14 @@ public sealed class MonkeyPlayer
     public MonkeySummary Play(int events)
     {
         long errorsBefore = world.log.Written(LogLevel.Error);
-        Observe(0);
+        ObservedFrame(0);
         for (int i = 1; i <= events; i++)
         {
             string kind = NextKind();
             played[kind]++;
             PlayEvent(kind);
             Frames(random.Next(0, 12));
-            Observe(i);
+            ObservedFrame(i);
             if (i % StoreCheckEvery == 0 || i == events) CheckStore(i);
         }
         var notShown = screensSeen.Except(screensShown).ToList();
@@ -149,8 +149,18 @@ public sealed class MonkeyPlayer
 
     private void Frames(int count)
     {
-        for (int i = 0; i < count; i++)
-            if (!host.Frame()) throw new ScriptFailure("the window was closed");
+        for (int i = 0; i < count; i++) Frame(null);
+    }
+
+    /// <summary>
+    /// A frame whose state is checked as it was drawn: between frames a scene that has just been
+    /// loaded has not started yet, a state no one ever sees.
+    /// </summary>
+    private void ObservedFrame(int eventIndex) => Frame(() => Observe(eventIndex));
+
+    private void Frame(Action? duringDrawing)
+    {
+        if (!host.Frame(duringDrawing)) throw new ScriptFailure("the window was closed");
     }
 
     /// <summary>Notes the screens showing (the sides, and objects named as screens and popups are), and checks the invariants.</summary>

@@ -1,0 +1,35 @@
+namespace GunSaber.Desktop.Hosting;
+
+/// <summary>
+/// The display the window opens on. raylib does not stop when its window cannot be made: it goes
+/// on to use an OpenGL that is not there and crashes. So on Linux the display is tried first, as
+/// the window library would try it, and a start that cannot have a window ends with one line
+/// saying what is missing and what to do.
+/// </summary>
+public static class NativeDisplay
+{
+    private const string WhatToDo = "run it under xvfb-run (xvfb-run -a COMMAND), or without a window with --headless --script FILE.";
+
+    public static void Require()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        // The window library in raylib's package speaks X11 only; a Wayland desktop offers X11 through Xwayland.
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) throw Failure($"No display to open the window on (DISPLAY is not set): {WhatToDo}");
+        string? problem = GlxProbe.Lack() switch
+        {
+            DisplayLack.X11Library => $"The X11 library is missing (Debian: libx11-6), so no window can be opened: install it, or {WhatToDo}",
+            DisplayLack.Answer => $"The display DISPLAY={name} does not answer: {WhatToDo}",
+            DisplayLack.GlLibrary => $"OpenGL is missing (Debian: libgl1 libglx-mesa0 libgl1-mesa-dri), so no window can be opened: install it, or {WhatToDo}",
+            DisplayLack.Glx => $"The display DISPLAY={name} offers no OpenGL (its X server has no GLX): {WhatToDo}",
+            DisplayLack.OpenGl33 => $"The display DISPLAY={name} offers no OpenGL 3.3, which the window needs: {WhatToDo}",
+            _ => null,
+        };
+        if (problem is not null) throw Failure(problem);
+    }
+
+    /// <summary>The window did not open all the same.</summary>
+    public static StartUpFailure WindowFailed() => Failure($"The window could not be opened: {WhatToDo}");
+
+    private static StartUpFailure Failure(string message) => new(message, ExitCode.NoWindow);
+}
