@@ -14,7 +14,8 @@ one_run() {
   local dir="$work/run-$1"
   mkdir -p "$dir"
   local code=0
-  timeout 180 dotnet "$program" --data-dir "$dir/data" --script "$here/tools/short-game.jsonl" >"$dir/out.txt" 2>&1 || code=$?
+  # A fixed frame step, so that a slow frame under load never shortens the game's own time.
+  timeout 180 dotnet "$program" --data-dir "$dir/data" --fixed-dt 0.016666668 --script "$here/tools/short-game.jsonl" >"$dir/out.txt" 2>&1 || code=$?
   echo "$code" >"$dir/exit"
   if [ "$code" -eq 0 ]; then rm -rf "$dir"; fi
   echo "$1 $code"
