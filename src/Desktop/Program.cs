@@ -74,7 +74,7 @@ public static class Program
         try { options = LaunchOptions.Parse(args); }
         catch (ArgumentException e) { throw new StartUpFailure($"{e.Message}\n{LaunchOptions.Usage}", ExitCode.CommandLine); }
         if (options.headless && options.script is null && options.monkey is null)
-            throw new StartUpFailure($"--headless needs --script: without a window there is nothing else to run.\n{LaunchOptions.Usage}", ExitCode.CommandLine);
+            throw new StartUpFailure($"--headless needs --script or --monkey: without a window there is nothing else to run.\n{LaunchOptions.Usage}", ExitCode.CommandLine);
         return options;
     }
 
