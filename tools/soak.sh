@@ -30,9 +30,12 @@ sleep 60
 first=$(rss "$app")
 echo "after the first minute: $((first / 1024)) MiB"
 last=$first
+ticks=0
 while kill -0 "$app" 2>/dev/null; do
   now=$(rss "$app")
   [ -n "$now" ] && last=$now
+  ticks=$((ticks + 1))
+  (( ticks % 12 == 0 )) && echo "  minute $((1 + ticks / 12)): $((last / 1024)) MiB"
   sleep 5
 done
 code=0
