@@ -4,6 +4,7 @@ using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Automation.Monkey;
 using GunSaber.Desktop.CrashReporting;
 using GunSaber.Desktop.Hosting;
+using GunSaber.Desktop.Platform;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop;
@@ -26,6 +27,12 @@ public static class Program
     private static int Start(string[] args, UnhandledExceptionReport crashes)
     {
         var options = ReadOptions(args);
+        if (options.writeIcon is not null)
+        {
+            // For packaging: the icon file beside a build's menu entry, or the Windows program's icon.
+            IconImage.Write(AppIcon.Paint(), options.writeIcon);
+            return 0;
+        }
         if (!options.headless) NativeDisplay.Require();
         var steps = options.script is null ? null : LoadScript(options.script);
         // Random input never touches the user's own settings unless a data folder is named.
@@ -58,7 +65,8 @@ public static class Program
         try
         {
             if (options.headless) return Run(world, new HeadlessHost(world, options.headlessStep), steps!, options.script!);
-            using var window = new WindowHost(world, realClock, fixedStep: options.fixedDt);
+            using var window = new WindowHost(world, realClock, fixedStep: options.fixedDt,
+                placementFile: Path.Combine(data, WindowPlacement.FileName));
             return Run(world, window, steps, options.script);
         }
         catch (ScriptFailure e)

@@ -6,8 +6,8 @@ namespace GunSaber.EndToEnd;
 [Collection(RealWindowCollection.Name)]
 public sealed class StressTests(VirtualDisplay display)
 {
-    private static readonly string ShortGame = typeof(StressTests).Assembly
-        .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "ShortGamePath").Value!;
+    private static readonly string ShortGame = Path.Combine(typeof(StressTests).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepositoryRoot").Value!, "tools", "short-game.jsonl");
 
     [Fact]
     public void Twice_as_many_short_games_as_cores_played_at_once_all_exit_0()

@@ -38,12 +38,16 @@ public sealed unsafe class SoundDevice : IDisposable
         return null;
     }
 
+    /// <summary>Silence goes out while muted; the mixer still runs, so sounds keep their time.</summary>
+    public bool muted { get; set; }
+
     /// <summary>Refills the buffers that the device has finished playing; the stream has two.</summary>
     public void Pump()
     {
         for (int refill = 0; refill < 2 && Raylib.IsAudioStreamProcessed(stream); refill++)
         {
             mixer.Mix(buffer, SampleRate);
+            if (muted) Array.Clear(buffer);
             fixed (float* samples = buffer) Raylib.UpdateAudioStream(stream, samples, BufferFrames);
         }
     }

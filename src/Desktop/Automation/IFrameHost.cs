@@ -12,3 +12,10 @@ public interface IFrameHost
     /// </summary>
     bool Frame(Action? duringDrawing = null);
 }
+
+/// <summary>A host with a window that a script can move and size.</summary>
+public interface IPlacedWindow
+{
+    /// <summary>Moves the window to that place on the desktop and gives it that size, in screen coordinates.</summary>
+    void Place(int x, int y, int width, int height);
+}

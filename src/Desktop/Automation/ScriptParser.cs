@@ -28,6 +28,7 @@ public static class ScriptParser
         ["shake"] = ["shake", "seconds"],
         ["dump"] = ["dump"],
         ["screenshot"] = ["screenshot"],
+        ["window"] = ["window"],
     };
 
     /// <summary>Reads the script file; the failure's message says why it cannot be played.</summary>
@@ -87,6 +88,7 @@ public static class ScriptParser
             "shake" => new ShakeStep(line, source, (float)NonNegative(v, verb),
                 o.TryGetProperty("seconds", out var ss) ? Seconds(ss, "seconds") : 0.2),
             "dump" => new DumpStep(line, source, Name(v)),
+            "window" => Window(line, source, v),
             _ => new ScreenshotStep(line, source, Name(v)),
         };
     }
@@ -130,10 +132,20 @@ public static class ScriptParser
         return s;
     }
 
-    /// <summary>A key by its name: a letter, or Space, Return, Escape, Tab, Backspace.</summary>
+    /// <summary>[x, y, width, height] of the window, in screen coordinates; the size at least one pixel.</summary>
+    private static WindowStep Window(int line, string source, JsonElement v)
+    {
+        var n = v.EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        if (n.Length != 4) throw new FormatException("'window' takes [x, y, width, height]");
+        if (n[2] < 1 || n[3] < 1) throw new FormatException("the window's width and height must be positive");
+        return new WindowStep(line, source, n[0], n[1], n[2], n[3]);
+    }
+
+    /// <summary>A key by its name: a letter, a digit, F1 to F12, or Space, Return, Escape, Tab, Backspace.</summary>
     private static KeyCode Key(JsonElement v)
     {
         string s = Name(v);
+        if (s.Length == 1 && char.IsAsciiDigit(s[0])) return KeyCode.Alpha0 + (s[0] - '0');
         if (Enum.TryParse<KeyCode>(s, ignoreCase: true, out var key) && key != KeyCode.None && !int.TryParse(s, out _)) return key;
         throw new FormatException($"unknown key '{s}'");
     }

@@ -72,6 +72,11 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
                 break;
             }
             case ScreenshotStep s: Screenshot(Resolve(s.path)); break;
+            case WindowStep s:
+                if (host is not IPlacedWindow window) throw new ScriptFailure("a window step needs the window; a headless run has none");
+                window.Place(s.x, s.y, s.width, s.height);
+                Frame();
+                break;
         }
     }
 

@@ -15,6 +15,7 @@ public sealed record KeyStep(int line, string source, KeyCode key) : ScriptStep(
 public sealed record ShakeStep(int line, string source, float g, double seconds) : ScriptStep(line, source);
 public sealed record DumpStep(int line, string source, string path) : ScriptStep(line, source);
 public sealed record ScreenshotStep(int line, string source, string path) : ScriptStep(line, source);
+public sealed record WindowStep(int line, string source, int x, int y, int width, int height) : ScriptStep(line, source);
 
 /// <summary>A script that cannot go on: the message names the step, the line and why.</summary>
 public sealed class ScriptFailure(string message) : Exception(message);

@@ -42,22 +42,26 @@ public static class TargetResolver
     /// </summary>
     public static Vector2 TouchPoint(GameObject go)
     {
-        if (!go.activeInHierarchy)
-            throw new ScriptFailure($"'{go.Path}' is hidden ({InactiveAncestor(go).Path} is inactive)");
-        if (go.transform is not RectTransform rect)
-            throw new ScriptFailure($"'{go.Path}' has no rectangle on the canvas");
+        string? why = Unreachable(go, out var centre);
+        return why is null ? centre : throw new ScriptFailure(why);
+    }
+
+    /// <summary>Like <see cref="TouchPoint"/>, for callers that skip an unreachable object instead of failing.</summary>
+    public static bool TryTouchPoint(GameObject go, out Vector2 point) => Unreachable(go, out point) is null;
+
+    /// <summary>Why a finger cannot touch the object, or none with the point where it would.</summary>
+    private static string? Unreachable(GameObject go, out Vector2 centre)
+    {
+        centre = default;
+        if (!go.activeInHierarchy) return $"'{go.Path}' is hidden ({InactiveAncestor(go).Path} is inactive)";
+        if (go.transform is not RectTransform rect) return $"'{go.Path}' has no rectangle on the canvas";
         ScrollIntoView(rect);
-        var centre = rect.CanvasRect.center;
+        centre = rect.CanvasRect.center;
         if (centre.X < 0 || centre.X > CanvasSize.Width || centre.Y < 0 || centre.Y > CanvasSize.Height)
-            throw new ScriptFailure($"'{go.Path}' has its centre ({centre.X:0.#}, {centre.Y:0.#}) off the screen");
-        if (!UiRaycast.IsReachable(go, centre))
-        {
-            var top = UiRaycast.Pick(go.world, centre);
-            throw new ScriptFailure(top is null
-                ? $"'{go.Path}' does not take touches at its centre"
-                : $"'{go.Path}' is covered by '{top.Path}'");
-        }
-        return centre;
+            return $"'{go.Path}' has its centre ({centre.X:0.#}, {centre.Y:0.#}) off the screen";
+        if (UiRaycast.IsReachable(go, centre)) return null;
+        var top = UiRaycast.Pick(go.world, centre);
+        return top is null ? $"'{go.Path}' does not take touches at its centre" : $"'{go.Path}' is covered by '{top.Path}'";
     }
 
     private static GameObject InactiveAncestor(GameObject go)

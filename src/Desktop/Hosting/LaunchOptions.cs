@@ -4,12 +4,12 @@ namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
 /// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS]
-/// [--monkey EVENTS [--seed SEED]]. A fixed step is the headless frame step, and in a window
-/// replaces the real frame time.
+/// [--write-icon FILE] [--monkey EVENTS [--seed SEED]]. A fixed step is the headless frame step,
+/// and in a window replaces the real frame time.
 /// </summary>
-public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, int? monkey = null, int seed = 0)
+public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, string? writeIcon = null, int? monkey = null, int seed = 0)
 {
-    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--monkey EVENTS [--seed SEED]]";
+    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--monkey EVENTS [--seed SEED]]";
     public const float DefaultStep = 1f / 60f;
     public const float MinStep = 0.001f, MaxStep = 1f;
 
@@ -19,7 +19,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
-        string? dataDir = null, script = null;
+        string? dataDir = null, script = null, writeIcon = null;
         float? fixedDt = null;
         int? monkey = null;
         int? seed = null;
@@ -30,6 +30,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                 case "--headless": headless = true; break;
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--script": script = Value(args, ref i); break;
+                case "--write-icon": writeIcon = Value(args, ref i); break;
                 case "--fixed-dt":
                     string text = Value(args, ref i);
                     // NaN fails every comparison, so the range test is written to let only numbers in it pass.
@@ -44,7 +45,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
         }
         if (seed is not null && monkey is null) throw new ArgumentException("--seed goes with --monkey.");
         if (monkey is not null && script is not null) throw new ArgumentException("--monkey and --script cannot be used together.");
-        return new LaunchOptions(headless, dataDir, script, fixedDt, monkey, seed ?? 0);
+        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon, monkey, seed ?? 0);
     }
 
     private static int Count(IReadOnlyList<string> args, ref int i, int least)
@@ -61,9 +62,18 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
         return args[++i];
     }
 
-    /// <summary>The data folder: --data-dir, else the XDG data home's GunSaber folder.</summary>
-    public string DataFolder() =>
-        DataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>
+    /// The data folder: --data-dir, else the system's per-user one: %APPDATA% on Windows,
+    /// Application Support on macOS, the XDG data home elsewhere.
+    /// </summary>
+    public string DataFolder()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (dataDir is null && OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "GunSaber");
+        if (dataDir is null && OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", "GunSaber");
+        return DataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+    }
 
     /// <summary>The data folder for this XDG data home (unset or empty: ~/.local/share) and home folder.</summary>
     public string DataFolder(string? xdgDataHome, string home)

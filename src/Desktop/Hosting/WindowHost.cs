@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using GunSaber.Content;
 using GunSaber.Desktop.Audio;
 using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Input;
@@ -11,9 +12,10 @@ namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
 /// The native window: frames paced by the display, the real clocks (or a fixed step per frame),
-/// the renderer, the sound device and the input devices. Raylib stays inside this project.
+/// the renderer, the sound device and the input devices with their bindings. Raylib stays inside
+/// this project.
 /// </summary>
-public sealed class WindowHost : IFrameHost, IDisposable
+public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDisposable
 {
     public const string Title = "Gun & Saber Simulator";
     private const double LongestFrame = 1.0 / 3.0;
@@ -23,16 +25,21 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly float? fixedStep;
     private readonly FrameRenderer renderer;
     private readonly DeviceInput input = new();
+    private readonly BoundControls bindings;
+    private readonly GamepadInput gamepad;
+    private readonly BindingsList bindingsList = new();
+    private readonly WindowManners manners;
     private SoundDevice? sound;
-    private bool soundTried;
+    private bool afterFirstFrameDone;
     private readonly FrameHook hook;
     private double lastFrame;
 
     /// <summary>
-    /// Opens the window, or throws a <see cref="StartUpFailure"/> when it cannot be opened. Unpaced
-    /// frames run as fast as the machine allows, for measuring; a fixed step is every frame's time.
+    /// Opens the window where the placement file says, or at its default place without one; throws
+    /// a <see cref="StartUpFailure"/> when it cannot be opened. Unpaced frames run as fast as the
+    /// machine allows, for measuring; a fixed step is every frame's time.
     /// </summary>
-    public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null)
+    public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null)
     {
         this.world = world;
         this.clock = clock;
@@ -40,16 +47,20 @@ public sealed class WindowHost : IFrameHost, IDisposable
         // The window library reports a missing display or OpenGL as a handful of warnings; the
         // failure is reported once, below, so only errors are let through while the window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(540, 960, Title);
         if (!Raylib.IsWindowReady()) throw NativeDisplay.WindowFailed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetWindowMinSize(135, 240);
+        manners = new WindowManners(placementFile, world.log);
+        manners.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!paced ? 0 : refresh > 0 ? refresh : 60);
         var nudge = new ViewNudge();
         renderer = new FrameRenderer(nudge);
+        renderer.filters.Add(bindingsList);
+        bindings = new BoundControls(world, this);
+        gamepad = new GamepadInput(new RaylibGamepads(), world.log);
         hook = new FrameHook(renderer);
         world.renderer = hook;
         world.platform.haptics = nudge;
@@ -66,26 +77,51 @@ public sealed class WindowHost : IFrameHost, IDisposable
     {
         if (Raylib.WindowShouldClose()) return false;
         double now = clock.Elapsed.TotalSeconds;
-        float dt = fixedStep ?? (float)Math.Min(now - lastFrame, LongestFrame);
+        // A stall of a shown window (a drag of it, say) is not played as one long step; a minimised
+        // window may get frames seldom, and all of their time passes, so nothing timed falls behind.
+        float dt = fixedStep ?? (float)(Raylib.IsWindowMinimized() ? now - lastFrame : Math.Min(now - lastFrame, LongestFrame));
         lastFrame = now;
         input.Poll(world, renderer.letterbox, now);
-        OpenSoundAfterFirstFrame();
+        bindings.PollKeys();
+        gamepad.Poll(bindings);
+        AfterFirstFrame();
+        // Minimised, the app is silent; its sounds keep their time, so nothing timed pauses.
+        if (sound is not null) sound.muted = Raylib.IsWindowMinimized();
         sound?.Pump();
         try { hook.Frame(() => world.Step(dt), duringDrawing); }
         finally { Raylib.EndDrawing(); }
         return true;
     }
 
-    /// <summary>The sound device opens once the first frame is on screen, so that the window shows sooner.</summary>
-    private void OpenSoundAfterFirstFrame()
+    /// <summary>
+    /// The sound device opens and the icon is painted once the first frame is on screen, so that
+    /// the window shows sooner.
+    /// </summary>
+    private void AfterFirstFrame()
     {
-        if (soundTried || world.clock.frameCount == 0) return;
-        soundTried = true;
+        if (afterFirstFrameDone || world.clock.frameCount == 0) return;
+        afterFirstFrameDone = true;
+        IconImage.SetAsWindowIcon(AppIcon.Paint());
         sound = SoundDevice.Open(world.audio, world.log);
+    }
+
+    public void Place(int x, int y, int width, int height) => manners.Place(x, y, width, height);
+
+    public void ToggleFullScreen() => manners.ToggleFullScreen();
+
+    public void ToggleBindingsList() => bindingsList.shown = !bindingsList.shown;
+
+    public bool CloseBindingsList()
+    {
+        bool was = bindingsList.shown;
+        bindingsList.shown = false;
+        return was;
     }
 
     public void Dispose()
     {
+        manners.Save();
+        bindingsList.Dispose();
         world.renderer = null;
         world.platform.screenCapture = null;
         sound?.Dispose();

@@ -23,11 +23,13 @@ public sealed class DeviceInput
     public void Poll(World world, Letterbox box, double now)
     {
         var input = world.input;
-        var mouse = box.ToCanvas(Raylib.GetMousePosition());
+        // Raylib reports the pointer in window units; the letterbox is in framebuffer pixels.
+        var pixels = PixelScale.Current();
+        var mouse = box.ToCanvas(Raylib.GetMousePosition() * pixels);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.FingerDown(0, mouse);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.FingerUp(0, mouse);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.FingerMove(0, mouse);
-        PollTouches(input, box);
+        PollTouches(input, box, pixels);
         PollKeys(input);
         bool shaking = Raylib.IsKeyDown(KeyboardKey.S) | mouseShake.Shaking(mouse, now);
         // The reading is written only while this device shakes and once when it stops, so a
@@ -38,7 +40,7 @@ public sealed class DeviceInput
     }
 
     /// <summary>On a desktop raylib reports the mouse as one touch point; more than one means a real touch screen.</summary>
-    private void PollTouches(InputState input, Letterbox box)
+    private void PollTouches(InputState input, Letterbox box, Vector2 pixels)
     {
         int count = Raylib.GetTouchPointCount();
         var now = touchingNow;
@@ -47,7 +49,7 @@ public sealed class DeviceInput
             for (int i = 0; i < count; i++)
             {
                 int finger = 1 + Raylib.GetTouchPointId(i);
-                var at = box.ToCanvas(Raylib.GetTouchPosition(i));
+                var at = box.ToCanvas(Raylib.GetTouchPosition(i) * pixels);
                 now[finger] = at;
                 if (touching.ContainsKey(finger)) input.FingerMove(finger, at);
                 else input.FingerDown(finger, at);
@@ -71,6 +73,8 @@ public sealed class DeviceInput
 
     private static readonly (KeyboardKey device, KeyCode key)[] Keys = Enumerable.Range(0, 26)
         .Select(i => ((KeyboardKey)((int)KeyboardKey.A + i), (KeyCode)((int)KeyCode.A + i)))
+        .Concat(Enumerable.Range(0, 10).Select(i => ((KeyboardKey)((int)KeyboardKey.Zero + i), KeyCode.Alpha0 + i)))
+        .Concat(Enumerable.Range(0, 12).Select(i => ((KeyboardKey)((int)KeyboardKey.F1 + i), KeyCode.F1 + i)))
         .Concat([
             (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.Escape, KeyCode.Escape),
             (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Backspace, KeyCode.Backspace),

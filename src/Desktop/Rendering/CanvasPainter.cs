@@ -96,8 +96,11 @@ public sealed class CanvasPainter(TextureCache textures, TextPainter text)
         return new Rectangle(x, y, MathF.Max(0, r - x), MathF.Max(0, bottom - y));
     }
 
+    /// <summary>Clips to a rectangle of framebuffer pixels; raylib takes the clip in window units.</summary>
     private static void Scissor(Rectangle r)
     {
+        var scale = PixelScale.Current();
+        r = new Rectangle(r.X / scale.X, r.Y / scale.Y, r.Width / scale.X, r.Height / scale.Y);
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }

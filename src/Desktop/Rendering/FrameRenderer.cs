@@ -31,15 +31,19 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Full-screen filters of the host's own, drawn after the scene's camera filters in this order.</summary>
     public List<IScreenFilter> filters { get; } = new();
 
-    public Letterbox letterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>The canvas in framebuffer pixels.</summary>
+    public Letterbox letterbox => Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     public void Render(World world)
     {
         var box = letterbox.Shifted(nudge.Offset(letterbox.scale));
         Raylib.BeginDrawing();
+        // Raylib scales window units up to a high-density framebuffer; the frame is drawn in its pixels instead.
+        Rlgl.LoadIdentity();
         Raylib.ClearBackground(Backdrop);
         canvasPainter.Draw(world, box, behindWorld: true);
         worldPainter.Draw(world, box);
+        Rlgl.LoadIdentity();
         canvasPainter.Draw(world, box, behindWorld: false);
         cameraFilters.Draw(world, box);
         foreach (var f in filters) f.Draw(box.area, world.clock.unscaledTime);
@@ -49,7 +53,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Black bars beside the canvas where the window's shape differs from it.</summary>
     private static void DrawBars(Letterbox box)
     {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         var a = box.area;
         if (a.X > 0) Raylib.DrawRectangleRec(new Rectangle(0, 0, a.X, h), Bars);
         if (a.X + a.Width < w) Raylib.DrawRectangleRec(new Rectangle(a.X + a.Width, 0, w - a.X - a.Width, h), Bars);

@@ -5,9 +5,8 @@ namespace GunSaber.Runtime;
 
 /// <summary>
 /// The persistent store: one JSON file of integers in the data folder. Every set writes the whole
-/// file through: a temporary file is written and flushed to disk, then renamed over the old one,
-/// so a kill at any moment leaves either the old or the new file, never a torn one. A path that
-/// names something other than a file (a directory, a named pipe, a device) is refused unopened.
+/// file through, atomically (<see cref="AtomicFile"/>). A path that names something other than a
+/// file (a directory, a named pipe, a device) is refused unopened.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -63,26 +62,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    private void Save()
-    {
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
-        if (File.Exists(temp)) File.Delete(temp);
-        var options = new FileStreamOptions
-        {
-            Mode = FileMode.Create,
-            Access = FileAccess.Write,
-            Share = FileShare.None,
-        };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(temp, options))
-        {
-            JsonSerializer.Serialize(stream, values);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
+    private void Save() => AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, values));
 }
 
 /// <summary>The settings path names something that is not a file, so no setting could be kept.</summary>

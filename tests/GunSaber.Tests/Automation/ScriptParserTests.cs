@@ -54,6 +54,8 @@ public sealed class ScriptParserTests
     [InlineData("""{"shake": 1e400}""", "'shake' is too large")]
     [InlineData("""{"key": "F13"}""", "unknown key 'F13'")]
     [InlineData("""{"key": "99"}""", "unknown key '99'")]
+    [InlineData("""{"window": [0, 0, 600]}""", "takes [x, y, width, height]")]
+    [InlineData("""{"window": [0, 0, 600, 0]}""", "must be positive")]
     [InlineData("""{"tap": ""}""", "cannot be empty")]
     [InlineData("""{"tap": 5}""", "line 2")]
     [InlineData("""["tap"]""", "a step is a JSON object")]
@@ -63,6 +65,26 @@ public sealed class ScriptParserTests
         var e = Assert.Throws<ScriptFailure>(() => ScriptParser.Parse("{\"frames\": 1}\n" + bad));
         Assert.StartsWith("line 2 (", e.Message);
         Assert.Contains(expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("1", KeyCode.Alpha1)]
+    [InlineData("0", KeyCode.Alpha0)]
+    [InlineData("F1", KeyCode.F1)]
+    [InlineData("f11", KeyCode.F11)]
+    [InlineData("Escape", KeyCode.Escape)]
+    [InlineData("space", KeyCode.Space)]
+    public void Keys_are_named_by_their_caps(string name, KeyCode expected)
+    {
+        var step = Assert.IsType<KeyStep>(Assert.Single(ScriptParser.Parse($$"""{"key": "{{name}}"}""")));
+        Assert.Equal(expected, step.key);
+    }
+
+    [Fact]
+    public void A_window_step_gives_the_place_and_size()
+    {
+        var step = Assert.Single(ScriptParser.Parse("""{"window": [-20, 40, 600, 800]}"""));
+        Assert.Equal(new WindowStep(1, """{"window": [-20, 40, 600, 800]}""", -20, 40, 600, 800), step);
     }
 
     [Fact]

@@ -47,6 +47,8 @@ public sealed class DeviceStandInTests
         Assert.Equal(0.02f, o.headlessStep);
         Assert.Null(LaunchOptions.Parse([]).fixedDt);
         Assert.Equal(1f / 60f, LaunchOptions.Parse([]).headlessStep);
+        Assert.Equal("icon.ico", LaunchOptions.Parse(["--write-icon", "icon.ico"]).writeIcon);
+        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--write-icon"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--fullscreen"]));
     }
 

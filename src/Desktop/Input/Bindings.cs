@@ -1,0 +1,62 @@
+using GunSaber.Runtime;
+using static GunSaber.Desktop.Input.BindingWork;
+
+namespace GunSaber.Desktop.Input;
+
+/// <summary>
+/// Every key and gamepad control of the app. A binding works an on-screen control as a finger
+/// would, found the way a script finds its targets, so it does nothing while that control is
+/// hidden, covered or not built.
+/// </summary>
+public static class Bindings
+{
+    private static readonly string[] FireModes = ["singleToggle", "burstToggle", "autoToggle", "shakeToggle"];
+
+    public static readonly Binding Fire = new("fire / hold the saber", KeyCode.Space, PadControl.RightTrigger, Control, "fireControl", "holdControl");
+
+    /// <summary>Popups close before a screen goes back; only one of each shows at a time.</summary>
+    public static readonly Binding Back = new("back; closes a popup first", KeyCode.Escape, PadControl.B, Control,
+        "closeSetting", "Back", "saberBack", "colorCloseBG", "closeGunInspectView",
+        "backToInventoryGun", "backToInventorySaber", "backToHome");
+
+    public static readonly Binding[] All =
+    [
+        Fire,
+        new("swing the lit saber", KeyCode.None, PadControl.LeftStick, Swing),
+        new("single fire", KeyCode.Alpha1, PadControl.None, Control, FireModes[0]),
+        new("burst fire", KeyCode.Alpha2, PadControl.None, Control, FireModes[1]),
+        new("automatic fire", KeyCode.Alpha3, PadControl.None, Control, FireModes[2]),
+        new("shake to fire", KeyCode.Alpha4, PadControl.None, Control, FireModes[3]),
+        new("next fire mode", KeyCode.None, PadControl.RightShoulder, Next, FireModes),
+        new("previous fire mode", KeyCode.None, PadControl.LeftShoulder, Previous, FireModes),
+        new("reload", KeyCode.R, PadControl.A, Control, "ReloadGun", "ReloadSaber"),
+        Back,
+        new("hide the interface", KeyCode.H, PadControl.None, Control, "hideUiBtn"),
+        new("weather", KeyCode.W, PadControl.None, Control, "weatherBtn"),
+        new("backgrounds", KeyCode.B, PadControl.None, Control, "openChooseBG"),
+        new("inspect the gun", KeyCode.I, PadControl.None, Control, "openGunInspectView"),
+        new("the guns (start screen)", KeyCode.G, PadControl.None, Control, "gameMode"),
+        new("the sabers (start screen)", KeyCode.L, PadControl.None, Control, "saberModeBtn"),
+        new("full screen", KeyCode.F11, PadControl.None, FullScreen),
+        new("this list", KeyCode.F1, PadControl.None, BindingsList),
+        new("screenshot", KeyCode.C, PadControl.None, Device),
+        new("shake (while held)", KeyCode.S, PadControl.None, Device),
+    ];
+
+    /// <summary>A key's name as the player reads it.</summary>
+    public static string KeyName(KeyCode key) => key switch
+    {
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(key - KeyCode.Alpha0)).ToString(),
+        _ => key.ToString(),
+    };
+
+    /// <summary>A gamepad control's name as the player reads it.</summary>
+    public static string PadName(PadControl pad) => pad switch
+    {
+        PadControl.RightTrigger => "right trigger",
+        PadControl.LeftStick => "left stick",
+        PadControl.LeftShoulder => "left shoulder",
+        PadControl.RightShoulder => "right shoulder",
+        _ => pad.ToString(),
+    };
+}
