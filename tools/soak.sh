@@ -24,7 +24,8 @@ cycles=$(( minutes * 60 / 12 + 1 ))
 
 rss() { awk '/^VmRSS/ { print $2 }' "/proc/$1/status" 2>/dev/null || true; }
 
-dotnet "$program" --data-dir "$work/data" --script "$script" >"$work/out.txt" 2>&1 &
+# A fixed frame step, so that slow frames on a busy machine never cut a cycle's fire short.
+dotnet "$program" --data-dir "$work/data" --fixed-dt 0.016666668 --script "$script" >"$work/out.txt" 2>&1 &
 app=$!
 sleep 60
 first=$(rss "$app")
