@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using GunSaber.Content;
 using GunSaber.Desktop.Automation;
+using GunSaber.Desktop.Automation.Monkey;
 using GunSaber.Desktop.CrashReporting;
 using GunSaber.Desktop.Hosting;
 using GunSaber.Desktop.Platform;
@@ -10,16 +11,23 @@ namespace GunSaber.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Start(args, AppAssets.CheckCatalogues, Console.Error);
+    public static int Main(string[] args)
+    {
+        var crashes = UnhandledExceptionReport.Install(LaunchOptions.DefaultDataFolder,
+            Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
+        return Start(args, AppAssets.CheckCatalogues, Console.Error, crashes);
+    }
 
     /// <summary>
     /// Runs the program. <paramref name="checkContent"/> reads and checks the catalogues and
     /// throws <see cref="InvalidDataException"/> naming a fault; a refused start is one line on
-    /// <paramref name="errors"/>.
+    /// <paramref name="errors"/>. Without <paramref name="crashes"/> (a run inside another
+    /// process) reports stay on disk and nothing is installed process-wide.
     /// </summary>
-    public static int Start(string[] args, Action checkContent, TextWriter errors)
+    public static int Start(string[] args, Action checkContent, TextWriter errors, UnhandledExceptionReport? crashes = null)
     {
-        try { return Start(args, checkContent); }
+        crashes ??= new UnhandledExceptionReport(LaunchOptions.DefaultDataFolder, dsn: null);
+        try { return Start(args, checkContent, crashes); }
         catch (StartUpFailure e)
         {
             errors.WriteLine(e.Message);
@@ -28,7 +36,7 @@ public static class Program
     }
 
     /// <summary>Everything that can refuse the start is checked before the data folder is written to or a window opens.</summary>
-    private static int Start(string[] args, Action checkContent)
+    private static int Start(string[] args, Action checkContent, UnhandledExceptionReport crashes)
     {
         var options = ReadOptions(args);
         if (options.writeIcon is not null)
@@ -40,27 +48,37 @@ public static class Program
         CheckContent(checkContent);
         if (!options.headless) NativeDisplay.Require();
         var steps = options.script is null ? null : LoadScript(options.script);
-        string data = options.DataFolder();
+        // Random input never touches the user's own settings unless a data folder is named.
+        string data = options.monkey is not null && options.dataDir is null
+            ? Directory.CreateTempSubdirectory("gunsaber-monkey-").FullName
+            : options.DataFolder();
+        crashes.dataFolder = data;
         DataFolder.Prepare(data);
 
         var log = new Logger { toConsole = true };
         using var logFile = new StreamWriter(Path.Combine(data, DataFolder.LogFile), append: true);
         log.AddWriter(logFile);
+        crashes.log = log;
 
         // A fixed step runs the window on the simulated clock too, so real time advances by the step.
         var realClock = Stopwatch.StartNew();
         using var world = new World(OpenSettings(Path.Combine(data, DataFolder.SettingsFile), log), log,
             options.headless || options.fixedDt is not null || options.gallery is not null ? null : () => realClock.Elapsed.TotalSeconds);
         world.platform.persistentDataPath = data;
-        world.platform.crashReportingClient = new SentryCrashReportingClient(data,
-            Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
-        world.platform.crashReporter = new SentryCrashReporter(log);
+        world.platform.crashReportingClient = new SentryCrashReportingClient(data, crashes.dsn);
+        world.platform.crashReporter = new SentryCrashReporter();
         AppScenes.Register(world);
-        // Under a script or the gallery the network is what the run says, so it is the same on any machine.
-        bool played = options.script is null && options.gallery is null;
+        // Under a script, the gallery or random input the network is what the run says, so it is the same on any machine.
+        bool played = options.script is null && options.gallery is null && options.monkey is null;
         using var network = played ? ConnectivityMonitor.FollowSystem() : new ConnectivityMonitor(availableAtStart: true);
         network.Install(world);
 
+        if (options.monkey is int events)
+        {
+            IFrameHost host = options.headless ? new HeadlessHost(world, options.headlessStep) : new WindowHost(world, realClock, fixedStep: options.fixedDt);
+            try { return RunMonkey(world, host, events, options.seed); }
+            finally { (host as IDisposable)?.Dispose(); }
+        }
         try
         {
             if (options.headless) return Run(world, new HeadlessHost(world, options.headlessStep), steps!, options.script!, network);
@@ -87,8 +105,8 @@ public static class Program
         LaunchOptions options;
         try { options = LaunchOptions.Parse(args); }
         catch (ArgumentException e) { throw new StartUpFailure($"{e.Message}\n{LaunchOptions.Usage}", ExitCode.CommandLine); }
-        if (options.headless && options.script is null)
-            throw new StartUpFailure($"--headless needs --script: without a window there is nothing else to run.\n{LaunchOptions.Usage}", ExitCode.CommandLine);
+        if (options.headless && options.script is null && options.monkey is null)
+            throw new StartUpFailure($"--headless needs --script or --monkey: without a window there is nothing else to run.\n{LaunchOptions.Usage}", ExitCode.CommandLine);
         return options;
     }
 
@@ -109,6 +127,14 @@ public static class Program
     {
         try { return new FileKeyValueStore(path, log); }
         catch (UnusableSettingsFile e) { throw DataFolder.Refuse(e); }
+    }
+
+    private static int RunMonkey(World world, IFrameHost host, int events, int seed)
+    {
+        world.LoadSceneNow(AppScenes.Loading);
+        var summary = new MonkeyPlayer(world, host, seed).Play(events);
+        Console.WriteLine(summary);
+        return summary.passed ? ExitCode.Done : ExitCode.Unusable;
     }
 
     private static int Run(World world, IFrameHost host, List<ScriptStep>? steps, string? script, ConnectivityMonitor network)

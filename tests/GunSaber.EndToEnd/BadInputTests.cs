@@ -13,7 +13,7 @@ public sealed class BadInputTests
     private const string Settings = """{"isMusic":0,"isFlash":1,"Game_OpenCount":7}""";
     private const string DataHint = "give another data folder with --data-dir DIR.";
     private const string DisplayHint = "run it under xvfb-run (xvfb-run -a COMMAND), or without a window with --headless --script FILE.";
-    private const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR]";
+    private const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]]";
 
     /// <summary>
     /// One bad input: how to start the program (made in the run's folder, whose data folder holds
@@ -59,7 +59,14 @@ public sealed class BadInputTests
         ["unknown option"] = new(r => ["--fullscreen"], 2, _ => "Unknown argument '--fullscreen'."),
         ["empty data folder name"] = new(r => ["--headless", "--data-dir", "", "--script", Script(r, """{"frames": 1}""")], 2, _ => "--data-dir needs a value."),
         ["headless without a script"] = new(r => ["--headless", "--data-dir", r.dataFolder], 2,
-            _ => "--headless needs --script: without a window there is nothing else to run."),
+            _ => "--headless needs --script or --monkey: without a window there is nothing else to run."),
+        ["random input of no events"] = new(r => ["--headless", "--data-dir", r.dataFolder, "--monkey", "0"], 2,
+            _ => "--monkey needs a whole number of at least 1, not '0'."),
+        ["random input of a negative seed"] = new(r => ["--headless", "--data-dir", r.dataFolder, "--monkey", "10", "--seed", "-3"], 2,
+            _ => "--seed needs a whole number of at least 0, not '-3'."),
+        ["seed without random input"] = new(r => [.. Headless(r, """{"frames": 1}"""), "--seed", "4"], 2, _ => "--seed goes with --monkey."),
+        ["random input and a script"] = new(r => [.. Headless(r, """{"frames": 1}"""), "--monkey", "10"], 2,
+            _ => "--monkey and --script cannot be used together."),
         ["script is a directory"] = new(r => ["--headless", "--data-dir", r.dataFolder, "--script", r.folder], 1,
             r => $"The script {r.folder} cannot be played: it is a directory, not a file."),
         // Reading a process's memory from its start fails for every user, root too.

@@ -42,6 +42,7 @@ public static class StateDump
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        w.WriteNumber("logDropped", world.log.dropped);
         w.WriteEndObject();
     }
 

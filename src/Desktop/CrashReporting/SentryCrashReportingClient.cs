@@ -6,7 +6,8 @@ namespace GunSaber.Desktop.CrashReporting;
 /// <summary>
 /// Crash reporting through the Sentry SDK. Reports go to the service named by the DSN (the
 /// program passes the GUNSABER_SENTRY_DSN environment variable) when there is one, and are kept
-/// on disk under DATA/crash-reports otherwise.
+/// on disk under DATA/crash-reports otherwise; that folder and the reports in it are readable by
+/// their user only.
 /// </summary>
 public sealed class SentryCrashReportingClient(string dataFolder, string? dsn = null) : ICrashReportingClient
 {
@@ -24,12 +25,15 @@ public sealed class SentryCrashReportingClient(string dataFolder, string? dsn = 
 
     public bool isOn => SentrySdk.IsEnabled;
 
+    /// <summary>Whether reports are sent to a service rather than kept in <see cref="cacheFolder"/>.</summary>
+    public bool sends => !string.IsNullOrWhiteSpace(dsn);
+
     /// <summary>Available when the report folder can be made and written to.</summary>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
     {
         try
         {
-            Directory.CreateDirectory(cacheFolder);
+            PrivateFiles.Folder(cacheFolder);
             string probe = Path.Combine(cacheFolder, $".probe-{Environment.ProcessId}");
             File.WriteAllText(probe, "");
             File.Delete(probe);
@@ -49,6 +53,8 @@ public sealed class SentryCrashReportingClient(string dataFolder, string? dsn = 
 
     private void Configure(SentryOptions options)
     {
+        // The SDK's own files (its installation id, reports waiting to be sent) stay in the private folder too.
+        PrivateFiles.Folder(cacheFolder);
         options.CacheDirectoryPath = cacheFolder;
         options.AutoSessionTracking = false;
         // The app's own handler reports unhandled exceptions and flushes before the process ends.

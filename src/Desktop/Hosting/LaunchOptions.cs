@@ -3,12 +3,14 @@ using System.Globalization;
 namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
-/// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR].
-/// A fixed step is the headless frame step, and in a window replaces the real frame time.
+/// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS]
+/// [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]]. A fixed step is the
+/// headless frame step, and in a window replaces the real frame time.
 /// </summary>
-public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, string? writeIcon = null, string? gallery = null)
+public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, string? writeIcon = null,
+    string? gallery = null, int? monkey = null, int seed = 0)
 {
-    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR]";
+    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]]";
     public const float DefaultStep = 1f / 60f;
     public const float MinStep = 0.001f, MaxStep = 1f;
 
@@ -20,6 +22,8 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
         bool headless = false;
         string? dataDir = null, script = null, writeIcon = null, gallery = null;
         float? fixedDt = null;
+        int? monkey = null;
+        int? seed = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -36,12 +40,24 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                         throw new ArgumentException($"--fixed-dt needs a number of seconds from {MinStep.ToString(CultureInfo.InvariantCulture)} to {MaxStep.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
                     fixedDt = step;
                     break;
+                case "--monkey": monkey = Count(args, ref i, 1); break;
+                case "--seed": seed = Count(args, ref i, 0); break;
                 default: throw new ArgumentException($"Unknown argument '{args[i]}'.");
             }
         }
-        if (gallery is not null && (headless || script is not null))
-            throw new ArgumentException("--gallery draws in a window and runs its own steps: it goes with neither --headless nor --script.");
-        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon, gallery);
+        if (gallery is not null && (headless || script is not null || monkey is not null))
+            throw new ArgumentException("--gallery draws in a window and runs its own steps: it goes with none of --headless, --script and --monkey.");
+        if (seed is not null && monkey is null) throw new ArgumentException("--seed goes with --monkey.");
+        if (monkey is not null && script is not null) throw new ArgumentException("--monkey and --script cannot be used together.");
+        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon, gallery, monkey, seed ?? 0);
+    }
+
+    private static int Count(IReadOnlyList<string> args, ref int i, int least)
+    {
+        string name = args[i], text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < least)
+            throw new ArgumentException($"{name} needs a whole number of at least {least}, not '{text}'.");
+        return n;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)
@@ -70,4 +86,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
         string dataHome = string.IsNullOrEmpty(xdgDataHome) ? Path.Combine(home, ".local", "share") : xdgDataHome;
         return Path.Combine(dataHome, "GunSaber");
     }
+
+    /// <summary>The data folder when none is named.</summary>
+    public static string DefaultDataFolder() => new LaunchOptions(false, null, null, null).DataFolder();
 }

@@ -45,9 +45,11 @@ public sealed class GunFire : Component
         if (!gun.canFire || !UiManager.Instance!.isBurst) yield break;
         for (int shot = 0; shot < BurstShots; shot++)
         {
-            if (Gun.Instance!.bulletsRemain < 1) yield break;
-            yield return new WaitForSeconds(Gun.Instance.gunItem.gunFireTime);
-            Gun.Instance!.Shoot();
+            if (gun.bulletsRemain < 1) yield break;
+            yield return new WaitForSeconds(gun.gunItem.gunFireTime);
+            // Back to the inventory during a burst takes its gun out of play: the rest of the burst is dropped.
+            if (!gun.IsAlive() || Gun.Instance != gun) yield break;
+            gun.Shoot();
         }
     }
 

@@ -5,12 +5,17 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogEntry(LogLevel level, string text);
 
 /// <summary>
-/// The run-time log. Every line is kept in memory (tests and the automation dump read it) and
-/// written to the attached writers: the console and the log file. Safe to call from any thread.
+/// The run-time log. The latest lines are kept in memory (tests and the automation dump read them),
+/// at most <see cref="capacity"/>, so a long session does not grow; every line goes to the attached
+/// writers: the console and the log file. Safe to call from any thread.
 /// </summary>
-public sealed class Logger
+public sealed class Logger(int capacity = Logger.DefaultCapacity)
 {
-    private readonly List<LogEntry> entries = new();
+    public const int DefaultCapacity = 10_000;
+
+    private readonly Queue<LogEntry> entries = new();
+    private readonly long[] written = new long[3];
+    private long droppedLines;
     private readonly List<TextWriter> writers = new();
     private readonly object gate = new();
 
@@ -30,7 +35,13 @@ public sealed class Logger
     {
         lock (gate)
         {
-            entries.Add(new LogEntry(level, text));
+            if (entries.Count == capacity)
+            {
+                entries.Dequeue();
+                droppedLines++;
+            }
+            entries.Enqueue(new LogEntry(level, text));
+            written[(int)level]++;
             if (!toConsole && writers.Count == 0) return;
             string line = $"[{LevelTag(level)}] {text}";
             if (toConsole) Console.Error.WriteLine(line);
@@ -49,6 +60,20 @@ public sealed class Logger
         _ => "ERROR",
     };
 
+    public int capacity { get; } = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity));
+
+    /// <summary>Lines no longer kept in memory because newer ones took their place.</summary>
+    public long dropped
+    {
+        get { lock (gate) return droppedLines; }
+    }
+
+    /// <summary>Lines written at a level since the start, dropped ones included.</summary>
+    public long Written(LogLevel level)
+    {
+        lock (gate) return written[(int)level];
+    }
+
     public IReadOnlyList<LogEntry> Entries
     {
         get { lock (gate) return entries.ToArray(); }
@@ -56,6 +81,11 @@ public sealed class Logger
 
     public void Clear()
     {
-        lock (gate) entries.Clear();
+        lock (gate)
+        {
+            entries.Clear();
+            droppedLines = 0;
+            Array.Clear(written);
+        }
     }
 }

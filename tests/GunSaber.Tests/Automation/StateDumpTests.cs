@@ -50,6 +50,19 @@ public sealed class StateDumpTests : IDisposable
         var line = Assert.Single(dump.GetProperty("log").EnumerateArray());
         Assert.Equal("Warning", line.GetProperty("level").GetString());
         Assert.Equal("Show Bottom banner here", line.GetProperty("text").GetString());
+        Assert.Equal(0, dump.GetProperty("logDropped").GetInt64());
+    }
+
+    [Fact]
+    public void Says_how_many_log_lines_the_bounded_log_no_longer_holds()
+    {
+        int extra = 25;
+        for (int i = 0; i < Logger.DefaultCapacity + extra; i++) t.World.log.Info($"shot {i}");
+        var dump = Dump();
+        var lines = dump.GetProperty("log").EnumerateArray().ToList();
+        Assert.Equal(Logger.DefaultCapacity, lines.Count);
+        Assert.Equal($"shot {extra}", lines[0].GetProperty("text").GetString());
+        Assert.Equal(extra, dump.GetProperty("logDropped").GetInt64());
     }
 
     [Fact]

@@ -6,12 +6,31 @@ using Sentry;
 
 namespace GunSaber.Tests.Desktop;
 
-/// <summary>The Sentry adapter keeps reports on disk in the data folder when no DSN is given.</summary>
+/// <summary>The Sentry adapter keeps reports on disk in the data folder, private to the user, when no DSN is given.</summary>
 public sealed class SentryCrashReportingTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("gunsaber-crash-").FullName;
 
-    public void Dispose() => Directory.Delete(data, recursive: true);
+    public void Dispose()
+    {
+        SentrySdk.Close();
+        Directory.Delete(data, recursive: true);
+    }
+
+    private static List<string> Reports(string dataFolder) =>
+        Directory.GetFiles(Path.Combine(dataFolder, "crash-reports", "reports")).Select(File.ReadAllText).ToList();
+
+    /// <summary>The report folder and every report in it, as the user's permissions on them.</summary>
+    private static void AssertPrivate(string dataFolder)
+    {
+        string folder = Path.Combine(dataFolder, "crash-reports");
+        var reports = Directory.GetFiles(Path.Combine(folder, "reports"));
+        Assert.NotEmpty(reports);
+        if (OperatingSystem.IsWindows()) return; // no Unix permissions there
+        Assert.Equal(PrivateFiles.FolderPermissions, File.GetUnixFileMode(folder));
+        Assert.Equal(PrivateFiles.FolderPermissions, File.GetUnixFileMode(Path.Combine(folder, "reports")));
+        foreach (var r in reports) Assert.Equal(PrivateFiles.FilePermissions, File.GetUnixFileMode(r));
+    }
 
     [Fact]
     public async Task The_check_makes_the_report_folder_and_says_available()
@@ -40,7 +59,7 @@ public sealed class SentryCrashReportingTests : IDisposable
         try
         {
             var client = new SentryCrashReportingClient(data);
-            var reporter = new SentryCrashReporter(new Logger());
+            var reporter = new SentryCrashReporter();
             reporter.ReportHandled(new InvalidOperationException("before the service is on"));
             using (var sdk = (IDisposable)client.DefaultInstance())
             {
@@ -61,5 +80,35 @@ public sealed class SentryCrashReportingTests : IDisposable
             Assert.True(m.Success, f);
             Assert.InRange(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), DateTime.UtcNow.Year - 1, DateTime.UtcNow.Year);
         });
+    }
+
+    [Fact]
+    public void An_unhandled_exception_before_the_app_switched_reporting_on_is_written_privately_even_into_an_open_folder()
+    {
+        // A folder left readable by everyone, as an older version made it.
+        Directory.CreateDirectory(Path.Combine(data, "crash-reports"));
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(data, "crash-reports"), (UnixFileMode)0b111_101_101);
+        var log = new Logger();
+        var report = new UnhandledExceptionReport(() => throw new InvalidOperationException("the default folder is not needed"), dsn: null)
+        {
+            dataFolder = data,
+            log = log,
+        };
+        Assert.Equal(Path.Combine(data, "crash-reports"), report.Report(new InvalidDataException("script path is a directory")));
+        Assert.Contains(Reports(data), r => r.Contains("script path is a directory"));
+        AssertPrivate(data);
+        Assert.Contains(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("script path is a directory"));
+    }
+
+    [Fact]
+    public void An_unhandled_exception_with_an_unusable_data_folder_is_reported_in_the_default_one()
+    {
+        string notAFolder = Path.Combine(data, "file");
+        File.WriteAllText(notAFolder, "");
+        string fallback = Path.Combine(data, "default");
+        var report = new UnhandledExceptionReport(() => fallback, dsn: null) { dataFolder = notAFolder };
+        Assert.Equal(Path.Combine(fallback, "crash-reports"), report.Report(new IOException("data folder names a file")));
+        Assert.Contains(Reports(fallback), r => r.Contains("data folder names a file"));
+        AssertPrivate(fallback);
     }
 }

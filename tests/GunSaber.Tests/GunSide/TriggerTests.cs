@@ -80,6 +80,23 @@ public class TriggerTests
         Assert.Equal(emptied, s.Shown("reloadPopUp"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABurstEndsWhenItsGunLeavesPlayAndNeverFiresTheNextGun(bool playAgain)
+    {
+        using var s = Playing("burstToggle");
+        s.Tap("fireControl");
+        s.W.Frames(8);
+        Assert.Equal(1, Fired(s));
+        s.Tap("gunUiManager/backToInventoryGun");
+        if (playAgain) s.Tap("playBtn");
+        s.W.Seconds(1.5);
+        // The torch's lookup fails off Android, as expected; nothing else goes wrong.
+        Assert.All(s.W.Lines(LogLevel.Error), line => Assert.Contains(nameof(AndroidBridgeException), line));
+        if (playAgain) Assert.Equal(0, Fired(s));
+    }
+
     [Fact]
     public void ShakeModeFiresOncePerAcceptedShakeOnRealTime()
     {
