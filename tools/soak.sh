@@ -15,7 +15,7 @@ script="$work/soak.jsonl"
 cycles=$(( minutes * 60 / 12 + 1 ))
 {
   printf '%s\n' '{"wait": 3.5}' '{"tap": "gameMode"}' '{"wait": 0.5}' '{"tap": "chooseGun3"}' '{"wait": 0.3}' \
-    '{"tap": "playBtn"}' '{"wait": 1.5}' '{"tap": "autoToggle"}'
+    '{"tap": "gunUiManager/playBtn"}' '{"wait": 1.5}' '{"tap": "autoToggle"}'
   for _ in $(seq "$cycles"); do
     printf '%s\n' '{"press": "fireControl"}' '{"wait": 8}' '{"release": "fireControl"}' '{"wait": 0.5}' \
       '{"tap": "ReloadGun"}' '{"wait": 3.5}'

@@ -41,12 +41,12 @@ public sealed class KillDuringSettingsTests : IDisposable
     private static IEnumerable<string> Script()
     {
         yield return """{"wait": 4}""";
-        foreach (var tap in new[] { "gameMode", "chooseGun1", "playBtn" })
+        foreach (var tap in new[] { "gameMode", "chooseGun1", "gunUiManager/playBtn" })
         {
             yield return $$"""{"tap": "{{tap}}"}""";
             yield return """{"wait": 0.5}""";
         }
-        yield return """{"tap": "openSetting"}""";
+        yield return """{"tap": "gunUiManager/openSetting"}""";
         yield return """{"wait": 0.4}""";
         // Its appearance marks the start of the toggling.
         yield return """{"dump": "toggling.json"}""";
@@ -54,7 +54,7 @@ public sealed class KillDuringSettingsTests : IDisposable
         for (int t = 0; t < Toggles; t++)
         {
             int which = Switch(t);
-            yield return $$"""{"tap": "{{Switches[which]}}{{(states[t][which] == 1 ? "On" : "Off")}}"}""";
+            yield return $$"""{"tap": "gunUiManager/{{Switches[which]}}{{(states[t][which] == 1 ? "On" : "Off")}}"}""";
             yield return """{"frames": 2}""";
         }
     }
