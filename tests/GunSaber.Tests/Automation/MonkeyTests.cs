@@ -131,6 +131,7 @@ public sealed class MonkeyTests : IDisposable
         { "no screen", s => s.Find("startScreen").SetActive(false), "shows 0 screens" },
         // The saber side's controller would hide the gun side as it is enabled: with it switched off both sides stay shown.
         { "both sides", s => { var saber = s.Find("saberUiManager"); saber.GetComponent<GunSaber.Game.SaberUiManager>()!.enabled = false; saber.SetActive(true); }, "2 sides shown" },
+        { "reload popup over the inspection view", s => { s.PlayGun(2); s.Tap("openGunInspectView"); s.W.Frames(); s.Find("reloadPopUp").SetActive(true); }, null },
         { "reload popup over the inventory", s => { s.Tap("gameMode"); s.Find("reloadPopUp").SetActive(true); }, "reloadPopUp shows over gunInventoryScreen" },
         { "picker over the start screen", s => s.Find("chooseBgPopUp").SetActive(true), "chooseBgPopUp shows over startScreen" },
         { "switch against its setting", s => { s.PlayGun(2); s.Tap("openSetting"); s.Find("musicOn").SetActive(false); s.Find("musicOff").SetActive(true); }, "musicOn hidden, musicOff shows, while the stored setting is on" },

@@ -33,7 +33,8 @@ public static class ScreenRules
         new("gunUiManager",
             ["startScreen", "gunInventoryScreen", "gameInspectScreen", "gunInspectScreen"],
             ["gameInspectScreen", "gunInspectScreen"],
-            [("settingPopUp", null), ("chooseBgPopUp", ["gameInspectScreen"]), ("reloadPopUp", ["gameInspectScreen"])],
+            // A shake, a running burst or a held trigger can empty the magazine in the inspection view too.
+            [("settingPopUp", null), ("chooseBgPopUp", ["gameInspectScreen"]), ("reloadPopUp", ["gameInspectScreen", "gunInspectScreen"])],
             Switches,
             typeof(Gun)),
         new("saberUiManager",
