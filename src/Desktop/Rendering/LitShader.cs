@@ -48,13 +48,13 @@ public static class LitShader
             vec3 base = colDiffuse.rgb * fragColor.rgb;
             float diffuse = 0.22 + 0.62 * max(dot(n, key), 0.0) + 0.18 * max(dot(n, fill), 0.0);
             vec3 halfway = normalize(key + v);
-            float spec = pow(max(dot(n, halfway), 0.0), 60.0) * 0.9 + pow(max(dot(n, halfway), 0.0), 8.0) * 0.12;
+            float specular = pow(max(dot(n, halfway), 0.0), 60.0) * 0.9 + pow(max(dot(n, halfway), 0.0), 8.0) * 0.12;
             float facing = max(dot(n, v), 0.0);
             float fresnel = pow(1.0 - facing, 3.0);
             vec3 sky = mix(vec3(0.10, 0.10, 0.12), vec3(0.75, 0.80, 0.90), clamp(n.y * 0.5 + 0.5, 0.0, 1.0));
             vec3 reflection = sky * (0.10 + 0.55 * fresnel);
             vec3 rim = vec3(0.55, 0.70, 1.0) * pow(1.0 - facing, 2.5) * 0.55;
-            vec3 color = base * diffuse + vec3(spec) * mix(vec3(1.0), base + 0.5, 0.3) + reflection * (0.4 + 0.6 * base) + rim;
+            vec3 color = base * diffuse + vec3(specular) * mix(vec3(1.0), base + 0.5, 0.3) + reflection * (0.4 + 0.6 * base) + rim;
             if (pointRange > 0.0)
             {
                 vec3 toLight = pointPosition - fragPosition;
