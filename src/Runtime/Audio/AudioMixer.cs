@@ -4,7 +4,10 @@ namespace GunSaber.Runtime;
 /// Every sound playing in the world. The audio device pulls mixed samples from it on its own
 /// thread; without a device the voices are advanced by the frame time so that they still end on
 /// time. The main thread starts and stops voices and the device's thread mixes them, so both go
-/// through one lock, held only for short list work.
+/// through one lock, held only for short list work. While a frame runs, its starts and cuts are
+/// held back and reach the device together when the frame ends: a sound stopped and another
+/// started in one frame (one side's music for the other's) then cross over, where a device
+/// pulling samples between the two would play a moment of silence.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -29,9 +32,12 @@ public sealed class AudioMixer
         public bool finished;
         /// <summary>The level the voice plays at now; it glides towards the source's.</summary>
         public float level;
-        /// <summary>1 while the voice plays; once released it falls to 0 and the voice ends.</summary>
+        /// <summary>1 while the voice plays; once fading it falls to 0 and the voice ends.</summary>
         public float release = 1f;
+        /// <summary>Cut off by the main thread: it no longer counts as playing.</summary>
         public bool released;
+        /// <summary>Cut off as the device hears it: set with <see cref="released"/>, or when held changes are handed over.</summary>
+        public bool fading;
         /// <summary>Whether the voice has been heard; until then its level follows the source at once.</summary>
         public bool heard;
 
@@ -39,6 +45,9 @@ public sealed class AudioMixer
     }
 
     private readonly List<Voice> voices = new();
+    /// <summary>Voices started while changes are held; the device hears them from the hand-over.</summary>
+    private readonly List<Voice> starting = new();
+    private bool holding;
     private float limiterGain = 1f;
 
     /// <summary>Whether a device pulls samples; when false the world advances voices itself.</summary>
@@ -47,7 +56,36 @@ public sealed class AudioMixer
     /// <summary>Voices sounding now, one-shots included; voices fading out after a cut are not counted.</summary>
     public int voiceCount
     {
-        get { lock (voices) return voices.Count(v => !v.released); }
+        get { lock (voices) return voices.Count(v => !v.released) + starting.Count(v => !v.released); }
+    }
+
+    /// <summary>Holds back starts and cuts from the device until <see cref="HandOver"/>.</summary>
+    public void HoldChanges()
+    {
+        lock (voices) holding = true;
+    }
+
+    /// <summary>Gives the device every start and cut held since <see cref="HoldChanges"/>, all at once.</summary>
+    public void HandOver()
+    {
+        lock (voices)
+        {
+            holding = false;
+            ApplyHeld();
+        }
+    }
+
+    private void ApplyHeld()
+    {
+        // A voice started and cut within the held stretch was never heard, so it never sounds.
+        foreach (var v in starting)
+            if (!v.released) voices.Add(v);
+        starting.Clear();
+        foreach (var v in voices)
+        {
+            if (v.source.destroyed) Release(v);
+            v.fading |= v.released;
+        }
     }
 
     internal void PlayMain(AudioSource source, AudioClip clip)
@@ -70,29 +108,38 @@ public sealed class AudioMixer
     {
         var v = new Voice { source = source, clip = clip, volumeScale = volumeScale };
         v.level = v.TargetLevel;
-        voices.Add(v);
+        (holding ? starting : voices).Add(v);
         return v;
     }
 
     /// <summary>Lets a voice fade out over a few milliseconds instead of stopping dead, which would click.</summary>
-    private static void Release(Voice v)
+    private void Release(Voice v)
     {
         v.released = true;
+        if (!holding) v.fading = true;
         if (v.source.mainVoice == v) v.source.mainVoice = null;
     }
 
     internal void Stop(AudioSource source)
     {
         lock (voices)
+        {
             foreach (var v in voices)
                 if (v.source == source) Release(v);
+            foreach (var v in starting)
+                if (v.source == source) Release(v);
+        }
     }
 
     internal bool IsPlaying(AudioSource source)
     {
         lock (voices)
+        {
             foreach (var v in voices)
                 if (v.source == source && !v.finished && !v.released) return true;
+            foreach (var v in starting)
+                if (v.source == source && !v.released) return true;
+        }
         return false;
     }
 
@@ -100,8 +147,9 @@ public sealed class AudioMixer
     {
         lock (voices)
         {
-            foreach (var v in voices) { v.finished = true; v.source.mainVoice = null; }
+            foreach (var v in voices.Concat(starting)) { v.finished = true; v.source.mainVoice = null; }
             voices.Clear();
+            starting.Clear();
         }
     }
 
@@ -110,9 +158,11 @@ public sealed class AudioMixer
     {
         lock (voices)
         {
+            // Nothing else pulls samples, so what was held reaches these voices at once.
+            ApplyHeld();
             foreach (var v in voices)
             {
-                if (v.released || v.source.destroyed) { v.finished = true; continue; }
+                if (v.fading) { v.finished = true; continue; }
                 v.level = v.TargetLevel;
                 v.position += seconds * v.clip.sampleRate;
                 if (v.position < v.clip.samples.Length) continue;
@@ -130,7 +180,12 @@ public sealed class AudioMixer
         float releaseStep = (float)(1 / (ReleaseSeconds * sampleRate)), levelStep = (float)(1 / (LevelSeconds * sampleRate));
         lock (voices)
         {
-            foreach (var v in voices) MixVoice(v, output, sampleRate, releaseStep, levelStep);
+            foreach (var v in voices)
+            {
+                // A source destroyed in a held frame is cut with the frame's other changes.
+                if (v.source.destroyed && !holding) Release(v);
+                MixVoice(v, output, sampleRate, releaseStep, levelStep);
+            }
             Sweep();
         }
         Limit(output, sampleRate);
@@ -138,7 +193,6 @@ public sealed class AudioMixer
 
     private static void MixVoice(Voice v, Span<float> output, int sampleRate, float releaseStep, float levelStep)
     {
-        if (v.source.destroyed) Release(v);
         var src = v.clip.samples;
         if (src.Length == 0) { v.finished = true; return; }
         double step = v.clip.sampleRate / (double)sampleRate;
@@ -155,7 +209,7 @@ public sealed class AudioMixer
                 at = (int)v.position;
             }
             if (v.level != target) v.level = v.level < target ? MathF.Min(target, v.level + levelStep) : MathF.Max(target, v.level - levelStep);
-            if (v.released && (v.release -= releaseStep) <= 0) { v.finished = true; return; }
+            if (v.fading && (v.release -= releaseStep) <= 0) { v.finished = true; return; }
             output[i] += src[at] * v.level * v.release;
             v.position += step;
         }

@@ -48,9 +48,17 @@ public sealed partial class World : IDisposable
     /// One frame. The order is fixed and relied on by the components:
     /// clocks, input (touches delivered to the controls), Start of new components, Update,
     /// routines (game and real time, next-frame waits), tweens, LateUpdate, sound without a
-    /// device, drawing, end-of-frame waits, then requested scene loads.
+    /// device, drawing, end-of-frame waits, then requested scene loads. The sounds the frame starts
+    /// and stops reach the device together at its end.
     /// </summary>
     public void Step(float deltaSeconds)
+    {
+        audio.HoldChanges();
+        try { StepHeld(deltaSeconds); }
+        finally { audio.HandOver(); }
+    }
+
+    private void StepHeld(float deltaSeconds)
     {
         Current = this;
         clock.Advance(deltaSeconds);

@@ -82,6 +82,55 @@ public class AudioTests
         Assert.True(largest <= own * 1.01f, $"a {cut} of the {shape} stepped {largest}; uncut, the steps reach {own}");
     }
 
+    /// <summary>
+    /// One sound stopped and another started in the same frame, with the device pulling samples
+    /// between the two (its thread runs when it likes): it hears the first go on until the frame
+    /// ends and then the two cross over, never a stretch of silence between them.
+    /// </summary>
+    [Fact]
+    public void A_stop_and_a_start_in_one_frame_reach_the_device_together()
+    {
+        using var w = new TestWorld();
+        w.World.audio.hasDevice = true;
+        var held = new AudioClip("held", Enumerable.Repeat(0.5f, Rate).ToArray(), Rate);
+        var leaving = NewSource();
+        var coming = new GameObject("bgAudio").AddComponent<AudioSource>();
+        leaving.clip = held;
+        coming.clip = held;
+        leaving.Play();
+        float[]? midFrame = null;
+        new GameObject("switch").AddComponent<Actor>().act = () =>
+        {
+            leaving.Stop();
+            midFrame = Mix(w.World, 20);
+            coming.Play();
+            Assert.True(coming.isPlaying);
+            Assert.False(leaving.isPlaying);
+        };
+
+        w.Frames(1);
+        var afterFrame = Mix(w.World, 20);
+
+        Assert.All(midFrame!, s => Assert.Equal(0.5f, s));
+        Assert.All(afterFrame, s => Assert.True(s >= 0.5f - 1e-6f, $"the cross-over dips to {s}"));
+        Assert.Equal(0.5f, afterFrame[^1], 6);
+    }
+
+    [Fact]
+    public void A_sound_started_and_stopped_within_one_frame_is_never_heard()
+    {
+        using var w = new TestWorld();
+        w.World.audio.hasDevice = true;
+        var source = NewSource();
+        source.clip = Ramp();
+        new GameObject("blip").AddComponent<Actor>().act = () => { source.Play(); source.Stop(); };
+
+        w.Frames(1);
+
+        Assert.All(Mix(w.World, 20), s => Assert.Equal(0f, s));
+        Assert.Equal(0, w.World.audio.voiceCount);
+    }
+
     [Fact]
     public void One_shots_layer_over_what_plays()
     {

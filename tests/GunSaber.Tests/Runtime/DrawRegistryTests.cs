@@ -6,18 +6,6 @@ namespace GunSaber.Tests.Runtime;
 /// <summary>The world's lists of what draws: who is in them, when, and in what order.</summary>
 public class DrawRegistryTests
 {
-    /// <summary>Runs an action in its Update, in the middle of the frame.</summary>
-    private sealed class Actor : Component
-    {
-        public Action? act;
-
-        protected internal override void Update()
-        {
-            act?.Invoke();
-            act = null;
-        }
-    }
-
     /// <summary>Notes at drawing time whether a graphic is among those drawn.</summary>
     private sealed class Probe(Graphic watched) : IFrameRenderer
     {
