@@ -18,7 +18,7 @@ public sealed unsafe class CanvasAtlas : IDisposable
     // Pictures are drawn scaled with bilinear filtering: a border of their own edge pixels keeps neighbours out.
     private const int Border = 2;
 
-    private readonly Dictionary<Sprite, Rectangle> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, (Rectangle place, bool opaque)> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly ShelfPacker packer = new(Size, Size);
 
     public Texture2D texture { get; }
@@ -64,22 +64,34 @@ public sealed unsafe class CanvasAtlas : IDisposable
         return new Rectangle(at.X + 1, at.Y + 1, w, h);
     }
 
-    /// <summary>Where a picture lies in the atlas, placed the first time it is asked for; none when it does not fit.</summary>
-    public Rectangle? Of(Sprite sprite)
+    /// <summary>
+    /// Where a picture lies in the atlas, placed the first time it is asked for, and whether every
+    /// pixel of it is solid; none when it does not fit.
+    /// </summary>
+    public Rectangle? Of(Sprite sprite, out bool opaque)
     {
-        if (pictures.TryGetValue(sprite, out var known)) return known.Width > 0 ? known : null;
-        var place = sprite.width > LargestPicture || sprite.height > LargestPicture
-            ? null
-            : packer.Place(sprite.width + 2 * Border, sprite.height + 2 * Border);
-        if (place is not { } p)
+        if (!pictures.TryGetValue(sprite, out var known))
         {
-            pictures[sprite] = default;
-            return null;
+            var place = sprite.width > LargestPicture || sprite.height > LargestPicture
+                ? null
+                : packer.Place(sprite.width + 2 * Border, sprite.height + 2 * Border);
+            if (place is { } p)
+            {
+                Upload(p, Bordered(sprite));
+                known = (new Rectangle(p.X + Border, p.Y + Border, sprite.width, sprite.height), Solid(sprite));
+            }
+            pictures[sprite] = known;
         }
-        Upload(p, Bordered(sprite));
-        var inside = new Rectangle(p.X + Border, p.Y + Border, sprite.width, sprite.height);
-        pictures[sprite] = inside;
-        return inside;
+        opaque = known.opaque;
+        return known.place.Width > 0 ? known.place : null;
+    }
+
+    private static bool Solid(Sprite sprite)
+    {
+        var px = sprite.rgba;
+        for (int i = 3; i < px.Length; i += 4)
+            if (px[i] != 255) return false;
+        return true;
     }
 
     /// <summary>The picture's pixels with its edge pixels repeated outward by the border.</summary>
