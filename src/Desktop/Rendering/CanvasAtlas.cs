@@ -26,6 +26,9 @@ public sealed unsafe class CanvasAtlas : IDisposable
     /// <summary>Texels of pure white; shapes drawn with it take their colour from the vertices.</summary>
     public Rectangle white { get; }
 
+    /// <summary>The quarter disc that rounded panels take their corners from (see <see cref="RoundedPanel"/>).</summary>
+    public Rectangle corner { get; }
+
     public CanvasAtlas()
     {
         uint id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -40,6 +43,11 @@ public sealed unsafe class CanvasAtlas : IDisposable
         Upload(block, whitePixels);
         white = new Rectangle(block.X + 1, block.Y + 1, 2, 2);
         Raylib.SetShapesTexture(texture, white);
+
+        const int cornerSide = RoundedPanel.Radius + 2 * RoundedPanel.Margin;
+        var field = packer.Place(cornerSide, cornerSide) ?? throw new InvalidOperationException("The atlas has no room for the panels' corner.");
+        Upload(field, RoundedPanel.CornerField());
+        corner = new Rectangle(field.X + RoundedPanel.Margin, field.Y + RoundedPanel.Margin, RoundedPanel.Radius, RoundedPanel.Radius);
     }
 
     /// <summary>

@@ -79,8 +79,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
             case Image image when image.color.a > 0:
                 float radius = image.cornerRadius * pixelsPerUnit;
                 float shortSide = MathF.Min(rect.Width, rect.Height);
-                if (radius > 0 && shortSide > 0)
-                    Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2 * radius / shortSide), 12, image.color.ToRaylib());
+                if (radius > 0 && shortSide > 0) RoundedPanel.Draw(atlas, rect, radius, image.color.ToRaylib());
                 else Raylib.DrawRectangleRec(rect, image.color.ToRaylib());
                 break;
             case RawImage { texture: { } texture } raw: Picture(texture, rect, raw.color, box); break;
