@@ -39,8 +39,7 @@ public sealed class RainFilter : IScreenFilter
         for (int i = 0; i < Splashes; i++)
         {
             var (at, phase, ring) = Splash(a, i, seconds, intensity);
-            // A drop is a pixel or two across: a few segments make it as round as many do.
-            if (phase < 0.3f) Raylib.DrawCircleSector(new Vector2(at.X, at.Y - a.Height * 0.012f * phase / 0.3f), thickness * 1.2f, 0, 360, 8, ring);
+            if (phase < 0.3f) Raylib.DrawCircleV(new Vector2(at.X, at.Y - a.Height * 0.012f * phase / 0.3f), thickness * 1.2f, ring);
         }
     }
 
