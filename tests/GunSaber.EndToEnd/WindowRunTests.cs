@@ -75,16 +75,17 @@ public sealed class WindowRunTests(VirtualDisplay display)
     {
         using var run = new AppRun();
         using var sound = new SoundCapture(run.folder);
-        // This run keeps the real clocks, as a user's does: its waits take 3 s of real time.
+        // This run keeps the real clocks, as a user's does, so it waits for the loading however
+        // long this machine takes, then plays the start screen's music for a second of real time.
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        Assert.Equal(0, run.Run(display, ["""{"wait": 2}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment, fixedStep: null));
+        Assert.True(run.Run(display, ["""{"until": "gameMode"}""", """{"tap": "gameMode"}""", """{"wait": 1}"""], sound.environment, fixedStep: null) == 0, run.errors);
         double ran = wall.Elapsed.TotalSeconds;
         var samples = sound.Samples();
         Assert.DoesNotContain("No sound device", run.errors);
         // Read at the pace of playback, the capture lasts as long as the device played: from the
-        // first frame to the end of the waits, and never longer than the program ran.
+        // first frame through the loading and the last second, and never longer than the program ran.
         double played = samples.Count / (double)sound.sampleRate;
-        Assert.InRange(played, 2.5, ran);
+        Assert.InRange(played, 1.0, ran);
         float peak = samples.Max(MathF.Abs);
         Assert.True(peak > 0.05f, $"the music and the click should be heard, the loudest sample was {peak}");
     }

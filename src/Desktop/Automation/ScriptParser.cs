@@ -13,12 +13,16 @@ public static class ScriptParser
     /// <summary>The longest wait, drag or shake: one hour on the unscaled clock.</summary>
     public const double MaxSeconds = 3600;
 
+    /// <summary>How long an until step waits for its object when the script gives no time.</summary>
+    public const double DefaultUntilSeconds = 30;
+
     /// <summary>The most frames one step runs: an hour's worth at 60 frames a second.</summary>
     public const int MaxFrames = 216_000;
 
     private static readonly Dictionary<string, string[]> AllowedKeys = new()
     {
         ["wait"] = ["wait"],
+        ["until"] = ["until", "seconds"],
         ["frames"] = ["frames"],
         ["tap"] = ["tap"],
         ["press"] = ["press"],
@@ -79,6 +83,8 @@ public static class ScriptParser
         return verb switch
         {
             "wait" => new WaitStep(line, source, Seconds(v, verb)),
+            "until" => new UntilStep(line, source, Name(v),
+                o.TryGetProperty("seconds", out var us) ? Seconds(us, "seconds") : DefaultUntilSeconds),
             "frames" => new FramesStep(line, source, Frames(v)),
             "tap" => new TapStep(line, source, Name(v)),
             "press" => new PressStep(line, source, Name(v)),

@@ -33,6 +33,7 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         switch (step)
         {
             case WaitStep s: For(s.seconds, _ => { }); break;
+            case UntilStep s: Until(s); break;
             case FramesStep s: for (int n = 0; n < s.count; n++) Frame(); break;
             case TapStep s:
             {
@@ -103,6 +104,25 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         } while (progress < 1);
         input.FingerUp(FingerId, start + delta);
         Frame();
+    }
+
+    /// <summary>
+    /// Runs frames until a finger could touch the object, so that a script on real clocks waits
+    /// for the loading however long the machine takes; fails with why it still cannot.
+    /// </summary>
+    private void Until(UntilStep s)
+    {
+        double from = world.clock.unscaledTime;
+        while (!(TargetResolver.Matches(world, s.target) is [var go] && TargetResolver.TryTouchPoint(go, out _)))
+        {
+            if (world.clock.unscaledTime - from >= s.seconds - 1e-9)
+            {
+                // Fails with the resolver's own reason: no such object, several, hidden, covered.
+                TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target));
+                return;
+            }
+            Frame();
+        }
     }
 
     /// <summary>Runs frames until this many unscaled seconds have passed, calling the action before each.</summary>

@@ -6,6 +6,7 @@ namespace GunSaber.Desktop.Automation;
 public abstract record ScriptStep(int line, string source);
 
 public sealed record WaitStep(int line, string source, double seconds) : ScriptStep(line, source);
+public sealed record UntilStep(int line, string source, string target, double seconds) : ScriptStep(line, source);
 public sealed record FramesStep(int line, string source, int count) : ScriptStep(line, source);
 public sealed record TapStep(int line, string source, string target) : ScriptStep(line, source);
 public sealed record PressStep(int line, string source, string target) : ScriptStep(line, source);

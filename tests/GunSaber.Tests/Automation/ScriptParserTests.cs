@@ -22,6 +22,8 @@ public sealed class ScriptParserTests
             {"screenshot": "shot.png"}
             {"network": "down"}
             {"network": "up"}
+            {"until": "gameMode"}
+            {"until": "playBtn", "seconds": 5}
             """);
         Assert.Equal(
             [
@@ -37,6 +39,8 @@ public sealed class ScriptParserTests
                 new ScreenshotStep(11, """{"screenshot": "shot.png"}""", "shot.png"),
                 new NetworkStep(12, """{"network": "down"}""", false),
                 new NetworkStep(13, """{"network": "up"}""", true),
+                new UntilStep(14, """{"until": "gameMode"}""", "gameMode", ScriptParser.DefaultUntilSeconds),
+                new UntilStep(15, """{"until": "playBtn", "seconds": 5}""", "playBtn", 5),
             ],
             steps);
     }
@@ -49,6 +53,8 @@ public sealed class ScriptParserTests
     [InlineData("""{"wait": 1e400}""", "'wait' is too large")]
     [InlineData("""{"wait": 1e9}""", "'wait' is at most 3600 seconds, not 1000000000")]
     [InlineData("""{"wait": 3600.5}""", "'wait' is at most 3600 seconds")]
+    [InlineData("""{"until": "a", "seconds": 1e9}""", "'seconds' is at most 3600 seconds")]
+    [InlineData("""{"until": "a", "dx": 3}""", "'until' does not take dx")]
     [InlineData("""{"frames": 1e12}""", "'frames' is at most 216000, not 1000000000000")]
     [InlineData("""{"frames": 216001}""", "'frames' is at most 216000")]
     [InlineData("""{"frames": 2.5}""", "'frames' is a whole number")]

@@ -68,6 +68,51 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal("""step 2 (line 3: {"tap": "closeSetting"}) failed: 'Canvas/settingPopUp/closeSetting' is hidden (Canvas/settingPopUp is inactive)""", e.Message);
     }
 
+    /// <summary>Shows an object once the unscaled clock has reached a time, as a loading scene ends.</summary>
+    private sealed class ShowAt : Component
+    {
+        public GameObject shown = null!;
+        public double at;
+
+        protected internal override void Update()
+        {
+            if (world.clock.unscaledTime >= at) shown.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void Until_runs_frames_until_a_finger_could_touch_the_object_then_the_next_step_goes_on()
+    {
+        var canvas = Canvas();
+        var (button, clicks) = Button("gameMode", canvas.transform, Vector2.Zero);
+        button.SetActive(false);
+        var show = canvas.AddComponent<ShowAt>();
+        show.shown = button;
+        show.at = 1.0;
+
+        Run("""
+            {"until": "gameMode"}
+            {"tap": "gameMode"}
+            """);
+
+        Assert.Equal(1, clicks());
+        // Shown in the frame that reached one second, found touchable before the next; the tap takes two.
+        Assert.InRange(t.World.clock.frameCount, 61, 63);
+    }
+
+    [Fact]
+    public void Until_gives_up_after_its_seconds_with_the_reason_the_object_cannot_be_touched()
+    {
+        var popup = Rect("settingPopUp", Canvas().transform, Vector2.Zero, new Vector2(500, 500));
+        Button("closeSetting", popup.transform, Vector2.Zero);
+        popup.SetActive(false);
+
+        var e = Assert.Throws<ScriptFailure>(() => Run("""{"until": "closeSetting", "seconds": 0.5}"""));
+
+        Assert.Equal("""step 1 (line 1: {"until": "closeSetting", "seconds": 0.5}) failed: 'Canvas/settingPopUp/closeSetting' is hidden (Canvas/settingPopUp is inactive)""", e.Message);
+        Assert.Equal(30, t.World.clock.frameCount);
+    }
+
     [Fact]
     public void Wait_runs_frames_for_that_much_time_at_the_fixed_step()
     {
