@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime;
 using GunSaber.Content;
 using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Automation.Monkey;
@@ -12,18 +11,10 @@ namespace GunSaber.Desktop;
 
 public static class Program
 {
-    /// <summary>The file beside the program that lists what a start compiles.</summary>
-    private const string StartUpProfile = "startup.jitprofile";
-
     public static int Main(string[] args)
     {
         var crashes = UnhandledExceptionReport.Install(LaunchOptions.DefaultDataFolder,
             Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
-        // Each start notes the methods it compiles, beside the program where it may write there; the
-        // next start compiles them ahead on spare cores while the first screen is made. Where the
-        // folder cannot be written, starts go on as without it.
-        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
-        ProfileOptimization.StartProfile(StartUpProfile);
         return Start(args, AppAssets.CheckCatalogues, Console.Error, crashes);
     }
 
