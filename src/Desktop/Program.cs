@@ -45,8 +45,9 @@ public static class Program
             IconImage.Write(AppIcon.Paint(), options.writeIcon);
             return 0;
         }
+        var display = options.headless ? null : NativeDisplay.Try();
         CheckContent(checkContent);
-        if (!options.headless) NativeDisplay.Require();
+        if (display is not null) NativeDisplay.Require(display);
         var steps = options.script is null ? null : LoadScript(options.script);
         // Random input never touches the user's own settings unless a data folder is named.
         string data = options.monkey is not null && options.dataDir is null

@@ -10,12 +10,25 @@ public static class NativeDisplay
 {
     private const string WhatToDo = "run it under xvfb-run (xvfb-run -a COMMAND), or without a window with --headless --script FILE.";
 
-    public static void Require()
+    /// <summary>
+    /// Starts trying the display on a thread of its own: making the trial OpenGL context takes
+    /// longer than anything else before the window, so the checks that need no display go on
+    /// meanwhile. <see cref="Require"/> the answer before the window opens.
+    /// </summary>
+    public static Task<StartUpFailure?> Try() => Task.Factory.StartNew(Problem, TaskCreationOptions.LongRunning);
+
+    /// <summary>Throws the display's problem, found by <see cref="Try"/>, when it has one.</summary>
+    public static void Require(Task<StartUpFailure?> trial)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        if (trial.GetAwaiter().GetResult() is { } failure) throw failure;
+    }
+
+    private static StartUpFailure? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         // The window library in raylib's package speaks X11 only; a Wayland desktop offers X11 through Xwayland.
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) throw Failure($"No display to open the window on (DISPLAY is not set): {WhatToDo}");
+        if (string.IsNullOrEmpty(name)) return Failure($"No display to open the window on (DISPLAY is not set): {WhatToDo}");
         string? problem = GlxProbe.Lack() switch
         {
             DisplayLack.X11Library => $"The X11 library is missing (Debian: libx11-6), so no window can be opened: install it, or {WhatToDo}",
@@ -25,7 +38,7 @@ public static class NativeDisplay
             DisplayLack.OpenGl33 => $"The display DISPLAY={name} offers no OpenGL 3.3, which the window needs: {WhatToDo}",
             _ => null,
         };
-        if (problem is not null) throw Failure(problem);
+        return problem is null ? null : Failure(problem);
     }
 
     /// <summary>The window did not open all the same.</summary>

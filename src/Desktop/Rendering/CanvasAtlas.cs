@@ -18,13 +18,16 @@ public sealed unsafe class CanvasAtlas : IDisposable
     // Pictures are drawn scaled with bilinear filtering: a border of their own edge pixels keeps neighbours out.
     private const int Border = 2;
 
-    private readonly Dictionary<Sprite, Rectangle> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, (Rectangle place, bool opaque)> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly ShelfPacker packer = new(Size, Size);
 
     public Texture2D texture { get; }
 
     /// <summary>Texels of pure white; shapes drawn with it take their colour from the vertices.</summary>
     public Rectangle white { get; }
+
+    /// <summary>The quarter disc that rounded panels take their corners from (see <see cref="RoundedPanel"/>).</summary>
+    public Rectangle corner { get; }
 
     public CanvasAtlas()
     {
@@ -40,6 +43,11 @@ public sealed unsafe class CanvasAtlas : IDisposable
         Upload(block, whitePixels);
         white = new Rectangle(block.X + 1, block.Y + 1, 2, 2);
         Raylib.SetShapesTexture(texture, white);
+
+        const int cornerSide = RoundedPanel.Radius + 2 * RoundedPanel.Margin;
+        var field = packer.Place(cornerSide, cornerSide) ?? throw new InvalidOperationException("The atlas has no room for the panels' corner.");
+        Upload(field, RoundedPanel.CornerField());
+        corner = new Rectangle(field.X + RoundedPanel.Margin, field.Y + RoundedPanel.Margin, RoundedPanel.Radius, RoundedPanel.Radius);
     }
 
     /// <summary>
@@ -64,22 +72,34 @@ public sealed unsafe class CanvasAtlas : IDisposable
         return new Rectangle(at.X + 1, at.Y + 1, w, h);
     }
 
-    /// <summary>Where a picture lies in the atlas, placed the first time it is asked for; none when it does not fit.</summary>
-    public Rectangle? Of(Sprite sprite)
+    /// <summary>
+    /// Where a picture lies in the atlas, placed the first time it is asked for, and whether every
+    /// pixel of it is solid; none when it does not fit.
+    /// </summary>
+    public Rectangle? Of(Sprite sprite, out bool opaque)
     {
-        if (pictures.TryGetValue(sprite, out var known)) return known.Width > 0 ? known : null;
-        var place = sprite.width > LargestPicture || sprite.height > LargestPicture
-            ? null
-            : packer.Place(sprite.width + 2 * Border, sprite.height + 2 * Border);
-        if (place is not { } p)
+        if (!pictures.TryGetValue(sprite, out var known))
         {
-            pictures[sprite] = default;
-            return null;
+            var place = sprite.width > LargestPicture || sprite.height > LargestPicture
+                ? null
+                : packer.Place(sprite.width + 2 * Border, sprite.height + 2 * Border);
+            if (place is { } p)
+            {
+                Upload(p, Bordered(sprite));
+                known = (new Rectangle(p.X + Border, p.Y + Border, sprite.width, sprite.height), Solid(sprite));
+            }
+            pictures[sprite] = known;
         }
-        Upload(p, Bordered(sprite));
-        var inside = new Rectangle(p.X + Border, p.Y + Border, sprite.width, sprite.height);
-        pictures[sprite] = inside;
-        return inside;
+        opaque = known.opaque;
+        return known.place.Width > 0 ? known.place : null;
+    }
+
+    private static bool Solid(Sprite sprite)
+    {
+        var px = sprite.rgba;
+        for (int i = 3; i < px.Length; i += 4)
+            if (px[i] != 255) return false;
+        return true;
     }
 
     /// <summary>The picture's pixels with its edge pixels repeated outward by the border.</summary>

@@ -30,7 +30,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
                 if (g.canvas != canvas || g.transform is not RectTransform rt) continue;
                 var rect = box.ToWindow(rt.CanvasRect);
                 Clip(ClipOf(g, box));
-                DrawGraphic(g, rt, rect, box.scale * MathF.Abs(rt.lossyScale.Y));
+                DrawGraphic(g, rt, rect, box);
             }
         }
         Clip(null);
@@ -70,31 +70,46 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
-    private void DrawGraphic(Graphic g, RectTransform rt, Rectangle rect, float pixelsPerUnit)
+    private void DrawGraphic(Graphic g, RectTransform rt, Rectangle rect, Letterbox box)
     {
+        float pixelsPerUnit = box.scale * MathF.Abs(rt.lossyScale.Y);
         switch (g)
         {
-            case Image { sprite: { } sprite } image: Picture(sprite, rect, image.color); break;
+            case Image { sprite: { } sprite } image: Picture(sprite, rect, image.color, box); break;
             case Image image when image.color.a > 0:
                 float radius = image.cornerRadius * pixelsPerUnit;
                 float shortSide = MathF.Min(rect.Width, rect.Height);
-                if (radius > 0 && shortSide > 0)
-                    Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2 * radius / shortSide), 12, image.color.ToRaylib());
+                if (radius > 0 && shortSide > 0) RoundedPanel.Draw(atlas, rect, radius, image.color.ToRaylib());
                 else Raylib.DrawRectangleRec(rect, image.color.ToRaylib());
                 break;
-            case RawImage { texture: { } texture } raw: Picture(texture, rect, raw.color); break;
+            case RawImage { texture: { } texture } raw: Picture(texture, rect, raw.color, box); break;
             case RawImage raw when raw.color.a > 0: Raylib.DrawRectangleRec(rect, raw.color.ToRaylib()); break;
             case Text label: text.Draw(label, rt, rect, pixelsPerUnit); break;
         }
     }
 
     /// <summary>A picture from the atlas; one too large for it from a texture of its own.</summary>
-    private void Picture(Sprite sprite, Rectangle rect, Runtime.Color tint)
+    private void Picture(Sprite sprite, Rectangle rect, Runtime.Color tint, Letterbox box)
     {
         if (tint.a <= 0) return;
-        if (atlas.Of(sprite) is { } place)
+        if (atlas.Of(sprite, out bool opaque) is { } place)
         {
+            // A solid picture as large as a backdrop is copied over what lies under it, not blended,
+            // and with raylib's plain shader, as it is no glyph: for so many pixels, a software
+            // rasteriser spends much of its time on the blending and the glyph test.
+            bool copy = opaque && tint.a >= 1 && rect.Width * rect.Height >= box.area.Width * box.area.Height / 4;
+            if (copy)
+            {
+                Raylib.EndShaderMode();
+                Rlgl.DisableColorBlend();
+            }
             Raylib.DrawTexturePro(atlas.texture, place, rect, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
+            if (copy)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+                Raylib.BeginShaderMode(shader);
+            }
             return;
         }
         var texture = textures.Of(sprite);

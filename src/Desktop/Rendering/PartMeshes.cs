@@ -56,14 +56,34 @@ public sealed unsafe class PartMeshes : IDisposable
 
     private Mesh Merge(Primitive[] primitives)
     {
+        var corners = Corners(primitives);
+        // Corners that triangles share are stored once and indexed, so each is shaded once.
+        var index = new Dictionary<Corner, ushort>();
+        var vertices = new List<Corner>();
+        var indices = new ushort[corners.Length];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            if (!index.TryGetValue(corners[i], out ushort known))
+            {
+                if (vertices.Count > ushort.MaxValue) return Upload(corners, null);
+                known = (ushort)vertices.Count;
+                index[corners[i]] = known;
+                vertices.Add(corners[i]);
+            }
+            indices[i] = known;
+        }
+        return Upload(CollectionsMarshal.AsSpan(vertices), indices);
+    }
+
+    /// <summary>A triangle corner of the merged part, in the part's own space.</summary>
+    private readonly record struct Corner(Vector3 position, Vector3 normal, Raylib_cs.Color colour);
+
+    /// <summary>Every primitive's triangle corners, three by three, placed in the part.</summary>
+    private Corner[] Corners(Primitive[] primitives)
+    {
         int count = 0;
         foreach (var p in primitives) count += Corners(shapes(p.shape).mesh);
-        var mesh = new Mesh(count, count / 3)
-        {
-            Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
-            Colors = (byte*)Raylib.MemAlloc((uint)(count * 4)),
-        };
+        var corners = new Corner[count];
         int at = 0;
         foreach (var p in primitives)
         {
@@ -78,13 +98,36 @@ public sealed unsafe class PartMeshes : IDisposable
                 int v = unit.Indices is null ? k : unit.Indices[k];
                 var position = Vector3.Transform(new Vector3(unit.Vertices[v * 3], unit.Vertices[v * 3 + 1], unit.Vertices[v * 3 + 2]), local);
                 var normal = Vector3.Normalize(Vector3.TransformNormal(new Vector3(unit.Normals[v * 3], unit.Normals[v * 3 + 1], unit.Normals[v * 3 + 2]), normals));
-                Store(mesh.Vertices, at, position);
-                Store(mesh.Normals, at, normal);
-                mesh.Colors[at * 4] = colour.R;
-                mesh.Colors[at * 4 + 1] = colour.G;
-                mesh.Colors[at * 4 + 2] = colour.B;
-                mesh.Colors[at * 4 + 3] = colour.A;
+                corners[at] = new Corner(position, normal, colour);
             }
+        }
+        return corners;
+    }
+
+    /// <summary>The vertices into a mesh on the GPU, drawn by the indices or, without them, three by three in order.</summary>
+    private static Mesh Upload(ReadOnlySpan<Corner> vertices, ushort[]? indices)
+    {
+        int triangles = (indices?.Length ?? vertices.Length) / 3;
+        var mesh = new Mesh(vertices.Length, triangles)
+        {
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices.Length * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices.Length * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertices.Length * 4)),
+        };
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            Store(mesh.Vertices, i, vertices[i].position);
+            Store(mesh.Normals, i, vertices[i].normal);
+            var c = vertices[i].colour;
+            mesh.Colors[i * 4] = c.R;
+            mesh.Colors[i * 4 + 1] = c.G;
+            mesh.Colors[i * 4 + 2] = c.B;
+            mesh.Colors[i * 4 + 3] = c.A;
+        }
+        if (indices is not null)
+        {
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
+            indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;

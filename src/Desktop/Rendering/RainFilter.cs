@@ -25,16 +25,49 @@ public sealed class RainFilter : IScreenFilter
             var top = new Vector2(x + (y - a.Y) * 0.18f, y);
             Raylib.DrawLineEx(top, top + new Vector2(length * 0.18f, length), isNear ? thickness * 1.5f : thickness, isNear ? near : far);
         }
-        // Splashes land over the lower part of the screen, each a ring that widens and fades.
+        // Splashes land over the lower part of the screen, each a ring that widens and fades, with a
+        // drop bouncing up from its middle at first. The rings go first and the drops after, so each
+        // kind is one run of the batch instead of a switch between lines and triangles per splash.
+        Rlgl.Begin(DrawMode.Lines);
         for (int i = 0; i < Splashes; i++)
         {
-            float phase = Scatter.Wrapped(Scatter.At(i, 5), seconds, 1f / SplashSeconds);
-            float x = a.X + Scatter.At(i, 6) * a.Width;
-            float y = a.Y + a.Height * (0.62f + 0.36f * Scatter.At(i, 7));
+            var (at, phase, ring) = Splash(a, i, seconds, intensity);
             float radius = a.Width * (0.006f + 0.03f * phase);
-            var ring = new Color(215, 228, 255, (int)(140 * intensity * (1 - phase)));
-            Raylib.DrawEllipseLines((int)x, (int)y, radius, radius * 0.35f, ring);
-            if (phase < 0.3f) Raylib.DrawCircleV(new Vector2(x, y - a.Height * 0.012f * phase / 0.3f), thickness * 1.2f, ring);
+            Ring(new Vector2(MathF.Truncate(at.X), MathF.Truncate(at.Y)), radius, radius * 0.35f, ring);
         }
+        Rlgl.End();
+        for (int i = 0; i < Splashes; i++)
+        {
+            var (at, phase, ring) = Splash(a, i, seconds, intensity);
+            if (phase < 0.3f) Raylib.DrawCircleV(new Vector2(at.X, at.Y - a.Height * 0.012f * phase / 0.3f), thickness * 1.2f, ring);
+        }
+    }
+
+    /// <summary>
+    /// An ellipse outline in segments of a few pixels each, enough that it shows no corners: a
+    /// software rasteriser pays for every segment, and a small ring needs few.
+    /// </summary>
+    private static void Ring(Vector2 centre, float width, float height, Color colour)
+    {
+        const float SegmentPixels = 4;
+        int segments = Math.Clamp((int)MathF.Ceiling(MathF.Tau * width / SegmentPixels), 8, 36);
+        var previous = centre + new Vector2(width, 0);
+        for (int k = 1; k <= segments; k++)
+        {
+            float angle = MathF.Tau * k / segments;
+            var next = centre + new Vector2(MathF.Cos(angle) * width, MathF.Sin(angle) * height);
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            Rlgl.Vertex2f(previous.X, previous.Y);
+            Rlgl.Vertex2f(next.X, next.Y);
+            previous = next;
+        }
+    }
+
+    /// <summary>Where a splash lands, how far through its life it is (0 to 1) and the colour it has by then.</summary>
+    private static (Vector2 at, float phase, Color colour) Splash(Rectangle a, int i, double seconds, float intensity)
+    {
+        float phase = Scatter.Wrapped(Scatter.At(i, 5), seconds, 1f / SplashSeconds);
+        var at = new Vector2(a.X + Scatter.At(i, 6) * a.Width, a.Y + a.Height * (0.62f + 0.36f * Scatter.At(i, 7)));
+        return (at, phase, new Color(215, 228, 255, (int)(140 * intensity * (1 - phase))));
     }
 }

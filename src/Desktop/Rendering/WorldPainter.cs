@@ -46,7 +46,9 @@ public sealed unsafe class WorldPainter : IDisposable
         lightColorAt = Raylib.GetShaderLocation(shader, "pointColor");
         lightRangeAt = Raylib.GetShaderLocation(shader, "pointRange");
         meshes[PrimitiveShape.Cube] = Unit(Raylib.GenMeshCube(1, 1, 1));
-        meshes[PrimitiveShape.Cylinder] = Unit(Raylib.GenMeshCylinder(0.5f, 1, 16));
+        var cylinder = Raylib.GenMeshCylinder(0.5f, 1, 16);
+        meshes[PrimitiveShape.Cylinder] = Unit(SingleStackCylinder.From(cylinder));
+        Raylib.UnloadMesh(cylinder);
         meshes[PrimitiveShape.Sphere] = Unit(Raylib.GenMeshSphere(0.5f, 10, 16));
         var glow = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
         dot = Raylib.LoadTextureFromImage(glow);
