@@ -36,10 +36,11 @@ public sealed class RainFilter : IScreenFilter
             Ring(new Vector2(MathF.Truncate(at.X), MathF.Truncate(at.Y)), radius, radius * 0.35f, ring);
         }
         Rlgl.End();
+        // A drop a few pixels across is as round in twelve sides as in raylib's usual 36, at a third of the triangles.
         for (int i = 0; i < Splashes; i++)
         {
             var (at, phase, ring) = Splash(a, i, seconds, intensity);
-            if (phase < 0.3f) Raylib.DrawCircleV(new Vector2(at.X, at.Y - a.Height * 0.012f * phase / 0.3f), thickness * 1.2f, ring);
+            if (phase < 0.3f) Raylib.DrawCircleSector(new Vector2(at.X, at.Y - a.Height * 0.012f * phase / 0.3f), thickness * 1.2f, 0, 360, 12, ring);
         }
     }
 
