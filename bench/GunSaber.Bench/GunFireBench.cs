@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using GunSaber.Content;
 using GunSaber.Game;
 using GunSaber.Runtime;
@@ -40,19 +39,15 @@ internal static class GunFireBench
             if (gun.isReload && gun.isReady && ui.reloadPopUp.activeSelf) fire.ReloadGun();
             int before = gun.bulletsRemain;
             long steps = world.routines.stepsRun;
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            world.Step(Step);
-            long ticks = Stopwatch.GetTimestamp() - start;
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var measured = MeasuredFrame.Step(world, Step);
             if (frame < WarmUpFrames) continue;
-            seconds += ticks / (double)Stopwatch.Frequency;
+            seconds += measured.seconds;
             bool shot = gun.bulletsRemain != before;
             if (shot) shots++;
             if (!shot && world.routines.stepsRun == steps)
             {
                 quietFrames++;
-                quietBytes += bytes;
+                quietBytes += measured.bytes;
             }
         }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
@@ -36,18 +35,14 @@ internal static class SaberBench
                 if (frame >= WarmUpFrames) recharges++;
             }
             long steps = world.routines.stepsRun;
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            world.Step(Step);
-            long ticks = Stopwatch.GetTimestamp() - start;
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var measured = MeasuredFrame.Step(world, Step);
             if (frame < WarmUpFrames) continue;
-            seconds += ticks / (double)Stopwatch.Frequency;
+            seconds += measured.seconds;
             if (LightSaber.Instance!.saberLight.transform.localScale.Y >= 2.5f) litFrames++;
             if (!recharged && fire.isReady && world.routines.stepsRun == steps)
             {
                 quietFrames++;
-                quietBytes += bytes;
+                quietBytes += measured.bytes;
             }
         }
 
