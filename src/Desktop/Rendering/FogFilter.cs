@@ -38,14 +38,14 @@ public sealed class FogFilter : IScreenFilter, IDisposable
     {
         paintedAt = seconds;
         paintedIntensity = intensity;
-        Raylib.BeginTextureMode(target);
+        Offscreen.Begin(target);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         // Painted premultiplied, with coverage adding up, so that laying it over blends as painting straight onto the screen would.
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         PaintFog(new Rectangle(0, 0, w, h), seconds, intensity);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        Offscreen.End();
     }
 
     private static void PaintFog(Rectangle a, double seconds, float intensity)
