@@ -94,15 +94,50 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     private void Picture(Sprite sprite, Rectangle rect, Runtime.Color tint, Letterbox box)
     {
         if (tint.a <= 0) return;
-        if (atlas.Of(sprite, out bool opaque) is { } place)
+        if (atlas.Of(sprite, out _) is { } place)
         {
-            bool backdrop = rect.Width * rect.Height >= box.area.Width * box.area.Height / 4 && rect.Width * rect.Height <= box.area.Width * box.area.Height * 4;
-            if (opaque && backdrop && !scissoring && tint is { r: >= 1, g: >= 1, b: >= 1, a: >= 1 }) Copy(place, rect);
+            if (!scissoring && Copied(sprite, rect, tint, box)) Copy(place, rect);
             else Raylib.DrawTexturePro(atlas.texture, place, rect, Vector2.Zero, 0, tint.ToRaylib());
             return;
         }
         var texture = textures.Of(sprite);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, tint.ToRaylib());
+    }
+
+    /// <summary>Whether a picture is drawn as a copy: solid, in the atlas, untinted and about as large as the canvas.</summary>
+    private bool Copied(Sprite sprite, Rectangle rect, Runtime.Color tint, Letterbox box)
+    {
+        float area = rect.Width * rect.Height, canvas = box.area.Width * box.area.Height;
+        return area >= canvas / 4 && area <= canvas * 4 && tint is { r: >= 1, g: >= 1, b: >= 1, a: >= 1 }
+            && atlas.Of(sprite, out bool opaque) is not null && opaque;
+    }
+
+    /// <summary>
+    /// Whether the first graphic of the frame is a solid picture copied over the whole canvas, so
+    /// that the colour under it needs no clearing (the bars cover what lies beside the canvas).
+    /// </summary>
+    public bool OpensWithCover(World world, Letterbox box)
+    {
+        var canvases = world.draws.canvases;
+        var graphics = world.draws.graphics;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (canvas.sortingOrder >= 0) return false;
+            if (!canvas.isRootCanvas) continue;
+            for (int i = 0; i < graphics.Count; i++)
+            {
+                var g = graphics[i];
+                if (g.canvas != canvas || g.transform is not RectTransform rt) continue;
+                var rect = box.ToWindow(rt.CanvasRect);
+                var a = box.area;
+                var at = BackdropCache.Placement(rect);
+                return g is Image { sprite: { } sprite } image && ClipOf(g, box) is null && Copied(sprite, rect, image.color, box)
+                    && at.X <= MathF.Floor(a.X) && at.Y <= MathF.Floor(a.Y)
+                    && at.X + at.Width >= MathF.Ceiling(a.X + a.Width) && at.Y + at.Height >= MathF.Ceiling(a.Y + a.Height);
+            }
+        }
+        return false;
     }
 
     /// <summary>
