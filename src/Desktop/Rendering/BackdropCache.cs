@@ -30,19 +30,12 @@ public sealed class BackdropCache : IDisposable
     /// </summary>
     public (Texture2D picture, Rectangle source, Rectangle at) For(Texture2D texture, Rectangle source, Rectangle rect)
     {
-        var at = Placement(rect);
+        var at = WholePixels.Snap(rect);
         int w = (int)at.Width, h = (int)at.Height;
         var key = new Key(source.X, source.Y, source.Width, source.Height, w, h);
         if (!kept.TryGetValue(key, out var copy)) kept[key] = copy = Paint(texture, source, w, h);
         copy.drawn = true;
         return (copy.target.Texture, new Rectangle(0, 0, w, -h), at);
-    }
-
-    /// <summary>Where a copy of a window rectangle lies: on whole pixels, at least one each way.</summary>
-    public static Rectangle Placement(Rectangle rect)
-    {
-        float x = MathF.Round(rect.X), y = MathF.Round(rect.Y);
-        return new Rectangle(x, y, MathF.Max(1, MathF.Round(rect.X + rect.Width) - x), MathF.Max(1, MathF.Round(rect.Y + rect.Height) - y));
     }
 
     private static Kept Paint(Texture2D texture, Rectangle source, int w, int h)

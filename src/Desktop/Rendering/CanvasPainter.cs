@@ -131,7 +131,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
                 if (g.canvas != canvas || g.transform is not RectTransform rt) continue;
                 var rect = box.ToWindow(rt.CanvasRect);
                 var a = box.area;
-                var at = BackdropCache.Placement(rect);
+                var at = WholePixels.Snap(rect);
                 return g is Image { sprite: { } sprite } image && ClipOf(g, box) is null && Copied(sprite, rect, image.color, box)
                     && at.X <= MathF.Floor(a.X) && at.Y <= MathF.Floor(a.Y)
                     && at.X + at.Width >= MathF.Ceiling(a.X + a.Width) && at.Y + at.Height >= MathF.Ceiling(a.Y + a.Height);

@@ -3,9 +3,9 @@ using GunSaber.Desktop.Rendering;
 
 namespace GunSaber.Tests.Desktop;
 
-public sealed class BackdropPlacementTests
+public sealed class WholePixelsTests
 {
-    // A kept backdrop is copied texel for texel, so it must lie on whole pixels; its edges go to
+    // A picture copied texel for texel must lie on whole pixels; its edges go to
     // the nearest pixel edge, so neighbouring pictures neither overlap nor leave a gap.
     [Theory]
     [InlineData(0f, 0f, 540f, 960f, 0f, 0f, 540f, 960f)]
@@ -14,7 +14,7 @@ public sealed class BackdropPlacementTests
     [InlineData(5f, 5f, 0.2f, 0.2f, 5f, 5f, 1f, 1f)]
     public void A_window_rectangle_is_placed_on_the_pixels_its_edges_round_to(float x, float y, float w, float h, float ex, float ey, float ew, float eh)
     {
-        var at = BackdropCache.Placement(new Rectangle(x, y, w, h));
+        var at = WholePixels.Snap(new Rectangle(x, y, w, h));
         Assert.Equal((ex, ey, ew, eh), (at.X, at.Y, at.Width, at.Height));
     }
 }
