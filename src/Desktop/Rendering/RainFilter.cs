@@ -10,6 +10,10 @@ public sealed class RainFilter : IScreenFilter
     private const int Splashes = 28;
     private const float SplashSeconds = 0.45f;
 
+    // The streaks lean a little to the right as they fall: their length and angle from the vertical.
+    private static readonly float StreakStretch = MathF.Sqrt(1 + 0.18f * 0.18f);
+    private static readonly float StreakAngle = -MathF.Atan(0.18f) * 180 / MathF.PI;
+
     public void Draw(Rectangle a, double seconds, float intensity = 1f)
     {
         var near = new Color(205, 220, 255, (int)(120 * intensity));
@@ -23,7 +27,9 @@ public sealed class RainFilter : IScreenFilter
             float x = a.X + Scatter.At(i, 0) * a.Width;
             float y = a.Y + Scatter.Wrapped(Scatter.At(i, 1), seconds, speed) * (a.Height + length) - length;
             var top = new Vector2(x + (y - a.Y) * 0.18f, y);
-            Raylib.DrawLineEx(top, top + new Vector2(length * 0.18f, length), isNear ? thickness * 1.5f : thickness, isNear ? near : far);
+            // A slanted rectangle hanging from its top: four corners in the batch where a line is six.
+            float width = isNear ? thickness * 1.5f : thickness;
+            Raylib.DrawRectanglePro(new Rectangle(top.X, top.Y, width, length * StreakStretch), new Vector2(width / 2, 0), StreakAngle, isNear ? near : far);
         }
         // Splashes land over the lower part of the screen, each a ring that widens and fades, with a
         // drop bouncing up from its middle at first. The rings go first and the drops after, so each
