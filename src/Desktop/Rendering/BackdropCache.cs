@@ -40,7 +40,7 @@ public sealed class BackdropCache : IDisposable
 
     private static Kept Paint(Texture2D texture, Rectangle source, int w, int h)
     {
-        var target = Raylib.LoadRenderTexture(w, h);
+        var target = Offscreen.Make(w, h);
         // Texel for pixel: the copy needs no smoothing, and the nearest texel is the cheapest to read.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Offscreen.Begin(target);

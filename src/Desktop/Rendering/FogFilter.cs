@@ -76,11 +76,11 @@ public sealed class FogFilter : IScreenFilter, IDisposable
     {
         if (made && small.Texture.Width == w && small.Texture.Height == h && full.Texture.Width == fullWidth && full.Texture.Height == fullHeight) return false;
         Dispose();
-        small = Raylib.LoadRenderTexture(w, h);
+        small = Offscreen.Make(w, h);
         Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
         // Smoothing at the edge must not wrap round to the dense bottom row.
         Raylib.SetTextureWrap(small.Texture, TextureWrap.Clamp);
-        full = Raylib.LoadRenderTexture(fullWidth, fullHeight);
+        full = Offscreen.Make(fullWidth, fullHeight);
         Raylib.SetTextureFilter(full.Texture, TextureFilter.Point);
         made = true;
         return true;

@@ -3,8 +3,24 @@ using Raylib_cs;
 namespace GunSaber.Desktop.Rendering;
 
 /// <summary>Painting into a render texture in the middle of a frame.</summary>
-public static class Offscreen
+public static unsafe class Offscreen
 {
+    /// <summary>
+    /// A render texture of colour alone: what is painted off screen here is flat, and a depth
+    /// buffer as large as the screen beside it would be memory for nothing.
+    /// </summary>
+    public static RenderTexture2D Make(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
+
     public static void Begin(RenderTexture2D target) => Raylib.BeginTextureMode(target);
 
     /// <summary>
