@@ -34,9 +34,9 @@ internal sealed class GlxProbe : IDisposable
         var lack = DisplayLack.GlLibrary;
         try
         {
-            if (!NativeLibrary.TryLoad(Gl, out _)) return lack;
-            lack = !glXQueryExtension(display, out _, out _) ? DisplayLack.Glx
-                : CanMakeCoreContext(display) ? DisplayLack.Nothing : DisplayLack.OpenGl33;
+            if (NativeLibrary.TryLoad(Gl, out _))
+                lack = !glXQueryExtension(display, out _, out _) ? DisplayLack.Glx
+                    : CanMakeCoreContext(display) ? DisplayLack.Nothing : DisplayLack.OpenGl33;
             return lack;
         }
         finally
