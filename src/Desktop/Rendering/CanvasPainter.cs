@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using GunSaber.Runtime;
 using Image = GunSaber.Runtime.Image;
@@ -10,8 +11,9 @@ namespace GunSaber.Desktop.Rendering;
 /// rectangles of the masks above them. Canvases of negative sorting order lie behind the world
 /// layer, the others over it.
 /// </summary>
-public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, TextPainter text, Shader shader)
+public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, TextPainter text, Shader shader, Shader copyShader) : IDisposable
 {
+    private readonly BackdropCache backdrops = new();
     private Rectangle scissor;
     private bool scissoring;
 
@@ -92,29 +94,74 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     private void Picture(Sprite sprite, Rectangle rect, Runtime.Color tint, Letterbox box)
     {
         if (tint.a <= 0) return;
-        if (atlas.Of(sprite, out bool opaque) is { } place)
+        if (atlas.Of(sprite, out _) is { } place)
         {
-            // A solid picture as large as a backdrop is copied over what lies under it, not blended,
-            // and with raylib's plain shader, as it is no glyph: for so many pixels, a software
-            // rasteriser spends much of its time on the blending and the glyph test.
-            bool copy = opaque && tint.a >= 1 && rect.Width * rect.Height >= box.area.Width * box.area.Height / 4;
-            if (copy)
-            {
-                Raylib.EndShaderMode();
-                Rlgl.DisableColorBlend();
-            }
-            Raylib.DrawTexturePro(atlas.texture, place, rect, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
-            if (copy)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableColorBlend();
-                Raylib.BeginShaderMode(shader);
-            }
+            if (!scissoring && Copied(sprite, rect, tint, box)) Copy(place, rect);
+            else Raylib.DrawTexturePro(atlas.texture, place, rect, Vector2.Zero, 0, tint.ToRaylib());
             return;
         }
         var texture = textures.Of(sprite);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, tint.ToRaylib());
     }
+
+    /// <summary>Whether a picture is drawn as a copy: solid, in the atlas, untinted and about as large as the canvas.</summary>
+    private bool Copied(Sprite sprite, Rectangle rect, Runtime.Color tint, Letterbox box)
+    {
+        float area = rect.Width * rect.Height, canvas = box.area.Width * box.area.Height;
+        return area >= canvas / 4 && area <= canvas * 4 && tint is { r: >= 1, g: >= 1, b: >= 1, a: >= 1 }
+            && atlas.Of(sprite, out bool opaque) is not null && opaque;
+    }
+
+    /// <summary>
+    /// Whether the first graphic of the frame is a solid picture copied over the whole canvas, so
+    /// that the colour under it needs no clearing (the bars cover what lies beside the canvas).
+    /// </summary>
+    public bool OpensWithCover(World world, Letterbox box)
+    {
+        var canvases = world.draws.canvases;
+        var graphics = world.draws.graphics;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (canvas.sortingOrder >= 0) return false;
+            if (!canvas.isRootCanvas) continue;
+            for (int i = 0; i < graphics.Count; i++)
+            {
+                var g = graphics[i];
+                if (g.canvas != canvas || g.transform is not RectTransform rt) continue;
+                var rect = box.ToWindow(rt.CanvasRect);
+                var a = box.area;
+                var at = WholePixels.Snap(rect);
+                return g is Image { sprite: { } sprite } image && ClipOf(g, box) is null && Copied(sprite, rect, image.color, box)
+                    && at.X <= MathF.Floor(a.X) && at.Y <= MathF.Floor(a.Y)
+                    && at.X + at.Width >= MathF.Ceiling(a.X + a.Width) && at.Y + at.Height >= MathF.Ceiling(a.Y + a.Height);
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A solid, untinted picture as large as a backdrop is copied over what lies under it from
+    /// its kept copy at its size on screen: for so many pixels, a software rasteriser spends most
+    /// of its time on smoothing, blending, tint and the glyph test, none of which can change it.
+    /// </summary>
+    private void Copy(Rectangle place, Rectangle rect)
+    {
+        // What the canvas drew so far goes out first, as the kept copy may be painted now.
+        Raylib.EndShaderMode();
+        var (picture, source, at) = backdrops.For(atlas.texture, place, rect);
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(copyShader);
+        Raylib.DrawTexturePro(picture, source, at, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Raylib.BeginShaderMode(shader);
+    }
+
+    /// <summary>Lets go of what was kept for pictures not drawn this frame.</summary>
+    public void EndFrame() => backdrops.EndFrame();
+
+    public void Dispose() => backdrops.Dispose();
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {

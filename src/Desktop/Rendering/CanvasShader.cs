@@ -32,9 +32,12 @@ public static unsafe class CanvasShader
         """;
 
     /// <summary>The fragment stage over raylib's own vertex stage.</summary>
-    public static Shader Load()
+    public static Shader Load() => OverRaylibVertexStage(Fragment);
+
+    /// <summary>A shader of this fragment stage and raylib's own vertex stage.</summary>
+    public static Shader OverRaylibVertexStage(string fragment)
     {
-        var code = System.Text.Encoding.UTF8.GetBytes(Fragment + "\0");
-        fixed (byte* fragment = code) return Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
+        var code = System.Text.Encoding.UTF8.GetBytes(fragment + "\0");
+        fixed (byte* bytes = code) return Raylib.LoadShaderFromMemory(null, (sbyte*)bytes);
     }
 }

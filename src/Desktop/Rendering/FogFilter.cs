@@ -5,9 +5,10 @@ namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
 /// Fog with smoke: a haze rising from the bottom and slow drifting puffs over the lower part of
-/// the screen. Fog has no edges, so it is painted at a quarter of the size and laid over it
-/// smoothed: one fill of that part instead of one per puff. The puffs drift slowly, so the
-/// small picture is painted again only a few times a second.
+/// the screen. Fog has no edges, so it is painted at a quarter of the size and smoothed up to
+/// full size: one fill of that part instead of one per puff. The puffs drift slowly, so it is
+/// painted again only a few times a second, and every frame in between lays the full-size
+/// picture over texel for texel, which costs a software rasteriser far less than smoothing.
 /// </summary>
 public sealed class FogFilter : IScreenFilter, IDisposable
 {
@@ -18,19 +19,19 @@ public sealed class FogFilter : IScreenFilter, IDisposable
     private const double RepaintSeconds = 0.1;
     private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
 
-    private RenderTexture2D target;
+    private RenderTexture2D small, full;
     private bool made;
     private double paintedAt = double.NaN;
     private float paintedIntensity;
 
     public void Draw(Rectangle a, double seconds, float intensity = 1f)
     {
-        var area = new Rectangle(a.X, a.Y + a.Height * (1 - Covered), a.Width, a.Height * Covered);
+        var area = WholePixels.Snap(new Rectangle(a.X, a.Y + a.Height * (1 - Covered), a.Width, a.Height * Covered));
         int w = Math.Max(1, (int)area.Width / Reduction), h = Math.Max(1, (int)area.Height / Reduction);
-        if (Prepare(w, h) || !(Math.Abs(seconds - paintedAt) < RepaintSeconds) || intensity != paintedIntensity) Paint(w, h, seconds, intensity);
+        if (Prepare(w, h, (int)area.Width, (int)area.Height) || !(Math.Abs(seconds - paintedAt) < RepaintSeconds) || intensity != paintedIntensity) Paint(w, h, seconds, intensity);
         // A render texture's rows run bottom-up: the source is read flipped.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), area, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(full.Texture, new Rectangle(0, 0, area.Width, -area.Height), area, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
     }
 
@@ -38,14 +39,21 @@ public sealed class FogFilter : IScreenFilter, IDisposable
     {
         paintedAt = seconds;
         paintedIntensity = intensity;
-        Raylib.BeginTextureMode(target);
+        Offscreen.Begin(small);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         // Painted premultiplied, with coverage adding up, so that laying it over blends as painting straight onto the screen would.
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         PaintFog(new Rectangle(0, 0, w, h), seconds, intensity);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        Offscreen.End();
+        // Smoothed up to full size as it is, premultiplied colour and coverage alike.
+        Offscreen.Begin(full);
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(small.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, full.Texture.Width, full.Texture.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Offscreen.End();
     }
 
     private static void PaintFog(Rectangle a, double seconds, float intensity)
@@ -63,15 +71,17 @@ public sealed class FogFilter : IScreenFilter, IDisposable
         }
     }
 
-    /// <summary>A render texture of the size wanted, remade when the window's size changes; true when it is new.</summary>
-    private bool Prepare(int w, int h)
+    /// <summary>The render textures of the sizes wanted, remade when the window's size changes; true when they are new.</summary>
+    private bool Prepare(int w, int h, int fullWidth, int fullHeight)
     {
-        if (made && target.Texture.Width == w && target.Texture.Height == h) return false;
+        if (made && small.Texture.Width == w && small.Texture.Height == h && full.Texture.Width == fullWidth && full.Texture.Height == fullHeight) return false;
         Dispose();
-        target = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        small = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
         // Smoothing at the edge must not wrap round to the dense bottom row.
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(small.Texture, TextureWrap.Clamp);
+        full = Raylib.LoadRenderTexture(fullWidth, fullHeight);
+        Raylib.SetTextureFilter(full.Texture, TextureFilter.Point);
         made = true;
         return true;
     }
@@ -79,7 +89,8 @@ public sealed class FogFilter : IScreenFilter, IDisposable
     public void Dispose()
     {
         if (!made) return;
-        Raylib.UnloadRenderTexture(target);
+        Raylib.UnloadRenderTexture(small);
+        Raylib.UnloadRenderTexture(full);
         made = false;
     }
 }

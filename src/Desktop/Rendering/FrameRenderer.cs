@@ -19,11 +19,13 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly CanvasAtlas atlas = new();
     private readonly GlyphAtlas glyphs;
     private readonly Shader canvasShader;
+    private readonly Shader copyShader;
     private readonly TextPainter textPainter;
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
     private readonly CameraFilters cameraFilters = new();
     private readonly ViewNudge nudge;
+    private readonly FrameClear clear = new();
 
     public FrameRenderer(ViewNudge nudge)
     {
@@ -31,8 +33,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         worldPainter = new WorldPainter(textures);
         glyphs = new GlyphAtlas(atlas.PlaceGlyph);
         canvasShader = CanvasShader.Load();
+        copyShader = CopyShader.Load();
         textPainter = new TextPainter(glyphs, atlas);
-        canvasPainter = new CanvasPainter(atlas, textures, textPainter, canvasShader);
+        canvasPainter = new CanvasPainter(atlas, textures, textPainter, canvasShader, copyShader);
     }
 
     /// <summary>Writes a line from the interface's glyphs, for what the host draws over the canvas.</summary>
@@ -55,7 +58,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         // Raylib scales window units up to a high-density framebuffer; the frame is drawn in its pixels instead.
         Rlgl.LoadIdentity();
-        Raylib.ClearBackground(Backdrop);
+        clear.Clear(Backdrop, colour: !canvasPainter.OpensWithCover(world, box));
         canvasPainter.Draw(world, box, behindWorld: true);
         // The haptic nudge moves the world alone; the controls over it stay where the finger is.
         worldPainter.Draw(world, box.Shifted(nudge.Offset(box.scale)));
@@ -64,6 +67,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         canvasPainter.Draw(world, box, behindWorld: false);
         foreach (var f in filters) f.Draw(box.area, world.clock.unscaledTime);
         DrawBars(box);
+        canvasPainter.EndFrame();
     }
 
     /// <summary>Black bars beside the canvas where the window's shape differs from it.</summary>
@@ -80,8 +84,10 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         cameraFilters.Dispose();
+        canvasPainter.Dispose();
         worldPainter.Dispose();
         Raylib.UnloadShader(canvasShader);
+        Raylib.UnloadShader(copyShader);
         atlas.Dispose();
         textures.Dispose();
     }

@@ -7,7 +7,8 @@ namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
 /// Each particle system's live particles as camera-facing quads written into one vertex buffer of
-/// its own and drawn in one call, with the system's world matrix taken once per frame.
+/// its own and drawn in one call, with the system's world matrix taken once per frame. A quad is
+/// four corners and two triangles of indices into them, so each corner is transformed once.
 /// </summary>
 public sealed unsafe class ParticleBuffers : IDisposable
 {
@@ -15,6 +16,9 @@ public sealed unsafe class ParticleBuffers : IDisposable
 
     // raylib's default shader reads these attribute slots.
     private const uint PositionSlot = 0, TexCoordSlot = 1, ColourSlot = 3;
+
+    // Corners are counted in 16 bits: a system draws at most this many of its particles.
+    private const int MostQuads = 65536 / 4;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Vertex
@@ -26,7 +30,7 @@ public sealed unsafe class ParticleBuffers : IDisposable
 
     private sealed class Buffer
     {
-        public uint vertexArray, vertexBuffer;
+        public uint vertexArray, vertexBuffer, indexBuffer;
         public Vertex[] vertices = [];
     }
 
@@ -38,7 +42,8 @@ public sealed unsafe class ParticleBuffers : IDisposable
     {
         var live = system.Live;
         if (live.Length == 0) return;
-        var buffer = BufferFor(system, live.Length * 6);
+        if (live.Length > MostQuads) live = live[..MostQuads];
+        var buffer = BufferFor(system, live.Length * 4);
         var placement = system.transform.localToWorldMatrix;
         var vertices = buffer.vertices;
         int n = 0;
@@ -49,11 +54,9 @@ public sealed unsafe class ParticleBuffers : IDisposable
             var u = up * (p.size / 2);
             var c = (p.color with { a = p.color.a * (1 - p.age / p.lifetime) }).ToRaylib();
             uint colour = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
-            // Two triangles per quad, wound as raylib's own quads are.
+            // Corners in the order raylib winds its own quads.
             Put(vertices, ref n, centre - r + u, 0, 0, colour);
             Put(vertices, ref n, centre - r - u, 0, 1, colour);
-            Put(vertices, ref n, centre + r - u, 1, 1, colour);
-            Put(vertices, ref n, centre - r + u, 0, 0, colour);
             Put(vertices, ref n, centre + r - u, 1, 1, colour);
             Put(vertices, ref n, centre + r + u, 1, 0, colour);
         }
@@ -69,7 +72,7 @@ public sealed unsafe class ParticleBuffers : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture.Id);
         Rlgl.EnableVertexArray(buffer.vertexArray);
-        Rlgl.DrawVertexArray(0, n);
+        Rlgl.DrawVertexArrayElements(0, n / 4 * 6, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -89,7 +92,8 @@ public sealed unsafe class ParticleBuffers : IDisposable
         if (buffer.vertices.Length >= vertexCount) return buffer;
         Release(buffer);
         // Room for the most the system can hold, so it rarely grows again.
-        buffer.vertices = new Vertex[Math.Max(vertexCount, Math.Min(system.maxParticles, 4096) * 6)];
+        int quads = Math.Max(vertexCount / 4, Math.Min(system.maxParticles, 4096));
+        buffer.vertices = new Vertex[quads * 4];
         buffer.vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(buffer.vertexArray);
         buffer.vertexBuffer = Rlgl.LoadVertexBuffer(null, buffer.vertices.Length * sizeof(Vertex), true);
@@ -99,16 +103,32 @@ public sealed unsafe class ParticleBuffers : IDisposable
         Rlgl.EnableVertexAttribute(TexCoordSlot);
         Rlgl.SetVertexAttribute(ColourSlot, 4, GlUnsignedByte, true, sizeof(Vertex), 20);
         Rlgl.EnableVertexAttribute(ColourSlot);
+        var indices = QuadIndices(quads);
+        fixed (ushort* data = indices) buffer.indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         return buffer;
+    }
+
+    /// <summary>Two triangles for each quad of four corners.</summary>
+    private static ushort[] QuadIndices(int quads)
+    {
+        var indices = new ushort[quads * 6];
+        for (int q = 0; q < quads; q++)
+        {
+            int v = q * 4, i = q * 6;
+            (indices[i], indices[i + 1], indices[i + 2]) = ((ushort)v, (ushort)(v + 1), (ushort)(v + 2));
+            (indices[i + 3], indices[i + 4], indices[i + 5]) = ((ushort)v, (ushort)(v + 2), (ushort)(v + 3));
+        }
+        return indices;
     }
 
     private static void Release(Buffer buffer)
     {
         if (buffer.vertexArray == 0) return;
         Rlgl.UnloadVertexBuffer(buffer.vertexBuffer);
+        Rlgl.UnloadVertexBuffer(buffer.indexBuffer);
         Rlgl.UnloadVertexArray(buffer.vertexArray);
-        buffer.vertexArray = buffer.vertexBuffer = 0;
+        buffer.vertexArray = buffer.vertexBuffer = buffer.indexBuffer = 0;
     }
 
     /// <summary>Frees the buffers of systems destroyed since; done as new systems come, which is when old ones go.</summary>

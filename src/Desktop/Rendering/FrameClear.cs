@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace GunSaber.Desktop.Rendering;
+
+/// <summary>
+/// Clears the frame before it is drawn. raylib clears colour and depth but keeps the stencil,
+/// which costs a software rasteriser a read and a masked write of every depth texel where
+/// clearing depth and stencil together is one plain fill; the stencil is not used, so it is
+/// cleared too when the system's OpenGL library offers its clear. The colour is left alone
+/// when the first thing drawn covers the whole frame.
+/// </summary>
+public sealed unsafe class FrameClear
+{
+    private const uint ColourBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
+
+    private readonly delegate* unmanaged<uint, void> glClear = Find();
+
+    public void Clear(Raylib_cs.Color backdrop, bool colour)
+    {
+        if (glClear == null)
+        {
+            Raylib.ClearBackground(backdrop);
+            return;
+        }
+        if (colour) Rlgl.ClearColor(backdrop.R, backdrop.G, backdrop.B, backdrop.A);
+        glClear((colour ? ColourBit : 0) | DepthBit | StencilBit);
+    }
+
+    private static delegate* unmanaged<uint, void> Find()
+    {
+        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(library, out var gl) || !NativeLibrary.TryGetExport(gl, "glClear", out var clear)) return null;
+        return (delegate* unmanaged<uint, void>)clear;
+    }
+}
