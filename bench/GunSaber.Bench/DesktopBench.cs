@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using static System.FormattableString;
 using GunSaber.Desktop.Benchmarks;
 using GunSaber.Desktop.Hosting;
@@ -10,7 +11,7 @@ namespace GunSaber.Bench;
 
 /// <summary>
 /// The program against a bare raylib window of the same size: start-up to the first frame of the
-/// loading scene, the frame time of a busy scene (split by layer), of the real game screen and of
+/// loading scene (of the players' build, and of the Release build run by dotnet), the frame time of a busy scene (split by layer), of the real game screen and of
 /// the saber's lit game screen, each as a ratio, with the bytes the renderer allocates per frame;
 /// and the game screen with each weather overlay against without it. Needs an X display.
 /// Every measurement runs in a process of its own.
@@ -38,17 +39,21 @@ internal static class DesktopBench
         {
             string script = Path.Combine(folder, "first-frame.jsonl");
             File.WriteAllText(script, "{\"frames\": 1}\n");
+            string players = PublishPlayersBuild(Path.Combine(folder, "dist"));
             string program = Path.Combine(AppContext.BaseDirectory, "GunSaber.dll");
             string bench = typeof(DesktopBench).Assembly.Location;
+            var playerStarts = new List<double>();
             var appStarts = new List<double>();
             var bareStarts = new List<double>();
             for (int i = 0; i < Starts; i++)
             {
+                playerStarts.Add(TimeToLine(["--data-dir", Path.Combine(folder, $"players{i}"), "--script", script], players, "finished."));
                 appStarts.Add(TimeToLine(["--data-dir", Path.Combine(folder, $"data{i}"), "--script", script], program, "finished."));
                 bareStarts.Add(TimeToLine(["desktop-child", "bare-startup"], bench, "first frame"));
             }
-            double appStart = Median(appStarts), bareStart = Median(bareStarts);
-            Console.WriteLine($"desktop start-up to the first frame (median of {Starts}): program {appStart:0} ms, bare raylib window {bareStart:0} ms, ratio {appStart / bareStart:0.00} (target <= {StartupTarget})");
+            double playerStart = Median(playerStarts), appStart = Median(appStarts), bareStart = Median(bareStarts);
+            Console.WriteLine($"desktop start-up to the first frame (median of {Starts}): program (the players' build from ./publish.sh linux-x64: self-contained, one file, ReadyToRun) {playerStart:0} ms, bare raylib window {bareStart:0} ms, ratio {playerStart / bareStart:0.00} (target <= {StartupTarget})");
+            Console.WriteLine($"  the Release build run by dotnet (compiled as it runs): {appStart:0} ms, ratio {appStart / bareStart:0.00}");
 
             // Other work on the machine only ever slows a run down, so each figure is the best of a few runs taken in turn.
             FrameFigures bare = FrameFigures.None, busy = bare, game = bare, saber = bare;
@@ -163,12 +168,35 @@ internal static class DesktopBench
         return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
     }
 
-    private static Process Start(string dll, IEnumerable<string> args)
+    /// <summary>Starts an assembly through dotnet, or a program of its own, such as the players' build.</summary>
+    private static Process Start(string program, IEnumerable<string> args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(dll);
+        bool assembly = program.EndsWith(".dll", StringComparison.Ordinal);
+        var info = new ProcessStartInfo(assembly ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (assembly) info.ArgumentList.Add(program);
         foreach (var a in args) info.ArgumentList.Add(a);
         return Process.Start(info)!;
+    }
+
+    /// <summary>Makes the Linux build as players get it, with ./publish.sh into <paramref name="dist"/>; returns its program.</summary>
+    private static string PublishPlayersBuild(string dist)
+    {
+        string repository = Path.GetFullPath(typeof(DesktopBench).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(a => a.Key == "RepositoryRoot").Value!);
+        var info = new ProcessStartInfo("bash") { WorkingDirectory = repository, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(Path.Combine(repository, "publish.sh"));
+        info.ArgumentList.Add("linux-x64");
+        info.Environment["DIST"] = dist;
+        // The settings of the build that runs this benchmark would steer the inner one.
+        foreach (var name in info.Environment.Keys.Where(k => k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)).ToList())
+            info.Environment.Remove(name);
+        Console.WriteLine("publishing the players' build for the start-up figure...");
+        using var publish = Process.Start(info)!;
+        var output = publish.StandardOutput.ReadToEndAsync();
+        string errors = publish.StandardError.ReadToEnd();
+        publish.WaitForExit();
+        if (publish.ExitCode != 0) throw new InvalidOperationException($"./publish.sh linux-x64 failed: {output.Result}{errors}");
+        return Path.Combine(dist, "linux-x64", "GunSaber");
     }
 
     /// <summary>Milliseconds from starting a process to the line that says its first frame is done.</summary>

@@ -45,10 +45,10 @@ public static class Program
             IconImage.Write(AppIcon.Paint(), options.writeIcon);
             return 0;
         }
-        var display = options.headless ? null : NativeDisplay.Try();
+        using var display = options.headless ? null : NativeDisplay.Try();
         CheckContent(checkContent);
-        if (display is not null) NativeDisplay.Require(display);
         var steps = options.script is null ? null : LoadScript(options.script);
+        display?.Require();
         // Random input never touches the user's own settings unless a data folder is named.
         string data = options.monkey is not null && options.dataDir is null
             ? Directory.CreateTempSubdirectory("gunsaber-monkey-").FullName
@@ -60,45 +60,73 @@ public static class Program
         using var logFile = new StreamWriter(Path.Combine(data, DataFolder.LogFile), append: true);
         log.AddWriter(logFile);
         crashes.log = log;
+        var settings = OpenSettings(Path.Combine(data, DataFolder.SettingsFile), log);
 
-        // A fixed step runs the window on the simulated clock too, so real time advances by the step.
+        // Nothing refuses the start from here on, so the world is made on another thread while the window opens.
         var realClock = Stopwatch.StartNew();
-        using var world = new World(OpenSettings(Path.Combine(data, DataFolder.SettingsFile), log), log,
-            options.headless || options.fixedDt is not null || options.gallery is not null ? null : () => realClock.Elapsed.TotalSeconds);
-        world.platform.persistentDataPath = data;
-        world.platform.crashReportingClient = new SentryCrashReportingClient(data, crashes.dsn);
-        world.platform.crashReporter = new SentryCrashReporter();
-        AppScenes.Register(world);
-        // Under a script, the gallery or random input the network is what the run says, so it is the same on any machine.
-        bool played = options.script is null && options.gallery is null && options.monkey is null;
-        using var network = played ? ConnectivityMonitor.FollowSystem() : new ConnectivityMonitor(availableAtStart: true);
-        network.Install(world);
+        var making = Task.Run(() => MakeWorld(options, settings, log, realClock, data, crashes.dsn));
+        try { return Play(options, making, steps, realClock, data, display, log); }
+        finally { making.GetAwaiter().GetResult().Dispose(); }
+    }
 
+    /// <summary>Runs the start that was not refused, on the world being made by <paramref name="making"/>.</summary>
+    private static int Play(LaunchOptions options, Task<Made> making, List<ScriptStep>? steps, Stopwatch realClock, string data, NativeDisplay? display, Logger log)
+    {
+        Made Made() => making.GetAwaiter().GetResult();
         if (options.monkey is int events)
         {
-            IFrameHost host = options.headless ? new HeadlessHost(world, options.headlessStep) : new WindowHost(world, realClock, fixedStep: options.fixedDt);
-            try { return RunMonkey(world, host, events, options.seed); }
+            IFrameHost host = options.headless ? new HeadlessHost(Made().world, options.headlessStep) : new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt);
+            try { return RunMonkey(Made().world, host, events, options.seed); }
             finally { (host as IDisposable)?.Dispose(); }
         }
         try
         {
-            if (options.headless) return Run(world, new HeadlessHost(world, options.headlessStep), steps!, options.script!, network);
+            if (options.headless) return Run(Made(), new HeadlessHost(Made().world, options.headlessStep), steps!, options.script!);
             if (options.gallery is not null)
             {
-                using var pictures = new WindowHost(world, realClock, paced: false, fixedStep: options.headlessStep, withSound: false);
-                world.LoadSceneNow(AppScenes.Loading);
-                new Gallery(world, pictures, Path.GetFullPath(options.gallery)).Write();
+                using var pictures = new WindowHost(() => Made().world, realClock, paced: false, fixedStep: options.headlessStep, withSound: false);
+                new Gallery(Made().world, pictures, Path.GetFullPath(options.gallery)).Write();
                 return ExitCode.Done;
             }
-            using var window = new WindowHost(world, realClock, fixedStep: options.fixedDt,
+            using var window = new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt,
                 placementFile: Path.Combine(data, WindowPlacement.FileName));
-            return Run(world, window, steps, options.script, network);
+            // The window holds the OpenGL driver now; closing the trial's connection takes a few
+            // milliseconds that the first frame need not wait for.
+            if (display is not null) Task.Run(display.Dispose);
+            return Run(Made(), window, steps, options.script);
         }
         catch (ScriptFailure e)
         {
             log.Error(options.gallery is not null ? $"Gallery {options.gallery}: {e.Message}" : $"Script {options.script}: {e.Message}");
             return ExitCode.Unusable;
         }
+    }
+
+    /// <summary>The world on its loading scene, with what the platform offers it, and the network it follows.</summary>
+    private sealed record Made(World world, ConnectivityMonitor network) : IDisposable
+    {
+        public void Dispose()
+        {
+            network.Dispose();
+            world.Dispose();
+        }
+    }
+
+    private static Made MakeWorld(LaunchOptions options, FileKeyValueStore settings, Logger log, Stopwatch realClock, string data, string? dsn)
+    {
+        // A fixed step runs the window on the simulated clock too, so real time advances by the step.
+        var world = new World(settings, log,
+            options.headless || options.fixedDt is not null || options.gallery is not null ? null : () => realClock.Elapsed.TotalSeconds);
+        world.platform.persistentDataPath = data;
+        world.platform.crashReportingClient = new SentryCrashReportingClient(data, dsn);
+        world.platform.crashReporter = new SentryCrashReporter();
+        AppScenes.Register(world);
+        // Under a script, the gallery or random input the network is what the run says, so it is the same on any machine.
+        bool played = options.script is null && options.gallery is null && options.monkey is null;
+        var network = played ? ConnectivityMonitor.FollowSystem() : new ConnectivityMonitor(availableAtStart: true);
+        network.Install(world);
+        world.LoadSceneNow(AppScenes.Loading);
+        return new Made(world, network);
     }
 
     private static LaunchOptions ReadOptions(string[] args)
@@ -132,23 +160,21 @@ public static class Program
 
     private static int RunMonkey(World world, IFrameHost host, int events, int seed)
     {
-        world.LoadSceneNow(AppScenes.Loading);
         var summary = new MonkeyPlayer(world, host, seed).Play(events);
         Console.WriteLine(summary);
         return summary.passed ? ExitCode.Done : ExitCode.Unusable;
     }
 
-    private static int Run(World world, IFrameHost host, List<ScriptStep>? steps, string? script, ConnectivityMonitor network)
+    private static int Run(Made made, IFrameHost host, List<ScriptStep>? steps, string? script)
     {
-        world.LoadSceneNow(AppScenes.Loading);
         if (steps is null)
         {
             while (host.Frame()) { }
             return ExitCode.Done;
         }
         var folder = Path.GetDirectoryName(Path.GetFullPath(script!))!;
-        new ScriptRunner(world, host, folder, network).Run(steps);
-        world.log.Info($"Script {script} finished.");
+        new ScriptRunner(made.world, host, folder, made.network).Run(steps);
+        made.world.log.Info($"Script {script} finished.");
         return ExitCode.Done;
     }
 }

@@ -7,9 +7,11 @@ public enum DisplayLack { Nothing, X11Library, Answer, GlLibrary, Glx, OpenGl33 
 
 /// <summary>
 /// Opens the X display named by DISPLAY and makes, then drops, an OpenGL 3.3 core context on it,
-/// as the window library will (raylib asks for 3.3 core through GLX).
+/// as the window library will (raylib asks for 3.3 core through GLX). A display that has it all
+/// stays open until the probe is disposed: its connection keeps the OpenGL driver loaded, so the
+/// window, opened meanwhile, does not load it a second time.
 /// </summary>
-internal static class GlxProbe
+internal sealed class GlxProbe : IDisposable
 {
     private const string X11 = "libX11.so.6", Gl = "libGL.so.1";
     private const int XRenderable = 0x8012, DrawableType = 0x8010, WindowBit = 1, RenderType = 0x8011, RgbaBit = 1, DoubleBuffer = 5;
@@ -21,24 +23,35 @@ internal static class GlxProbe
     // A refused context comes back as an X error, whose default handler ends the process.
     private static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
 
-    public static DisplayLack Lack()
+    private IntPtr kept;
+
+    public DisplayLack Lack()
     {
         if (!NativeLibrary.TryLoad(X11, out _)) return DisplayLack.X11Library;
         IntPtr display = XOpenDisplay(IntPtr.Zero);
         if (display == IntPtr.Zero) return DisplayLack.Answer;
         IntPtr previous = XSetErrorHandler(Marshal.GetFunctionPointerForDelegate(IgnoreErrors));
+        var lack = DisplayLack.GlLibrary;
         try
         {
-            if (!NativeLibrary.TryLoad(Gl, out _)) return DisplayLack.GlLibrary;
-            if (!glXQueryExtension(display, out _, out _)) return DisplayLack.Glx;
-            return CanMakeCoreContext(display) ? DisplayLack.Nothing : DisplayLack.OpenGl33;
+            if (NativeLibrary.TryLoad(Gl, out _))
+                lack = !glXQueryExtension(display, out _, out _) ? DisplayLack.Glx
+                    : CanMakeCoreContext(display) ? DisplayLack.Nothing : DisplayLack.OpenGl33;
+            return lack;
         }
         finally
         {
             XSync(display, false);
             XSetErrorHandler(previous);
-            XCloseDisplay(display);
+            if (lack == DisplayLack.Nothing) kept = display;
+            else XCloseDisplay(display);
         }
+    }
+
+    public void Dispose()
+    {
+        IntPtr display = Interlocked.Exchange(ref kept, IntPtr.Zero);
+        if (display != IntPtr.Zero) XCloseDisplay(display);
     }
 
     private static bool CanMakeCoreContext(IntPtr display)

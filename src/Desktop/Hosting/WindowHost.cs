@@ -42,8 +42,15 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     /// is opened: frames drawn for pictures, not for a player.
     /// </summary>
     public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null, bool withSound = true)
+        : this(() => world, clock, paced, fixedStep, placementFile, withSound) { }
+
+    /// <summary>
+    /// Opens the window while the world may still be in the making on another thread: the world
+    /// is asked for once what needs none of it (the window, the renderer) is ready. The two take
+    /// about as long, so side by side the first frame comes sooner.
+    /// </summary>
+    public WindowHost(Func<World> made, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null, bool withSound = true)
     {
-        this.world = world;
         this.clock = clock;
         this.fixedStep = fixedStep;
         this.withSound = withSound;
@@ -54,8 +61,6 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         Raylib.InitWindow(540, 960, Title);
         if (!Raylib.IsWindowReady()) throw NativeDisplay.WindowFailed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        manners = new WindowManners(placementFile, world.log);
-        manners.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!paced ? 0 : refresh > 0 ? refresh : 60);
@@ -63,6 +68,9 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         renderer = new FrameRenderer(nudge);
         bindingsList = new BindingsList(renderer);
         renderer.filters.Add(bindingsList);
+        world = made();
+        manners = new WindowManners(placementFile, world.log);
+        manners.Restore();
         bindings = new BoundControls(world, this);
         gamepad = new GamepadInput(new RaylibGamepads(), world.log);
         hook = new FrameHook(renderer);

@@ -71,13 +71,25 @@ public sealed class DeviceInput
         }
     }
 
-    private static readonly (KeyboardKey device, KeyCode key)[] Keys = Enumerable.Range(0, 26)
-        .Select(i => ((KeyboardKey)((int)KeyboardKey.A + i), (KeyCode)((int)KeyCode.A + i)))
-        .Concat(Enumerable.Range(0, 10).Select(i => ((KeyboardKey)((int)KeyboardKey.Zero + i), KeyCode.Alpha0 + i)))
-        .Concat(Enumerable.Range(0, 12).Select(i => ((KeyboardKey)((int)KeyboardKey.F1 + i), KeyCode.F1 + i)))
-        .Concat([
+    private static readonly (KeyboardKey device, KeyCode key)[] Keys = KeyTable();
+
+    /// <summary>
+    /// The letters, the digits, F1 to F12 and a few named keys. Filled by plain loops: LINQ over
+    /// these pairs would be compiled at start-up, before the first frame, for this table alone.
+    /// </summary>
+    private static (KeyboardKey device, KeyCode key)[] KeyTable()
+    {
+        (KeyboardKey, KeyCode)[] named =
+        [
             (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.Escape, KeyCode.Escape),
             (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Backspace, KeyCode.Backspace),
-        ])
-        .ToArray();
+        ];
+        var keys = new (KeyboardKey device, KeyCode key)[26 + 10 + 12 + named.Length];
+        int n = 0;
+        for (int i = 0; i < 26; i++) keys[n++] = (KeyboardKey.A + i, KeyCode.A + i);
+        for (int i = 0; i < 10; i++) keys[n++] = (KeyboardKey.Zero + i, KeyCode.Alpha0 + i);
+        for (int i = 0; i < 12; i++) keys[n++] = (KeyboardKey.F1 + i, KeyCode.F1 + i);
+        named.CopyTo(keys, n);
+        return keys;
+    }
 }
