@@ -90,9 +90,10 @@ public static class Program
             }
             using var window = new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt,
                 placementFile: Path.Combine(data, WindowPlacement.FileName));
-            // The window holds the OpenGL driver now; closing the trial's connection takes a few
-            // milliseconds that the first frame need not wait for.
-            if (display is not null) Task.Run(display.Dispose);
+            // The window holds the OpenGL driver now. Closing the trial's connection takes a few
+            // milliseconds that the first frame need not wait for; it is done after that frame on
+            // this thread, as tearing down a display's driver beside a thread drawing is not safe.
+            if (display is not null) window.afterFirstFrame = display.Dispose;
             return Run(Made(), window, steps, options.script);
         }
         catch (ScriptFailure e)

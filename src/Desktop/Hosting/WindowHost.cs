@@ -82,6 +82,9 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
 
     public bool draws => true;
 
+    /// <summary>Runs once the first frame is on screen, beside the other work that waits for it.</summary>
+    public Action? afterFirstFrame { get; set; }
+
     /// <summary>The full-screen camera filters, drawn over everything.</summary>
     public List<IScreenFilter> filters => renderer.filters;
 
@@ -114,6 +117,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         afterFirstFrameDone = true;
         IconImage.SetAsWindowIcon(AppIcon.Paint());
         if (withSound) sound = SoundDevice.Open(world.audio, world.log);
+        afterFirstFrame?.Invoke();
     }
 
     public void Place(int x, int y, int width, int height) => manners.Place(x, y, width, height);
