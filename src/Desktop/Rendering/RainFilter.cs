@@ -57,13 +57,16 @@ public sealed class RainFilter : IScreenFilter
     private static void Ring(Vector2 centre, float width, float height, Color colour)
     {
         const float SegmentPixels = 4;
-        int segments = Math.Clamp((int)MathF.Ceiling(MathF.Tau * width / SegmentPixels), 8, 36);
+        // The outline's length (Ramanujan's approximation for an ellipse) in segments of that length.
+        float perimeter = MathF.PI * (3 * (width + height) - MathF.Sqrt((3 * width + height) * (width + 3 * height)));
+        int segments = Math.Clamp((int)MathF.Ceiling(perimeter / SegmentPixels), 8, 36);
         var previous = centre + new Vector2(width, 0);
+        // The batch gives each corner the colour last set.
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         for (int k = 1; k <= segments; k++)
         {
             float angle = MathF.Tau * k / segments;
             var next = centre + new Vector2(MathF.Cos(angle) * width, MathF.Sin(angle) * height);
-            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
             Rlgl.Vertex2f(previous.X, previous.Y);
             Rlgl.Vertex2f(next.X, next.Y);
             previous = next;
