@@ -57,9 +57,7 @@ public sealed class RainFilter : IScreenFilter
     private static void Ring(Vector2 centre, float width, float height, Color colour)
     {
         const float SegmentPixels = 4;
-        // The outline's length (Ramanujan's approximation for an ellipse) in segments of that length.
-        float perimeter = MathF.PI * (3 * (width + height) - MathF.Sqrt((3 * width + height) * (width + 3 * height)));
-        int segments = Math.Clamp((int)MathF.Ceiling(perimeter / SegmentPixels), 8, 36);
+        int segments = Math.Clamp((int)MathF.Ceiling(MathF.Tau * width / SegmentPixels), 8, 36);
         var previous = centre + new Vector2(width, 0);
         // The batch gives each corner the colour last set.
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
