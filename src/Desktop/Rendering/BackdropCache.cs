@@ -7,14 +7,17 @@ namespace GunSaber.Desktop.Rendering;
 /// Solid pictures as large as a backdrop, kept at their size on screen: each is painted once,
 /// scaled and smoothed, into a texture of its own and then copied from there pixel for pixel.
 /// A software rasteriser spends far less on that copy than on smoothing a magnified picture
-/// anew every frame. A picture not drawn in a frame is let go at its end.
+/// anew every frame. A picture is kept from the second frame running that draws it at one size,
+/// so the first frame of a screen makes nothing more, and a picture growing or shrinking from
+/// frame to frame is never painted off screen for one frame only. A picture not drawn in a
+/// frame is let go at its end.
 /// </summary>
 public sealed class BackdropCache : IDisposable
 {
     private sealed class Kept
     {
         public RenderTexture2D target;
-        public bool drawn;
+        public bool painted, drawn;
     }
 
     // Raylib's rectangle has no equality of its own, and comparing it boxed would allocate on every look-up.
@@ -23,30 +26,51 @@ public sealed class BackdropCache : IDisposable
     private readonly Dictionary<Key, Kept> kept = new();
     private readonly List<Key> unused = new();
 
+    /// <summary>Whether a part of a texture drawn into a window rectangle was drawn so last frame too, so that it is copied.</summary>
+    public bool Knows(Rectangle source, Rectangle rect) => kept.ContainsKey(KeyOf(source, WholePixels.Snap(rect)));
+
     /// <summary>
-    /// The kept copy of a part of a texture drawn into a window rectangle, painted now if it is
-    /// new, and where to lay it: on whole pixels, its source read flipped, as a render
-    /// texture's rows run bottom-up.
+    /// Notes that a part of a texture is drawn into a window rectangle this frame; true when it
+    /// is to be copied from a kept picture, as the last frame drew it too.
+    /// </summary>
+    public bool Copies(Rectangle source, Rectangle rect)
+    {
+        var key = KeyOf(source, WholePixels.Snap(rect));
+        if (kept.TryGetValue(key, out var copy))
+        {
+            copy.drawn = true;
+            return true;
+        }
+        kept[key] = new Kept { drawn = true };
+        return false;
+    }
+
+    /// <summary>
+    /// The kept copy of a part of a texture that <see cref="Copies"/> said is copied, painted now
+    /// if it is not yet, and where to lay it: on whole pixels, its source read flipped, as a
+    /// render texture's rows run bottom-up.
     /// </summary>
     public (Texture2D picture, Rectangle source, Rectangle at) For(Texture2D texture, Rectangle source, Rectangle rect)
     {
         var at = WholePixels.Snap(rect);
         int w = (int)at.Width, h = (int)at.Height;
-        var key = new Key(source.X, source.Y, source.Width, source.Height, w, h);
-        if (!kept.TryGetValue(key, out var copy)) kept[key] = copy = Paint(texture, source, w, h);
-        copy.drawn = true;
+        var key = KeyOf(source, at);
+        var copy = kept[key];
+        if (!copy.painted) Paint(copy, texture, source, w, h);
         return (copy.target.Texture, new Rectangle(0, 0, w, -h), at);
     }
 
-    private static Kept Paint(Texture2D texture, Rectangle source, int w, int h)
+    private static Key KeyOf(Rectangle source, Rectangle at) => new(source.X, source.Y, source.Width, source.Height, (int)at.Width, (int)at.Height);
+
+    private static void Paint(Kept copy, Texture2D texture, Rectangle source, int w, int h)
     {
-        var target = Offscreen.Make(w, h);
+        copy.target = Offscreen.Make(w, h);
         // Texel for pixel: the copy needs no smoothing, and the nearest texel is the cheapest to read.
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-        Offscreen.Begin(target);
+        Raylib.SetTextureFilter(copy.target.Texture, TextureFilter.Point);
+        Offscreen.Begin(copy.target);
         Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, w, h), Vector2.Zero, 0, Color.White);
         Offscreen.End();
-        return new Kept { target = target };
+        copy.painted = true;
     }
 
     /// <summary>Lets go of the copies that were not drawn since the last call.</summary>
@@ -60,14 +84,19 @@ public sealed class BackdropCache : IDisposable
         }
         foreach (var key in unused)
         {
-            Raylib.UnloadRenderTexture(kept[key].target);
+            Free(kept[key]);
             kept.Remove(key);
         }
     }
 
     public void Dispose()
     {
-        foreach (var copy in kept.Values) Raylib.UnloadRenderTexture(copy.target);
+        foreach (var copy in kept.Values) Free(copy);
         kept.Clear();
+    }
+
+    private static void Free(Kept copy)
+    {
+        if (copy.painted) Raylib.UnloadRenderTexture(copy.target);
     }
 }

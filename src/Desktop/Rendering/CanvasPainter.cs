@@ -96,7 +96,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
         if (tint.a <= 0) return;
         if (atlas.Of(sprite, out _) is { } place)
         {
-            if (!scissoring && Copied(sprite, rect, tint, box)) Copy(place, rect);
+            if (!scissoring && Copied(sprite, rect, tint, box) && backdrops.Copies(place, rect)) Copy(place, rect);
             else Raylib.DrawTexturePro(atlas.texture, place, rect, Vector2.Zero, 0, tint.ToRaylib());
             return;
         }
@@ -133,6 +133,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
                 var a = box.area;
                 var at = WholePixels.Snap(rect);
                 return g is Image { sprite: { } sprite } image && ClipOf(g, box) is null && Copied(sprite, rect, image.color, box)
+                    && atlas.Of(sprite, out _) is { } place && backdrops.Knows(place, rect)
                     && at.X <= MathF.Floor(a.X) && at.Y <= MathF.Floor(a.Y)
                     && at.X + at.Width >= MathF.Ceiling(a.X + a.Width) && at.Y + at.Height >= MathF.Ceiling(a.Y + a.Height);
             }
