@@ -94,9 +94,9 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     private void Picture(Sprite sprite, Rectangle rect, Runtime.Color tint, Letterbox box)
     {
         if (tint.a <= 0) return;
-        if (atlas.Of(sprite, out _) is { } place)
+        if (atlas.Of(sprite, out bool opaque) is { } place)
         {
-            if (!scissoring && Copied(sprite, rect, tint, box) && backdrops.Copies(place, rect)) Copy(place, rect);
+            if (!scissoring && Copied(opaque, rect, tint, box) && backdrops.Copies(place, rect)) Copy(place, rect);
             else Raylib.DrawTexturePro(atlas.texture, place, rect, Vector2.Zero, 0, tint.ToRaylib());
             return;
         }
@@ -104,12 +104,11 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, tint.ToRaylib());
     }
 
-    /// <summary>Whether a picture is drawn as a copy: solid, in the atlas, untinted and about as large as the canvas.</summary>
-    private bool Copied(Sprite sprite, Rectangle rect, Runtime.Color tint, Letterbox box)
+    /// <summary>Whether a picture of the atlas is drawn as a copy: solid, untinted and about as large as the canvas.</summary>
+    private static bool Copied(bool opaque, Rectangle rect, Runtime.Color tint, Letterbox box)
     {
         float area = rect.Width * rect.Height, canvas = box.area.Width * box.area.Height;
-        return area >= canvas / 4 && area <= canvas * 4 && tint is { r: >= 1, g: >= 1, b: >= 1, a: >= 1 }
-            && atlas.Of(sprite, out bool opaque) is not null && opaque;
+        return opaque && area >= canvas / 4 && area <= canvas * 4 && tint is { r: >= 1, g: >= 1, b: >= 1, a: >= 1 };
     }
 
     /// <summary>
@@ -132,8 +131,8 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
                 var rect = box.ToWindow(rt.CanvasRect);
                 var a = box.area;
                 var at = WholePixels.Snap(rect);
-                return g is Image { sprite: { } sprite } image && ClipOf(g, box) is null && Copied(sprite, rect, image.color, box)
-                    && atlas.Of(sprite, out _) is { } place && backdrops.Knows(place, rect)
+                return g is Image { sprite: { } sprite } image && ClipOf(g, box) is null
+                    && atlas.Of(sprite, out bool opaque) is { } place && Copied(opaque, rect, image.color, box) && backdrops.Knows(place, rect)
                     && at.X <= MathF.Floor(a.X) && at.Y <= MathF.Floor(a.Y)
                     && at.X + at.Width >= MathF.Ceiling(a.X + a.Width) && at.Y + at.Height >= MathF.Ceiling(a.Y + a.Height);
             }
