@@ -10,7 +10,12 @@ namespace GunSaber.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class CanvasAtlas : IDisposable
 {
+    /// <summary>The texture's width, and the height it grows to.</summary>
     public const int Size = 2048;
+
+    // Making the texture at its whole size takes a software OpenGL 11 to 17 ms before the first
+    // frame, and the first screens need less than the top half: it starts that tall and grows.
+    private const int FirstHeight = Size / 2;
 
     /// <summary>Pictures larger than this on a side keep their own texture.</summary>
     private const int LargestPicture = 1024;
@@ -21,7 +26,7 @@ public sealed unsafe class CanvasAtlas : IDisposable
     private readonly Dictionary<Sprite, (Rectangle place, bool opaque)> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly ShelfPacker packer = new(Size, Size);
 
-    public Texture2D texture { get; }
+    public Texture2D texture { get; private set; }
 
     /// <summary>Texels of pure white; shapes drawn with it take their colour from the vertices.</summary>
     public Rectangle white { get; }
@@ -31,13 +36,8 @@ public sealed unsafe class CanvasAtlas : IDisposable
 
     public CanvasAtlas()
     {
-        uint id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
-        texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        // Repeating lets a glyph's coordinates carry a marker two texture widths over (see CanvasShader).
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-
-        var block = packer.Place(4, 4) ?? throw new InvalidOperationException("The atlas has no room for its white block.");
+        texture = Make(FirstHeight);
+        var block = Place(4, 4) ?? throw new InvalidOperationException("The atlas has no room for its white block.");
         var whitePixels = new byte[4 * 4 * 4];
         Array.Fill(whitePixels, (byte)255);
         Upload(block, whitePixels);
@@ -45,7 +45,7 @@ public sealed unsafe class CanvasAtlas : IDisposable
         Raylib.SetShapesTexture(texture, white);
 
         const int cornerSide = RoundedPanel.Radius + 2 * RoundedPanel.Margin;
-        var field = packer.Place(cornerSide, cornerSide) ?? throw new InvalidOperationException("The atlas has no room for the panels' corner.");
+        var field = Place(cornerSide, cornerSide) ?? throw new InvalidOperationException("The atlas has no room for the panels' corner.");
         Upload(field, RoundedPanel.CornerField());
         corner = new Rectangle(field.X + RoundedPanel.Margin, field.Y + RoundedPanel.Margin, RoundedPanel.Radius, RoundedPanel.Radius);
     }
@@ -58,7 +58,7 @@ public sealed unsafe class CanvasAtlas : IDisposable
     {
         int w = glyph.Width, h = glyph.Height;
         if (w <= 0 || h <= 0 || glyph.Data is null) return default;
-        var at = packer.Place(w + 2, h + 2) ?? throw new InvalidOperationException("The atlas has no room for more glyphs.");
+        var at = Place(w + 2, h + 2) ?? throw new InvalidOperationException("The atlas has no room for more glyphs.");
         var pixels = new byte[(w + 2) * (h + 2) * 4];
         var source = (byte*)glyph.Data;
         for (int y = 0; y < h; y++)
@@ -82,7 +82,7 @@ public sealed unsafe class CanvasAtlas : IDisposable
         {
             var place = sprite.width > LargestPicture || sprite.height > LargestPicture
                 ? null
-                : packer.Place(sprite.width + 2 * Border, sprite.height + 2 * Border);
+                : Place(sprite.width + 2 * Border, sprite.height + 2 * Border);
             if (place is { } p)
             {
                 Upload(p, Bordered(sprite));
@@ -117,6 +117,42 @@ public sealed unsafe class CanvasAtlas : IDisposable
             }
         }
         return px;
+    }
+
+    private static Texture2D Make(int height)
+    {
+        uint id = Rlgl.LoadTexture(null, Size, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var made = new Texture2D { Id = id, Width = Size, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(made, TextureFilter.Bilinear);
+        // Repeating lets a glyph's coordinates carry a marker two texture widths over (see CanvasShader).
+        Raylib.SetTextureWrap(made, TextureWrap.Repeat);
+        return made;
+    }
+
+    /// <summary>A place on the shelves, the texture grown first when the place reaches below it.</summary>
+    private Rectangle? Place(int w, int h)
+    {
+        var place = packer.Place(w, h);
+        if (place is { } p && p.Y + p.Height > texture.Height) Grow();
+        return place;
+    }
+
+    /// <summary>
+    /// The texture at its whole size, with what it held copied over at the same texels, so every
+    /// place given out stays where it was; drawing takes texture coordinates from its size.
+    /// </summary>
+    private void Grow()
+    {
+        // Quads batched so far name the old texture: they go out before it does.
+        Rlgl.DrawRenderBatchActive();
+        var old = texture;
+        var grown = Make(Size);
+        void* pixels = Rlgl.ReadTexturePixels(old.Id, old.Width, old.Height, PixelFormat.UncompressedR8G8B8A8);
+        Rlgl.UpdateTexture(grown.Id, 0, 0, old.Width, old.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        Raylib.MemFree(pixels);
+        Rlgl.UnloadTexture(old.Id);
+        texture = grown;
+        Raylib.SetShapesTexture(texture, white);
     }
 
     private void Upload(Rectangle place, byte[] pixels) => Raylib.UpdateTextureRec(texture, place, pixels);
