@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace GunSaber.Desktop.Rendering;
@@ -14,25 +13,14 @@ public sealed unsafe class FrameClear
 {
     private const uint ColourBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
 
-    private readonly delegate* unmanaged<uint, void> glClear = Find();
-
     public void Clear(Raylib_cs.Color backdrop, bool colour)
     {
-        if (glClear == null)
+        if (SystemGl.Clear == null)
         {
             Raylib.ClearBackground(backdrop);
             return;
         }
         if (colour) Rlgl.ClearColor(backdrop.R, backdrop.G, backdrop.B, backdrop.A);
-        glClear((colour ? ColourBit : 0) | DepthBit | StencilBit);
-    }
-
-    private static delegate* unmanaged<uint, void> Find()
-    {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var gl) || !NativeLibrary.TryGetExport(gl, "glClear", out var clear)) return null;
-        return (delegate* unmanaged<uint, void>)clear;
+        SystemGl.Clear((colour ? ColourBit : 0) | DepthBit | StencilBit);
     }
 }

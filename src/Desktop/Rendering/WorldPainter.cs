@@ -90,6 +90,9 @@ public sealed unsafe class WorldPainter : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // The world goes to the driver now, so a rasteriser working on threads of its own shades
+        // it while the interface over it is still being laid down.
+        if (SystemGl.Flush != null) SystemGl.Flush();
     }
 
     /// <summary>Replaces the window-shaped projection that BeginMode3D set up with the canvas's, in its area.</summary>

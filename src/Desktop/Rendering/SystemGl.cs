@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+
+namespace GunSaber.Desktop.Rendering;
+
+/// <summary>
+/// Entries of the system's OpenGL library that raylib does not offer as they are needed; each is
+/// null when the library or the entry is missing, and the caller then does without it.
+/// </summary>
+public static unsafe class SystemGl
+{
+    private static readonly nint library = Load();
+
+    /// <summary>glClear, with the buffers' bits.</summary>
+    public static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Entry("glClear");
+
+    /// <summary>glFlush: what was drawn so far is handed to the driver to work on.</summary>
+    public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Entry("glFlush");
+
+    private static nint Load()
+    {
+        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        return NativeLibrary.TryLoad(name, out var gl) ? gl : 0;
+    }
+
+    private static nint Entry(string name) =>
+        library != 0 && NativeLibrary.TryGetExport(library, name, out var entry) ? entry : 0;
+}
