@@ -37,8 +37,10 @@ public sealed unsafe class ParticleBuffers : IDisposable
     private readonly Dictionary<ParticleSystem, Buffer> buffers = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleSystem> gone = new();
 
-    /// <summary>Draws a system's particles with a texture, facing a camera whose right and up are given in raylib space.</summary>
-    public void Draw(ParticleSystem system, Texture2D texture, Vector3 right, Vector3 up)
+    private Shader shader;
+
+    /// <summary>Draws a system's particles as soft spots, facing a camera whose right and up are given in raylib space.</summary>
+    public void Draw(ParticleSystem system, Vector3 right, Vector3 up)
     {
         var live = system.Live;
         if (live.Length == 0) return;
@@ -63,18 +65,12 @@ public sealed unsafe class ParticleBuffers : IDisposable
         // What raylib has batched so far draws first, so the order of the frame holds.
         Rlgl.DrawRenderBatchActive();
         fixed (Vertex* data = vertices) Rlgl.UpdateVertexBuffer(buffer.vertexBuffer, data, n * sizeof(Vertex), 0);
-        uint shader = Rlgl.GetShaderIdDefault();
-        int* locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
-        var white = Vector4.One;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture.Id);
+        if (shader.Id == 0) shader = ParticleShader.Load();
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
         Rlgl.EnableVertexArray(buffer.vertexArray);
         Rlgl.DrawVertexArrayElements(0, n / 4 * 6, null);
         Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }
 
@@ -148,5 +144,7 @@ public sealed unsafe class ParticleBuffers : IDisposable
     {
         foreach (var buffer in buffers.Values) Release(buffer);
         buffers.Clear();
+        if (shader.Id != 0) Raylib.UnloadShader(shader);
+        shader = default;
     }
 }

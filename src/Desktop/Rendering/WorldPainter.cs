@@ -16,7 +16,6 @@ public sealed unsafe class WorldPainter : IDisposable
     private readonly ParticleBuffers particles = new();
     private Shader shader;
     private Material material;
-    private Texture2D dot;
     private int viewAt, lightAt, lightColorAt, lightRangeAt;
 
     public Camera3D camera = new()
@@ -34,7 +33,7 @@ public sealed unsafe class WorldPainter : IDisposable
         parts = new PartMeshes(shape => meshes[shape]);
     }
 
-    /// <summary>Makes the shader, meshes and particle picture the first time the world shows something.</summary>
+    /// <summary>Makes the shader and meshes the first time the world shows something.</summary>
     private void Prepare()
     {
         if (meshes.Count > 0) return;
@@ -50,9 +49,6 @@ public sealed unsafe class WorldPainter : IDisposable
         meshes[PrimitiveShape.Cylinder] = Unit(SingleStackCylinder.From(cylinder));
         Raylib.UnloadMesh(cylinder);
         meshes[PrimitiveShape.Sphere] = Unit(Raylib.GenMeshSphere(0.5f, 10, 16));
-        var glow = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
-        dot = Raylib.LoadTextureFromImage(glow);
-        Raylib.UnloadImage(glow);
     }
 
     /// <summary>A mesh with the transform that fits it into the unit cube centred on the origin.</summary>
@@ -84,7 +80,7 @@ public sealed unsafe class WorldPainter : IDisposable
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
         var up = Vector3.Cross(right, forward);
-        for (int i = 0; i < draws.particleSystems.Count; i++) particles.Draw(draws.particleSystems[i], dot, right, up);
+        for (int i = 0; i < draws.particleSystems.Count; i++) particles.Draw(draws.particleSystems[i], right, up);
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -174,7 +170,6 @@ public sealed unsafe class WorldPainter : IDisposable
         if (meshes.Count == 0) return;
         parts.Dispose();
         particles.Dispose();
-        Raylib.UnloadTexture(dot);
         foreach (var (mesh, _) in meshes.Values) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);
     }
