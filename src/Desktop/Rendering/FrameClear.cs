@@ -9,11 +9,11 @@ namespace GunSaber.Desktop.Rendering;
 /// cleared too when the system's OpenGL library offers its clear. The colour is left alone
 /// when the first thing drawn covers the whole frame.
 /// </summary>
-public sealed unsafe class FrameClear
+public static unsafe class FrameClear
 {
     private const uint ColourBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
 
-    public void Clear(Raylib_cs.Color backdrop, bool colour)
+    public static void Clear(Raylib_cs.Color backdrop, bool colour)
     {
         if (SystemGl.Clear == null)
         {

@@ -25,7 +25,6 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly CanvasPainter canvasPainter;
     private readonly CameraFilters cameraFilters = new();
     private readonly ViewNudge nudge;
-    private readonly FrameClear clear = new();
 
     public FrameRenderer(ViewNudge nudge)
     {
@@ -58,7 +57,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         // Raylib scales window units up to a high-density framebuffer; the frame is drawn in its pixels instead.
         Rlgl.LoadIdentity();
-        clear.Clear(Backdrop, colour: !canvasPainter.OpensWithCover(world, box));
+        FrameClear.Clear(Backdrop, colour: !canvasPainter.OpensWithCover(world, box));
         canvasPainter.Draw(world, box, behindWorld: true);
         // The haptic nudge moves the world alone; the controls over it stay where the finger is.
         worldPainter.Draw(world, box.Shifted(nudge.Offset(box.scale)));
