@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace GunSaber.Desktop.Rendering;
@@ -67,9 +66,7 @@ public sealed class BackdropCache : IDisposable
         copy.target = Offscreen.Make(w, h);
         // Texel for pixel: the copy needs no smoothing, and the nearest texel is the cheapest to read.
         Raylib.SetTextureFilter(copy.target.Texture, TextureFilter.Point);
-        Offscreen.Begin(copy.target);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, w, h), Vector2.Zero, 0, Color.White);
-        Offscreen.End();
+        Offscreen.Fill(copy.target, texture, source);
         copy.painted = true;
     }
 

@@ -48,12 +48,7 @@ public sealed class FogFilter : IScreenFilter, IDisposable
         Raylib.EndBlendMode();
         Offscreen.End();
         // Smoothed up to full size as it is, premultiplied colour and coverage alike.
-        Offscreen.Begin(full);
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(small.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, full.Texture.Width, full.Texture.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Offscreen.End();
+        Offscreen.Fill(full, small.Texture, new Rectangle(0, 0, w, -h));
     }
 
     private static void PaintFog(Rectangle a, double seconds, float intensity)

@@ -24,6 +24,20 @@ public static unsafe class Offscreen
     public static void Begin(RenderTexture2D target) => Raylib.BeginTextureMode(target);
 
     /// <summary>
+    /// Paints part of a picture over the whole of a render texture, scaled as the texture's
+    /// filter reads it, in place of what the render texture held: colour and cover as they are, unblended.
+    /// </summary>
+    public static void Fill(RenderTexture2D target, Texture2D picture, Rectangle source)
+    {
+        Begin(target);
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(picture, source, new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), System.Numerics.Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        End();
+    }
+
+    /// <summary>
     /// Goes back to the window with the frame drawn in framebuffer pixels: leaving a render
     /// texture, raylib would scale what follows from window units.
     /// </summary>
