@@ -20,20 +20,17 @@ public static class HeroPicture
         return Glow(picture);
     }
 
-    /// <summary>A saber leaning across the gun and behind it: a ribbed metal hilt and a long bright blade.</summary>
-    private static IEnumerable<(Vector3, Primitive)> Saber(GunModel gun)
+    /// <summary>A saber leaning across the gun and behind it: a turned metal hilt and a long bright blade.</summary>
+    private static IEnumerable<(Matrix4x4, ModelMesh)> Saber(GunModel gun)
     {
         var (min, max) = gun.Bounds();
-        var lean = new Vector3(0, 0, 32);
-        var axis = Vector3.Transform(Vector3.UnitY, Euler.ToQuaternion(lean));
-        var hilt = new Vector3(max.X * 0.55f, min.Y - 0.2f, max.Z + 0.6f);
-        float hiltLength = 0.9f, bladeLength = (max.X - min.X) * 0.85f;
-        var metal = new Color(0.62f, 0.64f, 0.68f);
-        yield return (hilt, new Primitive(PrimitiveShape.Cylinder, Vector3.Zero, new(0.16f, hiltLength, 0.16f), lean, metal));
-        for (int i = 0; i < 4; i++)
-            yield return (hilt, new Primitive(PrimitiveShape.Cylinder, axis * (-0.25f + 0.12f * i), new(0.19f, 0.05f, 0.19f), lean, new Color(0.1f, 0.1f, 0.12f)));
-        yield return (hilt, new Primitive(PrimitiveShape.Cylinder, axis * (hiltLength / 2 + 0.04f), new(0.22f, 0.08f, 0.22f), lean, new Color(0.2f, 0.2f, 0.22f)));
-        yield return (hilt, new Primitive(PrimitiveShape.Cylinder, axis * (hiltLength / 2 + bladeLength / 2), new(0.15f, bladeLength, 0.15f), lean, Blade));
+        float bladeLength = (max.X - min.X) * 0.85f;
+        var saber = SaberModel.Build(SaberHilt.Classic, new Color(0.62f, 0.64f, 0.68f), new Color(0.2f, 0.2f, 0.22f));
+        var blade = new MeshBuilder().Paint(Blade, Surface.Glow);
+        Lathe.Lay(blade, [new(0.06f, 0), new(0.075f, 0.05f), new(0.075f, bladeLength - 0.08f), new(0.04f, bladeLength)]);
+        var place = Matrix4x4.CreateRotationZ(32 * MathF.PI / 180) * Matrix4x4.CreateTranslation(max.X * 0.55f, min.Y - 0.2f, max.Z + 0.6f);
+        yield return (place, saber.hilt);
+        yield return (Matrix4x4.CreateTranslation(0, saber.emitterY, 0) * place, blade.Finish());
     }
 
     /// <summary>Lays a soft halo of the blade's colour under the picture round its brightest blue pixels.</summary>

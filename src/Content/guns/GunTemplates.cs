@@ -50,7 +50,7 @@ public static class GunTemplates
             var pose = Posed(root, GunPose.RestAngles, ThreeQuarter);
             var body = Body(pose.transform, model);
             body.localPosition = bodyAt;
-            BackingSpot(body, model, min, max, spot);
+            BackingSpot(body, min, max, spot);
             var flash = Flash(body, model, feel, min, max, entry.gunClass);
             var gun = root.AddComponent<Gun>();
             gun.gunItem = entry.data;
@@ -95,19 +95,21 @@ public static class GunTemplates
     }
 
     /// <summary>
-    /// A soft spot behind the gun, inside its body so that it hides with it: light behind a dark
-    /// gun, dark behind a light one, so the gun stands out on any background.
+    /// A soft light behind the gun, inside its body so that it hides with it: added to what lies
+    /// behind, so it never darkens a background, and centred on the model's bounds, so the dark
+    /// metal of any gun stands out against it.
     /// </summary>
-    private static void BackingSpot(Transform body, GunModel model, Vector3 min, Vector3 max, Sprite spot)
+    private static void BackingSpot(Transform body, Vector3 min, Vector3 max, Sprite spot)
     {
         var go = new GameObject(Backing, body);
         go.transform.SetSiblingIndex(0);
         go.transform.localPosition = new Vector3((min.X + max.X) / 2, (min.Y + max.Y) / 2, max.Z + 1.2f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = spot;
+        renderer.blend = SpriteBlend.Additive;
         // The oval is twice as wide as tall: wide enough for a long rifle, tall enough for a pistol's grip.
         renderer.size = MathF.Max((max.X - min.X) * 1.45f, (max.Y - min.Y) * 2.8f);
-        renderer.color = model.Lightness() > 0.3f ? new Color(0f, 0f, 0f, 0.96f) : new Color(0.8f, 0.82f, 0.87f, 0.95f);
+        renderer.color = new Color(0.85f, 0.87f, 0.92f, 1f);
     }
 
     /// <summary>The flash picture at the muzzle, its core on the muzzle and the flame ahead; it lights the gun while it shows.</summary>
@@ -173,7 +175,7 @@ public static class GunTemplates
         {
             var piece = new GameObject(part.name, body.transform);
             piece.transform.localPosition = part.position;
-            piece.AddComponent<ModelRenderer>().primitives.AddRange(part.primitives);
+            piece.AddComponent<ModelRenderer>().mesh = part.mesh;
         }
         return body.transform;
     }

@@ -57,16 +57,14 @@ public static class SaberArmoury
     /// <summary>The saber lit, painted turned by a rotation about the viewer's axis: the hilt as a model, the blade as light.</summary>
     private static Sprite Picture(string name, SaberModel model, Color blade, int width, int height, Quaternion turn)
     {
-        var turned = model.hilt.Select(p => p with
-        {
-            offset = Vector3.Transform(p.offset, turn),
-            angles = Euler.ToAngles(Quaternion.Concatenate(Euler.ToQuaternion(p.angles), turn)),
-        }).ToArray();
+        var place = Matrix4x4.CreateFromQuaternion(turn);
+        var hilt = new[] { (place, model.hilt) };
         var from = Flat(Vector3.Transform(new Vector3(0, model.emitterY, 0), turn));
         var to = Flat(Vector3.Transform(new Vector3(0, model.emitterY + SaberTemplates.LitParticleLength, 0), turn));
-        var (min, max) = Extent(turned.Select(p => Flat(p.offset)).Append(from).Append(to), PaintedBladeRadius * 4);
+        var (low, high) = ModelPainter.Extent(hilt);
+        var (min, max) = Extent([low, high, from, to], PaintedBladeRadius * 4);
         var fit = ModelPainter.Fit.Of(min, max, width, height);
-        var picture = ModelPainter.Paint(name, turned.Select(p => (Vector3.Zero, p)), width, height, fit);
+        var picture = ModelPainter.Paint(name, hilt, width, height, fit);
         BladePictures.Paint(picture, fit, from, to, PaintedBladeRadius, blade);
         return picture;
     }

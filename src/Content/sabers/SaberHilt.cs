@@ -8,151 +8,190 @@ public enum SaberHilt { Classic, Ribbed, Crossguard, Curved, Heavy, Duelist, Shr
 
 /// <summary>
 /// A saber's hilt in its local frame: the blade's axis along +Y, the hand at the origin, the
-/// emitter's mouth at <paramref name="emitterY"/>, the side facing the viewer towards -Z.
+/// emitter's mouth at <paramref name="emitterY"/>, the side facing the viewer towards -Z. Each
+/// design is turned on the lathe band by band from the pommel up (pommel, grip, activation
+/// section, emitter) with its own fittings added.
 /// </summary>
-public sealed record SaberModel(Primitive[] hilt, float emitterY)
+public sealed record SaberModel(ModelMesh hilt, float emitterY)
 {
     public static SaberModel Build(SaberHilt design, Color metal, Color accent)
     {
-        var b = new HiltBuilder(metal, accent);
-        float top = design switch
+        var t = new HiltTurner(metal, accent);
+        switch (design)
         {
-            SaberHilt.Classic => Classic(b),
-            SaberHilt.Ribbed => Ribbed(b),
-            SaberHilt.Crossguard => Crossguard(b),
-            SaberHilt.Curved => Curved(b),
-            SaberHilt.Heavy => Heavy(b),
-            SaberHilt.Duelist => Duelist(b),
-            SaberHilt.Shrouded => Shrouded(b),
-            _ => Ornate(b),
-        };
-        return new SaberModel(b.primitives.ToArray(), top);
+            case SaberHilt.Classic: Classic(t); break;
+            case SaberHilt.Ribbed: Ribbed(t); break;
+            case SaberHilt.Crossguard: Crossguard(t); break;
+            case SaberHilt.Curved: Curved(t); break;
+            case SaberHilt.Heavy: Heavy(t); break;
+            case SaberHilt.Duelist: Duelist(t); break;
+            case SaberHilt.Shrouded: Shrouded(t); break;
+            default: Ornate(t); break;
+        }
+        float top = t.y;
+        var occlusion = new Occlusion([(t.b, Vector3.Zero)]);
+        return new SaberModel(t.b.Finish(occlusion), top);
     }
 
-    private static float Classic(HiltBuilder b)
+    private static void Classic(HiltTurner t)
     {
-        b.Rod(-0.6f, 0.12f, 0.105f, b.dark);
-        b.Rod(-0.48f, 0.7f, 0.095f, b.metal);
-        for (int i = 0; i < 6; i++) b.Rod(-0.42f + i * 0.1f, 0.04f, 0.105f, b.grip);
-        b.Box(new(0, 0.3f, -0.09f), new(0.07f, 0.12f, 0.06f), b.accent);
-        b.Rod(0.22f, 0.12f, 0.1f, b.dark);
-        b.Rod(0.34f, 0.22f, 0.125f, b.metal);
-        b.Rod(0.56f, 0.03f, 0.11f, b.dark);
-        return 0.59f;
+        t.y = -0.62f;
+        t.Band(t.dark, 0.12f, 0.07f, 0.1f, 0.105f, 0.1f);
+        t.Grooves(t.metal, 0.62f, 0.105f, 0.09f, 9);
+        t.Band(t.dark, 0.12f, 0.1f, 0.1f);
+        t.Box(0.25f, 0.1f, 0.09f);
+        t.Band(t.metal, 0.22f, 0.1f, 0.125f, 0.125f, 0.12f);
+        t.Band(t.dark, 0.04f, 0.12f, 0.07f);
     }
 
-    private static float Ribbed(HiltBuilder b)
+    private static void Ribbed(HiltTurner t)
     {
-        b.Rod(-0.62f, 0.08f, 0.1f, b.accent);
-        for (int i = 0; i < 11; i++) b.Rod(-0.54f + i * 0.095f, 0.095f, i % 2 == 0 ? 0.1f : 0.08f, i % 2 == 0 ? b.metal : b.grip);
-        b.Rod(0.5f, 0.08f, 0.085f, b.metal);
-        b.Box(new(0, 0.1f, -0.1f), new(0.05f, 0.2f, 0.05f), b.accent);
-        return 0.58f;
+        t.y = -0.62f;
+        t.Band(t.accent, 0.08f, 0.06f, 0.1f, 0.1f);
+        t.Grooves(t.metal, 0.95f, 0.1f, 0.08f, 11);
+        t.Box(0.05f, 0.22f, 0.1f);
+        t.Band(t.metal, 0.08f, 0.09f, 0.085f, 0.085f);
+        t.Band(t.dark, 0.03f, 0.085f, 0.06f);
     }
 
-    private static float Crossguard(HiltBuilder b)
+    private static void Crossguard(HiltTurner t)
     {
-        b.Ball(new(0, -0.62f, 0), 0.11f, b.accent);
-        b.Rod(-0.56f, 0.78f, 0.1f, b.grip);
-        for (int i = 0; i < 4; i++) b.Box(new(0, -0.45f + i * 0.18f, 0), new(0.22f, 0.05f, 0.22f), b.dark);
-        b.Rod(0.22f, 0.3f, 0.13f, b.metal);
-        // The two short quillons stand out of the guard on either side.
-        b.Rod(new(-0.2f, 0.37f, 0), 0.2f, 0.045f, b.accent, new(0, 0, 90));
-        b.Rod(new(0.2f, 0.37f, 0), 0.2f, 0.045f, b.accent, new(0, 0, 90));
-        b.Box(new(-0.31f, 0.37f, 0), new(0.05f, 0.12f, 0.12f), b.dark);
-        b.Box(new(0.31f, 0.37f, 0), new(0.05f, 0.12f, 0.12f), b.dark);
-        b.Rod(0.52f, 0.06f, 0.1f, b.dark);
-        return 0.58f;
+        t.y = -0.68f;
+        t.Band(t.accent, 0.14f, 0.0f, 0.08f, 0.11f, 0.1f, 0.09f);
+        t.Grooves(t.grip, 0.7f, 0.1f, 0.085f, 6);
+        t.Band(t.dark, 0.06f, 0.11f, 0.11f);
+        t.Box(-0.1f, 0.12f, 0.1f);
+        t.Band(t.metal, 0.3f, 0.13f, 0.13f, 0.14f, 0.12f);
+        // The two quillon vents stand out of the guard on either side.
+        t.b.Paint(t.accent);
+        foreach (float side in new[] { -1f, 1f })
+            t.b.At(Matrix4x4.CreateRotationZ(-side * MathF.PI / 2) * Matrix4x4.CreateTranslation(side * 0.1f, 0.12f, 0), () =>
+                Lathe.Lay(t.b, [new(0.05f, 0), new(0.05f, 0.14f), new(0.065f, 0.16f), new(0.065f, 0.22f), new(0.03f, 0.23f)], 16));
+        t.Band(t.dark, 0.05f, 0.1f, 0.06f);
     }
 
-    private static float Curved(HiltBuilder b)
+    private static void Curved(HiltTurner t)
     {
         // The lower half bends away at the hand, like a duellist's curved grip.
-        b.Rod(new(0.07f, -0.32f, 0), 0.55f, 0.085f, b.grip, new(0, 0, -16));
-        b.Ball(new(0.15f, -0.6f, 0), 0.1f, b.accent);
-        b.Rod(new(0.02f, -0.12f, 0), 0.08f, 0.1f, b.accent, new(0, 0, -8));
-        b.Rod(-0.06f, 0.5f, 0.09f, b.metal);
-        b.Rod(0.1f, 0.04f, 0.1f, b.accent);
-        b.Rod(0.25f, 0.04f, 0.1f, b.accent);
-        b.Box(new(0, 0.3f, -0.085f), new(0.06f, 0.08f, 0.05f), b.dark);
-        b.Rod(0.44f, 0.1f, 0.11f, b.dark);
-        return 0.54f;
+        t.b.At(Matrix4x4.CreateRotationZ(-16 * MathF.PI / 180) * Matrix4x4.CreateTranslation(0.06f, -0.05f, 0), () =>
+        {
+            t.y = -0.62f;
+            t.Band(t.accent, 0.1f, 0.0f, 0.07f, 0.1f, 0.09f);
+            t.Grooves(t.grip, 0.5f, 0.09f, 0.078f, 6);
+        });
+        t.y = -0.08f;
+        t.Band(t.accent, 0.06f, 0.095f, 0.1f, 0.095f);
+        t.Band(t.metal, 0.5f, 0.09f, 0.09f);
+        t.Box(0.2f, 0.09f, 0.09f);
+        t.Band(t.accent, 0.04f, 0.1f, 0.1f);
+        t.Band(t.dark, 0.1f, 0.11f, 0.11f, 0.1f);
+        t.Band(t.metal, 0.03f, 0.1f, 0.06f);
     }
 
-    private static float Heavy(HiltBuilder b)
+    private static void Heavy(HiltTurner t)
     {
-        b.Ball(new(0, -0.64f, 0), 0.16f, b.metal);
-        b.Rod(-0.58f, 0.1f, 0.14f, b.dark);
-        b.Rod(-0.48f, 0.66f, 0.125f, b.grip);
-        for (int i = 0; i < 3; i++) b.Rod(-0.38f + i * 0.2f, 0.08f, 0.14f, b.metal);
-        b.Box(new(0, 0.05f, -0.13f), new(0.1f, 0.34f, 0.05f), b.accent);
-        b.Rod(0.18f, 0.3f, 0.15f, b.metal);
-        b.Rod(0.48f, 0.1f, 0.12f, b.dark);
-        return 0.58f;
+        t.y = -0.8f;
+        t.Band(t.metal, 0.18f, 0.0f, 0.12f, 0.16f, 0.15f, 0.13f);
+        t.Band(t.dark, 0.1f, 0.14f, 0.14f);
+        t.Grooves(t.grip, 0.6f, 0.13f, 0.115f, 5);
+        t.Box(0.0f, 0.3f, 0.13f);
+        t.Band(t.metal, 0.3f, 0.15f, 0.15f, 0.15f);
+        t.Band(t.dark, 0.1f, 0.12f, 0.13f, 0.09f);
     }
 
-    private static float Duelist(HiltBuilder b)
+    private static void Duelist(HiltTurner t)
     {
-        b.Rod(-0.72f, 0.06f, 0.085f, b.accent);
-        b.Rod(-0.66f, 1.1f, 0.07f, b.metal);
-        for (int i = 0; i < 8; i++) b.Rod(-0.6f + i * 0.08f, 0.025f, 0.078f, b.grip);
-        b.Rod(0.12f, 0.03f, 0.082f, b.accent);
-        b.Rod(0.3f, 0.03f, 0.082f, b.accent);
-        b.Box(new(0.08f, 0.46f, 0), new(0.06f, 0.16f, 0.03f), b.accent, new(0, 0, -20));
-        b.Rod(0.44f, 0.04f, 0.08f, b.dark);
-        return 0.48f;
+        t.y = -0.74f;
+        t.Band(t.accent, 0.06f, 0.05f, 0.085f);
+        t.Band(t.metal, 0.1f, 0.07f, 0.07f);
+        t.Grooves(t.grip, 0.6f, 0.078f, 0.066f, 14);
+        t.Band(t.accent, 0.03f, 0.082f, 0.082f);
+        t.Band(t.metal, 0.18f, 0.07f, 0.07f);
+        t.Box(0.3f, 0.1f, 0.072f);
+        t.Band(t.accent, 0.03f, 0.082f, 0.082f);
+        t.Band(t.metal, 0.16f, 0.07f, 0.075f, 0.085f);
+        t.Band(t.dark, 0.04f, 0.08f, 0.05f);
     }
 
-    private static float Shrouded(HiltBuilder b)
+    private static void Shrouded(HiltTurner t)
     {
-        b.Rod(-0.62f, 0.1f, 0.12f, b.dark);
-        b.Rod(-0.52f, 0.72f, 0.1f, b.grip);
-        for (int i = 0; i < 5; i++) b.Box(new(0, -0.45f + i * 0.13f, -0.1f), new(0.12f, 0.05f, 0.03f), b.dark);
-        b.Rod(0.2f, 0.36f, 0.11f, b.metal);
+        t.y = -0.62f;
+        t.Band(t.dark, 0.1f, 0.08f, 0.12f, 0.12f);
+        t.Grooves(t.grip, 0.72f, 0.1f, 0.088f, 8);
+        t.Box(-0.2f, 0.2f, 0.1f);
+        t.Band(t.metal, 0.36f, 0.11f, 0.11f, 0.11f);
         // The shroud's two claws rise past the emitter on either side.
-        b.Box(new(-0.12f, 0.5f, 0), new(0.05f, 0.32f, 0.14f), b.accent, new(0, 0, 10));
-        b.Box(new(0.12f, 0.5f, 0), new(0.05f, 0.32f, 0.14f), b.accent, new(0, 0, -10));
-        b.Rod(0.56f, 0.04f, 0.09f, b.dark);
-        return 0.6f;
+        t.b.Paint(t.accent);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var claw = Outline.From(0, 0).To(0.05f, 0).To(0.07f, 0.3f, 0.02f).To(0.02f, 0.36f, 0.01f).To(0, 0.3f, 0.01f);
+            // The far claw is the near one turned half round the axis.
+            var turn = side > 0 ? Matrix4x4.Identity : Matrix4x4.CreateRotationY(MathF.PI);
+            t.b.At(Matrix4x4.CreateTranslation(0.1f, 0, 0) * turn * Matrix4x4.CreateTranslation(0, 0.26f, 0), () => Solids.Slab(t.b, claw, 0.14f, Edge.Round(0.02f)));
+        }
+        t.Band(t.dark, 0.04f, 0.09f, 0.06f);
     }
 
-    private static float Ornate(HiltBuilder b)
+    private static void Ornate(HiltTurner t)
     {
-        b.Rod(-0.7f, 0.04f, 0.06f, b.accent);
-        b.Ball(new(0, -0.62f, 0), 0.095f, b.accent);
-        b.Rod(-0.56f, 0.5f, 0.09f, b.metal);
-        for (int i = 0; i < 4; i++) b.Rod(-0.5f + i * 0.12f, 0.05f, 0.1f, b.accent);
-        b.Ball(new(0, 0.02f, 0), 0.13f, b.accent);
-        b.Rod(0.1f, 0.32f, 0.1f, b.metal);
+        t.y = -0.74f;
+        t.Band(t.accent, 0.14f, 0.0f, 0.04f, 0.06f, 0.095f, 0.08f, 0.07f);
+        t.Band(t.metal, 0.44f, 0.09f, 0.09f);
+        t.Grooves(t.accent, 0.12f, 0.105f, 0.09f, 3);
+        t.Band(t.accent, 0.22f, 0.09f, 0.13f, 0.13f, 0.1f);
+        t.Band(t.metal, 0.28f, 0.1f, 0.1f);
+        t.Box(0.2f, 0.1f, 0.1f);
         // A crown of four points round the emitter.
+        t.b.Paint(t.accent);
         for (int i = 0; i < 4; i++)
-            b.Box(new(MathF.Cos(i * MathF.PI / 2) * 0.1f, 0.5f, MathF.Sin(i * MathF.PI / 2) * 0.1f), new(0.05f, 0.16f, 0.05f), b.accent);
-        b.Rod(0.42f, 0.08f, 0.11f, b.dark);
-        return 0.5f;
+        {
+            float a = i * MathF.PI / 2 + MathF.PI / 4;
+            t.b.At(Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(MathF.Cos(a) * 0.1f, t.y - 0.04f, -MathF.Sin(a) * 0.1f), () =>
+                Solids.Slab(t.b, Outline.From(-0.03f, 0).To(0.03f, 0).To(0.006f, 0.18f, 0.004f).To(-0.006f, 0.18f, 0.004f), 0.03f, Edge.Chamfer(0.008f)));
+        }
+        t.Band(t.dark, 0.08f, 0.11f, 0.11f, 0.07f);
     }
 
-    /// <summary>The hilt's palette and its primitives as they are added.</summary>
-    private sealed class HiltBuilder(Color metal, Color accent)
+    /// <summary>Turns a hilt band by band up its axis, in its finishes.</summary>
+    private sealed class HiltTurner(Color metalColour, Color accentColour)
     {
-        public readonly List<Primitive> primitives = new();
-        public readonly Color metal = metal, accent = accent;
-        public Color dark => Mix(metal, new Color(0.06f, 0.06f, 0.07f), 0.75f);
-        public Color grip => Mix(metal, new Color(0.1f, 0.09f, 0.08f), 0.55f);
+        public readonly MeshBuilder b = new();
+        public float y;
+        public readonly (Color, Surface) metal = (metalColour, Surface.BrushedSteel);
+        public readonly (Color, Surface) accent = (accentColour, Surface.Chrome);
+        public (Color, Surface) dark => (GunPaint.Mix(metalColour, new Color(0.06f, 0.06f, 0.07f), 0.8f), Surface.BlackSteel);
+        public (Color, Surface) grip => (GunPaint.Mix(metalColour, new Color(0.08f, 0.075f, 0.07f), 0.85f), Surface.Polymer);
 
-        /// <summary>A cylinder along the saber's axis from y for the given length.</summary>
-        public void Rod(float y, float length, float radius, Color color) =>
-            Rod(new Vector3(0, y + length / 2, 0), length, radius, color, Vector3.Zero);
+        /// <summary>A band of the length whose radius passes through the values, evenly spaced up it.</summary>
+        public void Band((Color, Surface) finish, float length, params float[] radii)
+        {
+            b.Paint(finish);
+            float from = y;
+            var section = radii.Select((r, i) => new Vector2(r, from + length * i / (radii.Length - 1))).ToArray();
+            Lathe.Lay(b, section, 28);
+            y += length;
+        }
 
-        /// <summary>A cylinder centred somewhere, its axis turned from the saber's by the angles.</summary>
-        public void Rod(Vector3 centre, float length, float radius, Color color, Vector3 angles) =>
-            primitives.Add(new Primitive(PrimitiveShape.Cylinder, centre, new Vector3(radius * 2, length, radius * 2), angles, color));
+        /// <summary>A grip of ridges and grooves.</summary>
+        public void Grooves((Color, Surface) finish, float length, float outer, float inner, int ridges)
+        {
+            b.Paint(finish);
+            float from = y;
+            b.At(new Vector3(0, from, 0), () => Lathe.Lay(b, Sections.Ribbed(outer, inner, length, ridges), 28));
+            y += length;
+        }
 
-        public void Box(Vector3 at, Vector3 size, Color color, Vector3 angles = default) =>
-            primitives.Add(new Primitive(PrimitiveShape.Cube, at, size, angles, color));
-
-        public void Ball(Vector3 at, float radius, Color color) =>
-            primitives.Add(new Primitive(PrimitiveShape.Sphere, at, new Vector3(radius * 2), Vector3.Zero, color));
-
-        private static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
+        /// <summary>The activation box on the viewer's side at a height: a plate with its button and two indicator studs.</summary>
+        public void Box(float at, float length, float radius)
+        {
+            b.Paint(dark);
+            Solids.Slab(b, Outline.Rectangle(-0.045f, at - length / 2, 0.045f, at + length / 2, 0.02f), 0.05f, Edge.Round(0.012f), -radius - 0.005f);
+            b.Paint(accent);
+            b.At(Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, at + length * 0.15f, -radius - 0.028f), () =>
+                Lathe.Lay(b, [new(0.025f, 0), new(0.025f, 0.012f), new(0.018f, 0.02f), new(0, 0.022f)], 16));
+            b.Paint((new Color(0.9f, 0.2f, 0.15f), Surface.Glow));
+            foreach (float dy in new[] { -0.25f, -0.38f })
+                Solids.Ball(b, new Vector3(0, at + length * dy, -radius - 0.03f), 0.008f);
+        }
     }
 }

@@ -23,7 +23,7 @@ public static class SaberTemplates
         {
             var root = new GameObject(entry.data.saberName, parent);
             var hilt = new GameObject(nameof(SaberSwing.hilt), root.transform);
-            hilt.AddComponent<ModelRenderer>().primitives.AddRange(model.hilt);
+            hilt.AddComponent<ModelRenderer>().mesh = model.hilt;
             var emitter = new Vector3(0, model.emitterY, 0);
 
             var blade = new GameObject(nameof(LightSaber.saberLight), hilt.transform);

@@ -1,64 +1,94 @@
+using GunSaber.Runtime;
+
 namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
-/// The world layer's lighting, tuned for gun metal: a key light from the upper left and a soft
-/// fill, a tight specular highlight over a broad sheen, a sky-over-floor reflection that turns
-/// bright at grazing angles, a cool rim light on the silhouette, and one point light (a muzzle
-/// flash) when the scene has one on. The colours come with the vertices, tinted by the material's.
+/// The world layer's lighting, tuned for guns and hilts: a key light from the upper left and a
+/// soft fill, each vertex's surface (its first texture coordinate) choosing a roughness and how
+/// much it is metal from a table; polished surfaces mirror the studio's sharp cube map, rough
+/// ones its blurred one, which also gives the ambient light; wood carries a grain; a cool rim
+/// light traces the silhouette against any background; and one point light (a muzzle flash) when
+/// the scene has one on. The colours come with the vertices, occlusion baked in.
 /// </summary>
 public static class LitShader
 {
+    public static readonly int Surfaces = Enum.GetValues<Surface>().Length;
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        out vec3 fragLocal;
         out vec4 fragColor;
+        flat out int fragSurface;
         void main()
         {
             fragColor = vertexColor;
+            fragSurface = int(vertexTexCoord.x + 0.5);
+            fragLocal = vertexPosition;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
+    public static readonly string Fragment = $$"""
         #version 330
         in vec3 fragNormal;
         in vec3 fragPosition;
+        in vec3 fragLocal;
         in vec4 fragColor;
+        flat in int fragSurface;
         uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
         uniform vec3 pointPosition;
         uniform vec3 pointColor;
         uniform float pointRange;
+        uniform samplerCube environment;
+        uniform samplerCube irradiance;
+        uniform float roughness[{{Surfaces}}];
+        uniform float metal[{{Surfaces}}];
+        uniform float glow[{{Surfaces}}];
         out vec4 finalColor;
+        vec3 studio(samplerCube map, vec3 d) { vec3 c = texture(map, d).rgb; return c * c * 4.0; }
         void main()
         {
+            int s = clamp(fragSurface, 0, {{Surfaces - 1}});
+            float rough = roughness[s], metallic = metal[s];
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPosition - fragPosition);
             vec3 key = normalize(vec3(-0.5, 0.8, 0.6));
             vec3 fill = normalize(vec3(0.7, -0.2, 0.5));
             vec3 base = colDiffuse.rgb * fragColor.rgb;
-            float diffuse = 0.22 + 0.62 * max(dot(n, key), 0.0) + 0.18 * max(dot(n, fill), 0.0);
-            // Whole powers are taken as products, which a software rasteriser works out far sooner than pow.
+            if (s == {{(int)Surface.Wood}})
+            {
+                // Wood: rings that wander along the stock, darker late wood between lighter bands.
+                float ring = sin(fragLocal.x * 9.0 + sin(fragLocal.y * 23.0 + fragLocal.x * 1.7) * 1.6 + fragLocal.z * 30.0);
+                base *= 0.82 + 0.18 * ring;
+            }
+            float ndv = max(dot(n, v), 0.0);
+            vec3 ambient = studio(irradiance, n);
+            float diffuse = 0.62 * max(dot(n, key), 0.0) + 0.16 * max(dot(n, fill), 0.0);
+            vec3 color = base * (1.0 - metallic * 0.8) * (diffuse + 0.55 * ambient);
+            vec3 r = reflect(-v, n);
+            vec3 mirror = mix(studio(environment, r), studio(irradiance, r), clamp(rough * 1.6, 0.0, 1.0));
+            vec3 f0 = mix(vec3(0.04), base, metallic);
+            float grazing = 1.0 - ndv;
+            float g2 = grazing * grazing;
+            vec3 fresnel = f0 + (1.0 - f0) * (g2 * g2 * grazing) * (1.0 - rough);
+            color += mirror * fresnel;
             float h = max(dot(n, normalize(key + v)), 0.0);
-            float h4 = h * h; h4 *= h4;
-            float h8 = h4 * h4, h16 = h8 * h8, h32 = h16 * h16;
-            float specular = h32 * h16 * h8 * h4 * 0.9 + h8 * 0.12;
-            float grazing = 1.0 - max(dot(n, v), 0.0);
-            float grazing2 = grazing * grazing;
-            float fresnel = grazing2 * grazing;
-            vec3 sky = mix(vec3(0.10, 0.10, 0.12), vec3(0.75, 0.80, 0.90), clamp(n.y * 0.5 + 0.5, 0.0, 1.0));
-            vec3 reflection = sky * (0.10 + 0.55 * fresnel);
-            vec3 rim = vec3(0.55, 0.70, 1.0) * (grazing2 * sqrt(grazing)) * 0.55;
-            vec3 color = base * diffuse + vec3(specular) * mix(vec3(1.0), base + 0.5, 0.3) + reflection * (0.4 + 0.6 * base) + rim;
+            float shine = exp2((2.0 + 9.0 * (1.0 - rough)) * log2(max(h, 1e-4)));
+            color += shine * (1.0 - rough) * mix(vec3(0.9), base + 0.3, metallic * 0.5);
+            color += vec3(0.60, 0.75, 1.0) * (g2 * g2) * 0.7;
+            color += base * glow[s] * 1.2;
             if (pointRange > 0.0)
             {
                 vec3 toLight = pointPosition - fragPosition;
@@ -66,9 +96,8 @@ public static class LitShader
                 vec3 l = normalize(toLight);
                 float lit = (0.35 + 0.65 * max(dot(n, l), 0.0)) * fall * fall;
                 float g = max(dot(n, normalize(l + v)), 0.0);
-                float g2 = g * g, g4 = g2 * g2, g8 = g4 * g4, g16 = g8 * g8;
-                float glint = g16 * g8 * g4 * g2 * fall;
-                color += pointColor * (base * lit * 1.6 + vec3(glint));
+                float gg = g * g, g4 = gg * gg, g8 = g4 * g4, g16 = g8 * g8;
+                color += pointColor * (base * lit * 1.6 + vec3(g16 * g8 * g4 * gg * fall));
             }
             finalColor = vec4(color, colDiffuse.a * fragColor.a);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using GunSaber.Content;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Rendering;
@@ -13,6 +14,8 @@ public sealed unsafe class WorldPainter : IDisposable
     private readonly TextureCache textures;
     private readonly Dictionary<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> meshes = new();
     private readonly PartMeshes parts;
+    private readonly ModelMeshUploads uploads = new();
+    private (Texture2D sharp, Texture2D soft) studio;
     private readonly ParticleBuffers particles = new();
     private Shader shader;
     private Material material;
@@ -44,11 +47,26 @@ public sealed unsafe class WorldPainter : IDisposable
         lightAt = Raylib.GetShaderLocation(shader, "pointPosition");
         lightColorAt = Raylib.GetShaderLocation(shader, "pointColor");
         lightRangeAt = Raylib.GetShaderLocation(shader, "pointRange");
+        SetSurfaceTable();
+        studio = StudioCubemaps.Make();
+        shader.Locs[(int)ShaderLocationIndex.MapCubemap] = Raylib.GetShaderLocation(shader, "environment");
+        shader.Locs[(int)ShaderLocationIndex.MapIrradiance] = Raylib.GetShaderLocation(shader, "irradiance");
+        material.Maps[(int)MaterialMapIndex.Cubemap].Texture = studio.sharp;
+        material.Maps[(int)MaterialMapIndex.Irradiance].Texture = studio.soft;
         meshes[PrimitiveShape.Cube] = Unit(Raylib.GenMeshCube(1, 1, 1));
         var cylinder = Raylib.GenMeshCylinder(0.5f, 1, 16);
         meshes[PrimitiveShape.Cylinder] = Unit(SingleStackCylinder.From(cylinder));
         Raylib.UnloadMesh(cylinder);
         meshes[PrimitiveShape.Sphere] = Unit(Raylib.GenMeshSphere(0.5f, 10, 16));
+    }
+
+    /// <summary>Each surface's roughness, metal and glow into the shader's tables, once.</summary>
+    private void SetSurfaceTable()
+    {
+        var looks = SurfaceLook.All;
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "roughness"), looks.Select(l => l.roughness).ToArray(), ShaderUniformDataType.Float, looks.Length);
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "metal"), looks.Select(l => l.metal).ToArray(), ShaderUniformDataType.Float, looks.Length);
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "glow"), looks.Select(l => l.glow).ToArray(), ShaderUniformDataType.Float, looks.Length);
     }
 
     /// <summary>A mesh with the transform that fits it into the unit cube centred on the origin.</summary>
@@ -125,12 +143,13 @@ public sealed unsafe class WorldPainter : IDisposable
         Raylib.SetShaderValue(shader, lightColorAt, c, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>One draw of the model's merged mesh, placed by its cached world matrix.</summary>
+    /// <summary>One draw of the model's finished mesh, or of its primitives merged, placed by its cached world matrix.</summary>
     private void DrawModel(ModelRenderer model)
     {
-        if (parts.Of(model) is not { } mesh) return;
+        var mesh = model.mesh is { } finished ? uploads.Of(finished) : parts.Of(model);
+        if (mesh is null) return;
         // raylib takes its matrices transposed relative to System.Numerics.
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(WorldSpace.ToRaylib(model.transform.localToWorldMatrix)));
+        Raylib.DrawMesh(mesh.Value, material, Matrix4x4.Transpose(WorldSpace.ToRaylib(model.transform.localToWorldMatrix)));
     }
 
     private void DrawSprites(DrawList<SpriteRenderer> sprites, SpriteBlend blend)
@@ -169,6 +188,9 @@ public sealed unsafe class WorldPainter : IDisposable
     {
         if (meshes.Count == 0) return;
         parts.Dispose();
+        uploads.Dispose();
+        Raylib.UnloadTexture(studio.sharp);
+        Raylib.UnloadTexture(studio.soft);
         particles.Dispose();
         foreach (var (mesh, _) in meshes.Values) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GunSaber.Content;
 using GunSaber.Game;
 using GunSaber.Runtime;
@@ -31,8 +32,9 @@ public class GunPictureTests
     [Fact]
     public void ThePainterShadesAFaceTurnedToTheLightBrighterThanOneTurnedAway()
     {
-        var cube = new Primitive(PrimitiveShape.Cube, default, new(2, 1, 1), new(0, 45, 0), new Color(0.5f, 0.5f, 0.5f));
-        var s = ModelPainter.Paint("cube", [(default, cube)], 64, 32);
+        var b = new MeshBuilder().Paint(new Color(0.5f, 0.5f, 0.5f), Surface.Paint);
+        b.At(Matrix4x4.CreateRotationY(-MathF.PI / 4), () => Solids.Block(b, -1, -0.5f, 1, 0.5f, 1, 0));
+        var s = ModelPainter.Paint("cube", [(Matrix4x4.Identity, b.Finish())], 64, 32);
         byte Red(int x, int y) => s.rgba[(y * 64 + x) * 4];
         // Turned 45 degrees about Y, the left face looks towards the light and the right one away.
         Assert.True(Red(22, 16) > Red(42, 16));

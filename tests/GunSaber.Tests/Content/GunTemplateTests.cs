@@ -97,8 +97,8 @@ public class GunTemplateTests
     {
         using var w = new TestWorld();
         var holder = new GameObject("holder").transform;
-        var models = AppAssets.Guns.Select(g => Primitives(w.World.Instantiate(g.gunPreviewPrefab, holder))).ToArray();
-        Assert.All(models, m => Assert.True(m.Length >= 8));
+        var models = AppAssets.Guns.Select(g => Vertices(w.World.Instantiate(g.gunPreviewPrefab, holder))).ToArray();
+        Assert.All(models, m => Assert.True(m.Length >= 1000));
         for (int a = 0; a < models.Length; a++)
             for (int b = a + 1; b < models.Length; b++)
                 Assert.False(models[a].SequenceEqual(models[b]), $"guns {a} and {b} look the same");
@@ -143,9 +143,9 @@ public class GunTemplateTests
 
     private static Transform BodyOf(GameObject root) => root.transform.Find($"{GunModel.Pose}/{GunModel.Body}")!;
 
-    private static Primitive[] Primitives(GameObject root) =>
-        BodyOf(root).Children.SelectMany(part => part.gameObject.GetComponent<ModelRenderer>()!.primitives
-            .Select(p => p with { offset = p.offset + part.localPosition })).ToArray();
+    private static Vector3[] Vertices(GameObject root) =>
+        BodyOf(root).Children.SelectMany(part => part.gameObject.GetComponent<ModelRenderer>()!.mesh!.positions
+            .Select(p => p + part.localPosition)).ToArray();
 
     private sealed class Recorder : Component
     {

@@ -53,7 +53,7 @@ public class SaberTemplateTests
         var hilts = AppAssets.SaberCatalogue.Select(e => SaberModel.Build(e.hilt, e.metal, e.accent).hilt).ToArray();
         for (int a = 0; a < hilts.Length; a++)
             for (int b = a + 1; b < hilts.Length; b++)
-                Assert.False(hilts[a].Select(p => (p.shape, p.offset, p.size)).SequenceEqual(hilts[b].Select(p => (p.shape, p.offset, p.size))), $"hilts {a} and {b} are built alike");
+                Assert.False(hilts[a].positions.AsSpan().SequenceEqual(hilts[b].positions), $"hilts {a} and {b} are built alike");
         var sabers = AppAssets.Sabers;
         Assert.Equal(sabers.Length, sabers.Select(d => d.saberPrefab.name).Distinct().Count());
         foreach (var pictures in new[] { sabers.Select(d => d.saberSprite!.rgba), sabers.Select(d => d.fullSaberSprite!.rgba) })
