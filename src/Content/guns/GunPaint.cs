@@ -9,8 +9,8 @@ namespace GunSaber.Content;
 /// </summary>
 public readonly record struct GunPaint(Color main, Color accent, bool electric)
 {
-    public (Color, Surface) body => (Darker(main, 0.85f), Surface.Gunmetal);
-    public (Color, Surface) furniture => (Darker(Mix(main, accent, 0.25f), 0.75f), Surface.Polymer);
+    public (Color, Surface) body => (Deep(main, 0.1f), Surface.Gunmetal);
+    public (Color, Surface) furniture => (Deep(Mix(main, accent, 0.25f), 0.07f), Surface.Polymer);
     public (Color, Surface) wood => (new Color(0.42f, 0.24f, 0.12f), Surface.Wood);
     public (Color, Surface) steel => (new Color(0.16f, 0.165f, 0.175f), Surface.BlackSteel);
     public (Color, Surface) bright => (new Color(0.72f, 0.73f, 0.75f), Surface.Chrome);
@@ -21,5 +21,14 @@ public readonly record struct GunPaint(Color main, Color accent, bool electric)
 
     public static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
 
-    private static Color Darker(Color c, float by) => new(c.r * by, c.g * by, c.b * by);
+    /// <summary>
+    /// The colour darkened, keeping its hue, until its luminance is at most the given one: a pale
+    /// finish reads as its colour yet stays dark enough to stand out on the light behind the gun.
+    /// </summary>
+    private static Color Deep(Color c, float luminance)
+    {
+        float l = 0.2126f * c.r * c.r + 0.7152f * c.g * c.g + 0.0722f * c.b * c.b;
+        float by = l > luminance ? MathF.Sqrt(luminance / l) : 1;
+        return new(c.r * by, c.g * by, c.b * by);
+    }
 }

@@ -103,12 +103,17 @@ public static class GunTemplates
     {
         var go = new GameObject(Backing, body);
         go.transform.SetSiblingIndex(0);
-        go.transform.localPosition = new Vector3((min.X + max.X) / 2, (min.Y + max.Y) / 2, max.Z + 1.2f);
+        // The body is seen turned by the three-quarter view: the spot stands straight behind the
+        // middle of the bounds as the viewer sees it, and faces the viewer.
+        var unturn = Quaternion.Inverse(Euler.ToQuaternion(ThreeQuarter));
+        float behind = (max - min).Length() / 2 + 0.3f;
+        go.transform.localPosition = (min + max) / 2 + Vector3.Transform(new Vector3(0, 0, behind), unturn);
+        go.transform.localRotation = unturn;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = spot;
         renderer.blend = SpriteBlend.Additive;
-        // The oval is twice as wide as tall: wide enough for a long rifle, tall enough for a pistol's grip.
-        renderer.size = MathF.Max((max.X - min.X) * 1.45f, (max.Y - min.Y) * 2.8f);
+        // The oval is twice as wide as tall: wide enough for a long rifle, tall enough for a magazine hanging below.
+        renderer.size = MathF.Max((max.X - min.X) * 1.6f, (max.Y - min.Y) * 3.2f);
         renderer.color = new Color(0.85f, 0.87f, 0.92f, 1f);
     }
 

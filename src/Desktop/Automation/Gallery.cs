@@ -13,12 +13,12 @@ namespace GunSaber.Desktop.Automation;
 /// for gun N, gunNN-cell.png (its inventory cell), gunNN-preview.png (the inventory showing it),
 /// and for each background B, gunNN-bgB-play.png (the gun in play at rest, the controls hidden),
 /// gunNN-bgB-plate.png (the same frame without the gun's model) and gunNN-bgB-fire.png (the
-/// frame after a shot, its flash showing).
+/// frame after a shot, its flash showing); then the sabers (see SaberGallery) and the contact
+/// sheets of both.
 /// </summary>
 public sealed class Gallery(World world, WindowHost host, string folder)
 {
-    private readonly ScriptRunner runner = new(world, host, folder);
-    private readonly WindowScreenCapture capture = new();
+    private readonly GalleryShots shots = new(world, host, folder);
 
     /// <summary>Long enough for a shot's smoke and the smoke after the release to clear.</summary>
     private const float SmokeSeconds = 4f;
@@ -61,24 +61,14 @@ public sealed class Gallery(World world, WindowHost host, string folder)
             ui.hideGameUI();
             Steps("""{"tap": "gunUiManager/backToInventoryGun"}""", """{"frames": 2}""");
         }
-        world.log.Info($"Gallery of {guns} guns written to {folder}.");
+        int sabers = new SaberGallery(shots).Write();
+        ContactSheets.Write(folder, guns, sabers);
+        world.log.Info($"Gallery of {guns} guns and {sabers} sabers written to {folder}.");
     }
 
-    private void Steps(params string[] lines) => runner.Run(ScriptParser.Parse(string.Join('\n', lines)));
+    private void Steps(params string[] lines) => shots.Steps(lines);
 
-    /// <summary>Draws one frame and writes it, or the part of it in the area.</summary>
-    private void Shoot(string name, Rectangle? area = null)
-    {
-        string path = Path.Combine(folder, name);
-        if (!host.Frame(() => capture.CaptureScreenshot(path, area))) throw new ScriptFailure("the window was closed");
-    }
+    private void Shoot(string name, Rectangle? area = null) => shots.Shoot(name, area);
 
-    /// <summary>Lets game time pass without drawing, so that the gun is ready and its smoke gone before the next pictures, which compare frames.</summary>
-    private void Settle(float seconds)
-    {
-        var renderer = world.renderer;
-        world.renderer = null;
-        for (float t = 0; t < seconds; t += 1 / 60f) world.Step(1 / 60f);
-        world.renderer = renderer;
-    }
+    private void Settle(float seconds) => shots.Settle(seconds);
 }
