@@ -28,7 +28,8 @@ public static class GunArsenal
     public static GunData[] Build(IReadOnlyList<GunEntry> catalogue, IReadOnlyList<GunSoundSet> sounds)
     {
         var variants = Variants(catalogue);
-        var models = catalogue.Select((entry, i) => GunModel.Build(entry, variants[i])).ToArray();
+        var models = new GunModel[catalogue.Count];
+        Parallel.For(0, catalogue.Count, i => models[i] = GunModel.Build(catalogue[i], variants[i]));
         // The pictures are the bulk of the work and independent of each other.
         Parallel.For(0, catalogue.Count, i =>
             catalogue[i].data.gunSprite = ModelPainter.Paint($"gun{catalogue[i].data.gunID}", models[i].Placed(), PictureWidth, PictureHeight));

@@ -42,7 +42,7 @@ public static class SaberArmoury
     /// <summary>Fills each record's template and pictures and returns the records in catalogue order.</summary>
     public static SaberData[] Build(IReadOnlyList<SaberEntry> catalogue, IReadOnlyList<SaberSoundSet> sounds, BladePictures.Layers layers)
     {
-        var models = catalogue.Select(e => SaberModel.Build(e.hilt, e.metal, e.accent)).ToArray();
+        var models = catalogue.AsParallel().AsOrdered().Select(e => SaberModel.Build(e.hilt, e.metal, e.accent)).ToArray();
         Parallel.For(0, catalogue.Count, i =>
         {
             var data = catalogue[i].data;

@@ -168,7 +168,7 @@ public sealed record SaberModel(ModelMesh hilt, float emitterY)
             b.Paint(finish);
             float from = y;
             var section = radii.Select((r, i) => new Vector2(r, from + length * i / (radii.Length - 1))).ToArray();
-            Lathe.Lay(b, section, 28);
+            Lathe.Lay(b, section, 22);
             y += length;
         }
 
@@ -177,7 +177,7 @@ public sealed record SaberModel(ModelMesh hilt, float emitterY)
         {
             b.Paint(finish);
             float from = y;
-            b.At(new Vector3(0, from, 0), () => Lathe.Lay(b, Sections.Ribbed(outer, inner, length, ridges), 28));
+            b.At(new Vector3(0, from, 0), () => Lathe.Lay(b, Sections.Ribbed(outer, inner, length, ridges), 22));
             y += length;
         }
 

@@ -9,9 +9,9 @@ namespace GunSaber.Content;
 /// </summary>
 public sealed class Occlusion
 {
-    private const int Cells = 112;
-    private const int Reach = 9;
-    private const float Strength = 0.6f;
+    private const int Cells = 64;
+    private const int Reach = 10;
+    private const float Strength = 0.75f;
 
     private readonly Vector3 origin;
     private readonly float cell;
@@ -19,9 +19,9 @@ public sealed class Occlusion
     private readonly bool[] solid;
 
     /// <summary>Rays spread over a hemisphere about +Z, denser towards its pole as light falls.</summary>
-    private static readonly Vector3[] Rays = Enumerable.Range(0, 14).Select(i =>
+    private static readonly Vector3[] Rays = Enumerable.Range(0, 8).Select(i =>
     {
-        float u = (i + 0.5f) / 14, angle = i * 2.39996f;
+        float u = (i + 0.5f) / 8, angle = i * 2.39996f;
         float r = MathF.Sqrt(u);
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), MathF.Sqrt(1 - u));
     }).ToArray();
@@ -51,17 +51,17 @@ public sealed class Occlusion
                 Mark(part.corners[t] + offset, part.corners[t + 1] + offset, part.corners[t + 2] + offset);
     }
 
-    /// <summary>Marks the cells a triangle passes through, by points spread over it closer than a cell apart.</summary>
+    /// <summary>Marks the cells a triangle passes through, by points spread over it closer than a cell apart along both of its sides.</summary>
     private void Mark(Vector3 a, Vector3 b, Vector3 c)
     {
-        float longest = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));
-        int steps = Math.Clamp((int)MathF.Ceiling(longest / (cell * 0.7f)), 1, 400);
-        for (int i = 0; i <= steps; i++)
-            for (int j = 0; i + j <= steps; j++)
+        int along = Math.Clamp((int)MathF.Ceiling(Vector3.Distance(a, b) / (cell * 0.7f)), 1, 400);
+        int across = Math.Clamp((int)MathF.Ceiling(Vector3.Distance(a, c) / (cell * 0.7f)), 1, 400);
+        for (int i = 0; i <= along; i++)
+            for (int j = 0; j <= across; j++)
             {
-                float u = i / (float)steps, v = j / (float)steps;
-                var p = a + (b - a) * u + (c - a) * v;
-                int k = Index(p);
+                float u = i / (float)along, v = j / (float)across;
+                if (u + v > 1.0001f) break;
+                int k = Index(a + (b - a) * u + (c - a) * v);
                 if (k >= 0) solid[k] = true;
             }
     }
@@ -84,13 +84,13 @@ public sealed class Occlusion
         foreach (var r in Rays)
         {
             var d = side * r.X + up * r.Y + n * r.Z;
-            for (int s = 2; s <= Reach; s++)
+            for (int s = 3; s <= Reach; s++)
             {
                 int k = Index(p + d * (s * cell));
                 if (k >= 0 && solid[k])
                 {
                     // Near walls shade more than far ones.
-                    blocked += 1 - (s - 2) / (float)Reach;
+                    blocked += 1 - (s - 3) / (float)Reach;
                     break;
                 }
             }

@@ -16,6 +16,9 @@ public sealed class Outline
     /// <summary>Degrees of turn per straight piece of an arc or a rounded corner.</summary>
     private const float ArcDegrees = 12f;
 
+    /// <summary>Rounds smaller than this radius get proportionally fewer pieces.</summary>
+    private const float SmallRound = 0.06f;
+
     public static Outline From(float x, float y, float round = 0) => new Outline().To(x, y, round);
 
     /// <summary>A line to the point; the corner there is rounded by the radius.</summary>
@@ -108,7 +111,9 @@ public sealed class Outline
         float sweep = end - start;
         while (sweep > MathF.PI) sweep -= 2 * MathF.PI;
         while (sweep < -MathF.PI) sweep += 2 * MathF.PI;
-        int pieces = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) * 180 / MathF.PI / ArcDegrees));
+        // Small rounds need fewer pieces to look round: a hairline round is a chamfer.
+        float fineness = Math.Clamp(radius / SmallRound, 0.2f, 1);
+        int pieces = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(sweep) * 180 / MathF.PI / ArcDegrees * fineness));
         for (int k = 0; k <= pieces; k++)
         {
             float t = start + sweep * k / pieces;
