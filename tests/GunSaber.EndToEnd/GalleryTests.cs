@@ -2,18 +2,20 @@ namespace GunSaber.EndToEnd;
 
 /// <summary>
 /// The gallery written by the real program in its window, measured picture by picture: every
-/// gun in play spans most of the width, stands out from every background, and fires a flash at
-/// least as tall as itself that is joined to its muzzle.
+/// gun in play lies inside the frame with a margin, spans most of the width, stands out from the
+/// ground round its outline on every background, and fires a flash at least as tall as itself that
+/// is joined to its muzzle; every saber's lit blade spans most of the height and its hilt stands
+/// out too; the contact sheets are written.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class GalleryTests(VirtualDisplay display)
 {
-    private const int Guns = 18, Backgrounds = 5;
+    private const int Guns = 18, Sabers = 8, Backgrounds = 5;
 
     private sealed record Figures(int gun, int background, double coverage, double contrast, double flashHeight, bool attached, double gunLuminance, double backLuminance);
 
     [Fact]
-    public void Every_gun_covers_the_width_stands_out_on_every_background_and_fires_an_attached_flash()
+    public void Every_gun_and_saber_is_framed_and_stands_out_on_every_background_and_every_gun_fires_an_attached_flash()
     {
         using var run = new AppRun();
         string folder = run.PathOf("gallery");
@@ -30,6 +32,28 @@ public sealed class GalleryTests(VirtualDisplay display)
                 Png Load(string what) => Png.Read(Path.Combine(folder, $"gun{g:00}-bg{b}-{what}.png"));
                 figures.Add(Measure(g, b, Load("play"), Load("plate"), Load("fire")));
             }
+        var framed = new List<(int gun, int background, FigureGround? f)>();
+        for (int g = 0; g < Guns; g++)
+            for (int b = 0; b < Backgrounds; b++)
+                framed.Add((g, b, FigureGround.Measure(Png.Read(Path.Combine(folder, $"gun{g:00}-bg{b}-play.png")), Png.Read(Path.Combine(folder, $"gun{g:00}-bg{b}-plate.png")))));
+        Assert.All(framed, x =>
+        {
+            Assert.True(x.f is not null, $"gun {x.gun} on background {x.background} cannot be told from its plate");
+            Assert.True(x.f!.margin >= 0.04, $"gun {x.gun} on background {x.background} comes within {x.f.margin:P1} of the frame's edge");
+            Assert.InRange(x.f.width, 0.6, 0.9);
+            Assert.True(x.f.contrast >= 3, $"gun {x.gun} on background {x.background} stands out from the ground round it only {x.f.contrast:F2}:1");
+        });
+        for (int k = 0; k < Sabers; k++)
+            for (int b = 0; b < Backgrounds; b++)
+            {
+                Png Load(string what) => Png.Read(Path.Combine(folder, $"saber{k:00}-bg{b}-{what}.png"));
+                var play = Load("play");
+                var blade = FigureGround.Measure(play, Load("unlit"));
+                var hilt = FigureGround.Measure(play, Load("plate"));
+                Assert.True(blade is not null && blade.height >= 0.55, $"saber {k} on background {b}: the blade spans {blade?.height:P0} of the height");
+                Assert.True(hilt is not null && hilt.contrast >= 3, $"saber {k} on background {b}: the hilt stands out only {hilt?.contrast:F2}:1");
+            }
+        Assert.True(File.Exists(Path.Combine(folder, "guns.png")) && File.Exists(Path.Combine(folder, "sabers.png")), "the contact sheets are missing");
         var report = string.Join("\n", figures.Select(f =>
             $"gun {f.gun} bg {f.background}: coverage {f.coverage:P0}, contrast {f.contrast:F1}:1 ({f.gunLuminance:F3} on {f.backLuminance:F3}), flash {f.flashHeight:F2}x, attached {f.attached}"));
         File.WriteAllText(Path.Combine(Path.GetTempPath(), "gunsaber-gallery-figures.txt"), report);

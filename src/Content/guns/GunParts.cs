@@ -51,7 +51,7 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
         Solids.Slab(b, frame, depth * 0.92f, Edge.Round(0.03f));
         // The accessory rail under the dust cover: a row of ribs.
         b.Paint(paint.furniture);
-        b.Repeat(3, new Vector3(0.07f, 0, 0), _ => Solids.Block(b, x1 - 0.3f, bottom - 0.02f, x1 - 0.26f, bottom + 0.02f, depth * 0.8f, 0.01f));
+        b.Repeat(3, new Vector3(0.07f, 0, 0), _ => Solids.Block(b, x1 - 0.3f, bottom + 0.03f, x1 - 0.26f, bottom + 0.07f, depth * 0.96f, 0.01f));
         b.Paint(paint.steel);
         Solids.Block(b, gripX + 0.05f, top - 0.12f, gripX + 0.2f, top - 0.05f, 0.02f, 0.01f, Side * 0.95f);
     }
@@ -170,7 +170,8 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
         Lathe.LayAlongX(b, [new(r * 1.25f, -0.05f), new(r * 1.25f, 0.06f), new(r, 0.09f), new(r, length - 0.16f), new(r * 0.92f, length - 0.15f)]);
         b.Paint(c.IsElectric() ? paint.body : paint.steel);
         float d = length - 0.16f;
-        switch (variant % 3)
+        // A pistol's barrel ends in its crown just past the slide.
+        switch (c == GunClass.Pistol ? 2 : variant % 3)
         {
             case 0:
                 // A birdcage flash hider: a ribbed turned sleeve.

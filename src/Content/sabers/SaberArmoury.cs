@@ -49,8 +49,9 @@ public static class SaberArmoury
             data.saberSprite = Picture($"saber{data.saberID}", models[i], catalogue[i].blade, PreviewWidth, PreviewHeight, Turn(PreviewTurn));
             data.fullSaberSprite = Picture($"saberCell{data.saberID}", models[i], catalogue[i].blade, CellWidth, CellHeight, Turn(CellTurn));
         });
+        var spot = Pictures.Spot("hiltSpot", 256);
         for (int i = 0; i < catalogue.Count; i++)
-            catalogue[i].data.saberPrefab = SaberTemplates.Playable(catalogue[i], models[i], sounds[i], layers);
+            catalogue[i].data.saberPrefab = SaberTemplates.Playable(catalogue[i], models[i], sounds[i], layers, spot);
         return catalogue.Select(e => e.data).ToArray();
     }
 

@@ -13,17 +13,18 @@ namespace GunSaber.Content;
 public static class SaberTemplates
 {
     /// <summary>The blade's length in saber units at a Y scale of 1; lit it stands 2.5 times that.</summary>
-    public const float BladeUnit = 2.7f;
+    public const float BladeUnit = 3f;
 
     /// <summary>The light particles' Z scale when lit: the lit blade's length.</summary>
     public const float LitParticleLength = BladeUnit * 2.5f;
 
-    public static Template Playable(SaberEntry entry, SaberModel model, SaberSoundSet sounds, BladePictures.Layers layers) =>
+    public static Template Playable(SaberEntry entry, SaberModel model, SaberSoundSet sounds, BladePictures.Layers layers, Sprite spot) =>
         new(entry.data.saberName, parent =>
         {
             var root = new GameObject(entry.data.saberName, parent);
             var hilt = new GameObject(nameof(SaberSwing.hilt), root.transform);
             hilt.AddComponent<ModelRenderer>().mesh = model.hilt;
+            BackingSpot(hilt.transform, model, spot);
             var emitter = new Vector3(0, model.emitterY, 0);
 
             var blade = new GameObject(nameof(LightSaber.saberLight), hilt.transform);
@@ -54,6 +55,24 @@ public static class SaberTemplates
             swing.swingLow = Audio(root, nameof(SaberSwing.swingLow), sounds.swingLow, loop: true, volume: 0f);
             return root;
         });
+
+    /// <summary>
+    /// A soft light behind the hilt that turns with it, added to what lies behind so it never
+    /// darkens a background: the dark metal of the hilt stands out on any of them.
+    /// </summary>
+    private static void BackingSpot(Transform hilt, SaberModel model, Sprite spot)
+    {
+        var (min, max) = model.hilt.Bounds();
+        var go = new GameObject("backing", hilt);
+        go.transform.localPosition = new Vector3(0, (min.Y + max.Y) / 2, 0.8f);
+        // The spot's picture is an oval twice as wide as tall; stood on end it follows the hilt.
+        go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = spot;
+        renderer.blend = SpriteBlend.Additive;
+        renderer.size = (max.Y - min.Y) * 1.9f;
+        renderer.color = new Color(0.8f, 0.82f, 0.86f, 1f);
+    }
 
     /// <summary>
     /// One picture of the blade, standing on the emitter: its width in saber units, and its

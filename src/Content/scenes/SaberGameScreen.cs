@@ -12,7 +12,7 @@ namespace GunSaber.Content;
 public static class SaberGameScreen
 {
     /// <summary>Where the saber in play stands in the world layer: its hilt low in the middle of the screen.</summary>
-    public static readonly Vector3 SaberAt = new(0, -3.2f, 0);
+    public static readonly Vector3 SaberAt = new(0, -3.4f, 0);
 
     /// <summary>
     /// The colour panel's size; its centre slides between canvas x 385 (in view) and 695, where the
