@@ -88,6 +88,9 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     /// <summary>The full-screen camera filters, drawn over everything.</summary>
     public List<IScreenFilter> filters => renderer.filters;
 
+    /// <summary>What the renderer holds in the graphics driver, for the benchmark's account of memory.</summary>
+    public RendererMemory rendererMemory => renderer.memory;
+
     public bool Frame(Action? duringDrawing = null)
     {
         if (Raylib.WindowShouldClose()) return false;

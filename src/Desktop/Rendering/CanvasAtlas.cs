@@ -157,5 +157,7 @@ public sealed unsafe class CanvasAtlas : IDisposable
 
     private void Upload(Rectangle place, byte[] pixels) => Raylib.UpdateTextureRec(texture, place, pixels);
 
+    public long bytes => RendererMemory.Texels(texture.Width, texture.Height);
+
     public void Dispose() => Rlgl.UnloadTexture(texture.Id);
 }
