@@ -51,15 +51,13 @@ internal sealed record MemoryAccount(
     private static Dictionary<string, long> Sounds()
     {
         var kinds = new Dictionary<string, long>();
-        void Add(string kind, AudioClip clip) => kinds[kind] = kinds.GetValueOrDefault(kind) + Bytes(clip);
+        void Add(string kind, AudioClip clip) => kinds[kind] = kinds.GetValueOrDefault(kind) + clip.byteCount;
         foreach (var set in AppAssets.GunSounds) AddClips(set, "gun ", Add);
         foreach (var set in AppAssets.SaberSounds) AddClips(set, "saber ", Add);
         AddClips(AppAssets.Sounds, "", Add);
         Add("music", AppAssets.Music);
         return kinds;
     }
-
-    private static long Bytes(AudioClip clip) => clip.samples.Length * (long)System.Runtime.InteropServices.Marshal.SizeOf(clip.samples.GetType().GetElementType()!);
 
     /// <summary>Each sound a record of sounds holds, under the name of the part it plays.</summary>
     private static void AddClips(object set, string prefix, Action<string, AudioClip> add)
