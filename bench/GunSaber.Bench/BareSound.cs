@@ -15,6 +15,7 @@ internal sealed class BareSound : IDisposable
     public BareSound()
     {
         Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady()) throw new InvalidOperationException("The bare window could open no sound device.");
         var wav = ToneWav(seconds: 1, hertz: 220);
         var wave = Raylib.LoadWaveFromMemory(".wav", wav);
         sound = Raylib.LoadSoundFromWave(wave);

@@ -82,16 +82,19 @@ internal static class DesktopBench
                 Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms, the layer adds {alone.ms - empty.ms:0.000} ms ({(alone.ms - empty.ms) / bare.ms:0.00} of the bare frame)");
             }
             MemoryBench.Report(kind => ChildLine(bench, kind));
+            MixingBench.Report(kind => ChildLine(bench, kind));
             return 0;
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    /// <summary>The memory figures alone.</summary>
+    /// <summary>The memory and sound mixing figures alone.</summary>
     public static int Memory()
     {
         if (!OnDisplay()) return 2;
-        MemoryBench.Report(kind => ChildLine(typeof(DesktopBench).Assembly.Location, kind));
+        string bench = typeof(DesktopBench).Assembly.Location;
+        MemoryBench.Report(kind => ChildLine(bench, kind));
+        MixingBench.Report(kind => ChildLine(bench, kind));
         return 0;
     }
 
@@ -133,6 +136,8 @@ internal static class DesktopBench
                 return 0;
             case "app-memory" or "bare-memory":
                 return MemoryBench.Child(kind);
+            case "mixing-gun" or "mixing-saber":
+                return MixingBench.Child(kind);
             case "app-frames":
                 var layers = Enum.Parse<SceneLayers>(argument);
                 return AppFrames(world => DesktopScene.Build(world, layers), layers.HasFlag(SceneLayers.Filter));
@@ -188,13 +193,14 @@ internal static class DesktopBench
         return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
     }
 
-    /// <summary>Starts an assembly through dotnet, or a program of its own, such as the players' build.</summary>
+    /// <summary>Starts an assembly through dotnet, or a program of its own, such as the players' build, with sound to the null device.</summary>
     private static Process Start(string program, IEnumerable<string> args)
     {
         bool assembly = program.EndsWith(".dll", StringComparison.Ordinal);
         var info = new ProcessStartInfo(assembly ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (assembly) info.ArgumentList.Add(program);
         foreach (var a in args) info.ArgumentList.Add(a);
+        NullSound.Into(info);
         return Process.Start(info)!;
     }
 

@@ -56,6 +56,7 @@ internal static class MemoryBench
             using var host = new WindowHost(world, Stopwatch.StartNew());
             GameScreen.Open(world);
             for (int i = 0; i < SettleFrames; i++) host.Frame();
+            if (!world.audio.hasDevice) throw new InvalidOperationException("The program could open no sound device.");
             account = MemoryAccount.Of(world, host.rendererMemory);
         }
         Console.WriteLine(JsonSerializer.Serialize(account, Json));
