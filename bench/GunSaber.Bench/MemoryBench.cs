@@ -14,6 +14,7 @@ internal static class MemoryBench
 {
     // Long enough for the sound device, the backdrops and the heap to settle.
     private const int SettleFrames = 300;
+    private const int Rounds = 3;
     private const double Target = 2.0, Aim = 1.6;
     private const double MiB = 1024 * 1024;
 
@@ -21,10 +22,16 @@ internal static class MemoryBench
 
     public static void Report(Func<string, string> child)
     {
-        var program = JsonSerializer.Deserialize<MemoryAccount>(child("app-memory"), Json)!;
-        var bare = JsonSerializer.Deserialize<MemoryAccount>(child("bare-memory"), Json)!;
-        double ratio = program.process.resident / (double)bare.process.resident;
-        Console.WriteLine($"desktop memory on the idle gun game screen (paced at 60 fps, sound on, after {SettleFrames} frames): program {Mi(program.process.resident)} MiB resident, "
+        // Other work on the machine can only push a process's pages of shared libraries out of
+        // memory, never add to them, so each figure is the largest of a few runs taken in turn.
+        MemoryAccount? program = null, bare = null;
+        for (int round = 0; round < Rounds; round++)
+        {
+            program = Larger(program, JsonSerializer.Deserialize<MemoryAccount>(child("app-memory"), Json)!);
+            bare = Larger(bare, JsonSerializer.Deserialize<MemoryAccount>(child("bare-memory"), Json)!);
+        }
+        double ratio = program!.process.resident / (double)bare!.process.resident;
+        Console.WriteLine($"desktop memory on the idle gun game screen (paced at 60 fps, sound on, after {SettleFrames} frames; the largest of {Rounds} runs): program {Mi(program.process.resident)} MiB resident, "
             + $"bare raylib window playing a sound {Mi(bare.process.resident)} MiB, ratio {ratio:0.00} (target <= {Target}, aim <= {Aim})");
         Console.WriteLine($"  resident by kind: program anonymous {Mi(program.process.anonymous)}, files {Mi(program.process.files)}, shared {Mi(program.process.shared)} MiB; "
             + $"bare window {Mi(bare.process.anonymous)}, {Mi(bare.process.files)}, {Mi(bare.process.shared)} MiB");
@@ -37,6 +44,8 @@ internal static class MemoryBench
         Console.WriteLine($"  meshes and particle buffers {Mi(r.meshes)} MiB");
         Console.WriteLine($"  native and driver remainder {Mi(program.remainder)} MiB (the bare window's, all but its managed heap: {Mi(bare.remainder)} MiB)");
     }
+
+    private static MemoryAccount Larger(MemoryAccount? a, MemoryAccount b) => a is not null && a.process.resident >= b.process.resident ? a : b;
 
     private static string Mi(long bytes) => (bytes / MiB).ToString("0.0");
 
