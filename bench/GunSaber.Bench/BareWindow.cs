@@ -13,18 +13,30 @@ internal sealed class BareWindow : IDisposable
     /// <summary>The size the program's window opens at when it remembers no other.</summary>
     public const int Width = 540, Height = 960;
 
+    /// <summary>The landscape size of nearly every desktop screen, which the game screen is measured at too.</summary>
+    public const string Landscape = "1280x720";
+
     private readonly Texture2D picture;
     private readonly BareSound? sound;
 
-    public BareWindow(bool paced = false, bool withSound = false)
+    public BareWindow(bool paced = false, bool withSound = false, string size = "")
     {
+        var (width, height) = SizeOf(size);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "bare raylib window");
+        Raylib.InitWindow(width, height, "bare raylib window");
         Raylib.SetTargetFPS(paced ? 60 : 0);
-        var image = Raylib.GenImageGradientLinear(Width, Height, 45, Color.DarkBlue, Color.Orange);
+        var image = Raylib.GenImageGradientLinear(width, height, 45, Color.DarkBlue, Color.Orange);
         picture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (withSound) sound = new BareSound();
+    }
+
+    /// <summary>A size written as WIDTHxHEIGHT, or the default size for none.</summary>
+    public static (int width, int height) SizeOf(string size)
+    {
+        if (size.Length == 0) return (Width, Height);
+        var parts = size.Split('x');
+        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void Frame()

@@ -26,7 +26,7 @@ internal static class DesktopBench
     // The overlay is measured in blocks taken in turn with blocks without it, so that whatever
     // else the machine does weighs on both alike.
     private const int OverlayBlocks = 15, BlockFrames = 40;
-    private const double StartupTarget = 1.3, BusyTarget = 0.6, GameTarget = 1.5, SaberTarget = 2.0, OverlayTarget = 1.3;
+    private const double StartupTarget = 1.2, BusyTarget = 0.6, GameTarget = 1.3, SaberTarget = 1.4, OverlayTarget = 1.2;
 
     public static int Run()
     {
@@ -53,7 +53,7 @@ internal static class DesktopBench
             Console.WriteLine($"  the Release build run by dotnet (compiled as it runs): {appStart:0} ms, ratio {appStart / bareStart:0.00}");
 
             // Other work on the machine only ever slows a run down, so each figure is the best of a few runs taken in turn.
-            FrameFigures bare = FrameFigures.None, busy = bare, plain = bare, game = bare, saber = bare;
+            FrameFigures bare = FrameFigures.None, busy = bare, plain = bare, game = bare, saber = bare, wideBare = bare, wideGame = bare;
             for (int round = 0; round < Rounds; round++)
             {
                 bare = bare.Best(ChildFrames(bench, "bare-frames"));
@@ -61,12 +61,16 @@ internal static class DesktopBench
                 plain = plain.Best(ChildFrames(bench, "plain-frames"));
                 game = game.Best(ChildFrames(bench, "app-game"));
                 saber = saber.Best(ChildFrames(bench, "app-saber"));
+                wideBare = wideBare.Best(ChildFrames(bench, "bare-frames", BareWindow.Landscape));
+                wideGame = wideGame.Best(ChildFrames(bench, "app-game", BareWindow.Landscape));
             }
             Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
             Console.WriteLine($"desktop frame time, busy scene (500 particles, 20 labels, 10 lit models, full-screen filter): program {busy.ms:0.000} ms, "
                 + $"the same scene in plain raylib {plain.ms:0.000} ms, ratio {busy.ms / plain.ms:0.00} (target <= {BusyTarget}); {busy.ms / bare.ms:0.00} of the bare frame; renderer allocated {busy.bytes} bytes per frame");
             Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare, GameTarget);
             Report("saber's game screen, blade lit with its particles", saber, bare, SaberTarget);
+            Console.WriteLine($"bare raylib window frame at {BareWindow.Landscape}: {wideBare.ms:0.000} ms");
+            Report($"real game screen at {BareWindow.Landscape}, beside the bare window at that size", wideGame, wideBare, GameTarget);
             foreach (var overlay in GameScreen.Overlays)
             {
                 var (without, with) = ChildPair(bench, overlay);
@@ -129,7 +133,7 @@ internal static class DesktopBench
                 }
                 return 0;
             case "bare-frames":
-                using (var window = new BareWindow()) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0"));
+                using (var window = new BareWindow(size: argument)) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0"));
                 return 0;
             case "plain-frames":
                 using (var scene = new PlainScene()) Console.WriteLine(Invariant($"{MeanFrameMs(scene.Frame)} 0"));
@@ -142,7 +146,7 @@ internal static class DesktopBench
                 var layers = Enum.Parse<SceneLayers>(argument);
                 return AppFrames(world => DesktopScene.Build(world, layers), layers.HasFlag(SceneLayers.Filter));
             case "app-game":
-                return AppFrames(GameScreen.Open, withFilter: false);
+                return AppFrames(GameScreen.Open, withFilter: false, argument);
             case "app-saber":
                 return AppFrames(world => SaberScreen.Light(world), withFilter: false);
             case "game-overlay":
@@ -171,10 +175,15 @@ internal static class DesktopBench
         }
     }
 
-    private static int AppFrames(Action<World> build, bool withFilter)
+    private static int AppFrames(Action<World> build, bool withFilter, string size = "")
     {
         using var world = new World();
         using var host = new WindowHost(world, Stopwatch.StartNew(), paced: false);
+        if (size.Length > 0)
+        {
+            var (width, height) = BareWindow.SizeOf(size);
+            host.Place(0, 0, width, height);
+        }
         if (withFilter) host.filters.Add(new Vignette());
         build(world);
         var probe = new RendererProbe(world.renderer!);
