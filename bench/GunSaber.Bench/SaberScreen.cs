@@ -3,10 +3,15 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Bench;
 
-/// <summary>The main scene on the saber's game screen with a saber held lit, as a user leaves it.</summary>
+/// <summary>
+/// The main scene on the saber's game screen with a saber held lit, as a user leaves it: by
+/// default the longest-burning one, so that a measurement ends before its time is spent.
+/// </summary>
 internal static class SaberScreen
 {
-    public static void Light(World world, int saber = 0)
+    public const int LongestBurning = 7;
+
+    public static void Light(World world, int saber = LongestBurning)
     {
         MainSceneOpen.In(world);
         UiManager.Instance!.saberMode();
