@@ -10,16 +10,14 @@ namespace GunSaber.Content;
 public readonly record struct GunPaint(Color main, Color accent, bool electric)
 {
     public (Color, Surface) body => (Deep(main, 0.1f), Surface.Gunmetal);
-    public (Color, Surface) furniture => (Deep(Mix(main, accent, 0.25f), 0.07f), Surface.Polymer);
+    public (Color, Surface) furniture => (Deep(Color.Lerp(main, accent, 0.25f), 0.07f), Surface.Polymer);
     public (Color, Surface) wood => (new Color(0.42f, 0.24f, 0.12f), Surface.Wood);
     public (Color, Surface) steel => (new Color(0.16f, 0.165f, 0.175f), Surface.BlackSteel);
     public (Color, Surface) bright => (new Color(0.72f, 0.73f, 0.75f), Surface.Chrome);
     public (Color, Surface) trim => (accent, Surface.Paint);
     public (Color, Surface) rubber => (new Color(0.07f, 0.07f, 0.075f), Surface.Polymer);
-    public (Color, Surface) glow => (Mix(accent, Color.white, 0.35f), Surface.Glow);
+    public (Color, Surface) glow => (Color.Lerp(accent, Color.white, 0.35f), Surface.Glow);
     public (Color, Surface) lens => (new Color(0.25f, 0.55f, 0.85f), Surface.Lens);
-
-    public static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
 
     /// <summary>
     /// The colour darkened, keeping its hue, until its luminance is at most the given one: a pale

@@ -13,10 +13,10 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
 {
     private float Side => -depth / 2;
 
-    public void Receiver(MeshBuilder b, float length, float magX, GunClass c)
+    public void Receiver(MeshBuilder b, float length, float magX)
     {
         float x0 = -length / 2, x1 = length / 2, top = h / 2, bottom = -h / 2;
-        bool electric = c.IsElectric();
+        bool electric = paint.electric;
         b.Paint(paint.body);
         // The lower receiver with its magazine well, the upper stepping down to the barrel.
         var lower = Outline.From(x0, bottom + 0.06f, 0.04f).To(x0 + 0.08f, bottom, 0.03f)
@@ -102,11 +102,11 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
     }
 
     /// <summary>A box magazine, curved for the rifles, with ribs down its side and a wider base plate.</summary>
-    public void Magazine(MeshBuilder b, float length, float tilt, GunClass c)
+    public void Magazine(MeshBuilder b, float length, float tilt)
     {
-        bool electric = c.IsElectric();
+        bool electric = paint.electric;
         b.Paint(electric ? paint.glow : paint.steel);
-        float w = 0.26f, bend = c == GunClass.AssaultRifle ? 0.12f : 0.03f;
+        float w = 0.26f, bend = s.magazineCurve;
         var outline = Outline.From(-w / 2, 0).To(w / 2, 0);
         for (int i = 1; i <= 4; i++)
         {
@@ -132,12 +132,12 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
         });
     }
 
-    public void Stock(MeshBuilder b, float length, GunClass c)
+    public void Stock(MeshBuilder b, float length)
     {
-        bool wooden = c == GunClass.Shotgun || (c == GunClass.Sniper && variant % 2 == 0);
+        bool wooden = s.stockKind is GunStock.Wood or GunStock.Thumbhole;
         b.Paint(wooden ? paint.wood : variant % 2 == 0 ? paint.body : paint.furniture);
         float L = length, top = h * 0.2f, butt = -L;
-        if (c == GunClass.Smg)
+        if (s.stockKind == GunStock.Wire)
         {
             // A folding wire stock: two struts and a butt plate.
             b.Paint(paint.steel);
@@ -147,13 +147,13 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
             Solids.Block(b, butt, -h * 0.5f, butt + 0.07f, top + 0.05f, depth * 0.7f, 0.03f);
             return;
         }
-        float heel = c is GunClass.Sniper or GunClass.ElectricSniper ? h * 0.55f : h * 0.4f, toe = -h * 0.65f - (wooden ? 0.05f : 0);
+        float heel = s.scope ? h * 0.55f : h * 0.4f, toe = -h * 0.65f - (wooden ? 0.05f : 0);
         var outline = Outline.From(0, -h * 0.35f).To(butt + 0.08f, toe, 0.06f).To(butt, toe, 0.02f).To(butt, heel, 0.02f).To(butt + 0.08f, heel, 0.05f)
-            .To(0, top + (c == GunClass.Shotgun ? -0.02f : 0.04f), 0.05f);
+            .To(0, top + (s.stockKind == GunStock.Wood ? -0.02f : 0.04f), 0.05f);
         var holes = new List<Outline>();
         if (!wooden && variant % 3 != 1)
             holes.Add(Outline.From(butt + L * 0.25f, toe + 0.09f).To(-0.12f, -h * 0.28f + 0.06f, 0.04f).To(-0.12f, top - 0.05f, 0.04f).To(butt + L * 0.25f, heel - 0.08f, 0.05f));
-        if (c is GunClass.Sniper or GunClass.ElectricSniper && wooden) holes.Add(Outline.From(-L * 0.35f, -h * 0.3f, 0.06f).To(-0.08f, -h * 0.3f, 0.06f).To(-0.08f, 0.0f, 0.06f).To(-L * 0.35f, 0.0f, 0.06f));
+        if (s.stockKind == GunStock.Thumbhole) holes.Add(Outline.From(-L * 0.35f, -h * 0.3f, 0.06f).To(-0.08f, -h * 0.3f, 0.06f).To(-0.08f, 0.0f, 0.06f).To(-L * 0.35f, 0.0f, 0.06f));
         Solids.Slab(b, outline, depth * (wooden ? 0.85f : 0.75f), Edge.Round(wooden ? 0.05f : 0.03f), 0, holes.ToArray());
         b.Paint(paint.rubber);
         Solids.Block(b, butt - 0.05f, toe - 0.01f, butt + 0.01f, heel + 0.01f, depth * 0.9f, 0.025f);
@@ -163,15 +163,15 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
     }
 
     /// <summary>The barrel along +X with its muzzle device, which varies by gun.</summary>
-    public void Barrel(MeshBuilder b, float length, GunClass c)
+    public void Barrel(MeshBuilder b, float length)
     {
         float r = s.barrelRadius;
         b.Paint(paint.steel);
         Lathe.LayAlongX(b, [new(r * 1.25f, -0.05f), new(r * 1.25f, 0.06f), new(r, 0.09f), new(r, length - 0.16f), new(r * 0.92f, length - 0.15f)]);
-        b.Paint(c.IsElectric() ? paint.body : paint.steel);
+        b.Paint(paint.electric ? paint.body : paint.steel);
         float d = length - 0.16f;
         // A pistol's barrel ends in its crown just past the slide.
-        switch (c == GunClass.Pistol ? 2 : variant % 3)
+        switch (s.handgun ? 2 : variant % 3)
         {
             case 0:
                 // A birdcage flash hider: a ribbed turned sleeve.

@@ -13,10 +13,10 @@ public static class GunShapes
 {
     public static GunModel Build(GunEntry entry, int variant)
     {
-        var c = entry.gunClass;
-        var s = GunStyle.Of(c, variant);
-        var paint = new GunPaint(entry.colour, entry.accent, c.IsElectric());
-        bool pistol = c == GunClass.Pistol;
+        var c = entry.traits;
+        var s = c.style(variant);
+        var paint = new GunPaint(entry.colour, entry.accent, c.electric);
+        bool pistol = s.handgun;
         float total = s.stock + s.receiver + s.barrel;
         float rear = -total / 2 + s.stock, front = rear + s.receiver, muzzleX = front + s.barrel;
         float h = s.height, depth = pistol ? 0.2f : 0.24f;
@@ -35,38 +35,38 @@ public static class GunShapes
         var magazineAt = pistol ? new Vector3(gripX - 0.11f, -h / 2 - 0.9f + 0.05f, 0) : new Vector3(front - s.receiver * 0.32f, -h / 2, 0);
         var receiver = Part("receiver", receiverAt);
         if (pistol) g.PistolFrame(receiver, s.receiver, gripX - receiverAt.X);
-        else g.Receiver(receiver, s.receiver, magazineAt.X - receiverAt.X, c);
+        else g.Receiver(receiver, s.receiver, magazineAt.X - receiverAt.X);
         g.TriggerGuard(receiver, gripX - receiverAt.X + (pistol ? 0.14f : 0.12f), -h / 2);
-        if (c is GunClass.AssaultRifle or GunClass.Smg or GunClass.Sniper or GunClass.ElectricSniper) g.Rail(receiver, s.receiver * 0.85f, h / 2);
+        if (s.rail) g.Rail(receiver, s.receiver * 0.85f, h / 2);
 
         var barrel = Part("barrel", new Vector3(front, boreY, 0));
-        g.Barrel(barrel, s.barrel, c);
+        g.Barrel(barrel, s.barrel);
         if (s.handguard) g.Handguard(barrel, s.barrel * 0.62f, -boreY * 0.3f);
-        if (c == GunClass.Sniper || c == GunClass.ElectricSniper) g.Bipod(barrel, s.barrel * 0.55f);
-        if (s.action == GunAction.Pump) g.TubeMagazine(barrel, s.barrel * 0.82f, -s.barrelRadius * 2.3f);
+        if (s.bipod) g.Bipod(barrel, s.barrel * 0.55f);
+        if (c.action == GunAction.Pump) g.TubeMagazine(barrel, s.barrel * 0.82f, -s.barrelRadius * 2.3f);
 
         var grip = Part("grip", new Vector3(gripX, -h / 2, 0));
         g.Grip(grip, pistol ? 0.9f : 0.6f, pistol);
 
         var magazine = Part(GunModel.Magazine, magazineAt);
         if (pistol) g.PistolBaseplate(magazine);
-        else g.Magazine(magazine, s.magazine, s.magazineTilt, c);
+        else g.Magazine(magazine, s.magazine, s.magazineTilt);
 
         if (s.stock > 0)
         {
             var stock = Part("stock", new Vector3(rear, 0, 0));
-            g.Stock(stock, s.stock, c);
+            g.Stock(stock, s.stock);
         }
 
-        var actionAt = s.action switch
+        var actionAt = c.action switch
         {
             GunAction.Pump => new Vector3(front + s.barrel * 0.35f, boreY - s.barrelRadius * 2.3f, 0),
             GunAction.Bolt => new Vector3(rear + 0.3f, h * 0.1f, 0),
             GunAction.Slide => new Vector3((rear + front) / 2 + 0.05f, h / 2 + 0.1f, 0),
             _ => new Vector3(rear + 0.25f, h * 0.32f, 0),
         };
-        var action = Part(GunModel.ActionPart(s.action), actionAt);
-        switch (s.action)
+        var action = Part(GunModel.ActionPart(c.action), actionAt);
+        switch (c.action)
         {
             case GunAction.Pump: g.Pump(action, s.barrelRadius); break;
             case GunAction.Bolt: g.Bolt(action); break;
@@ -78,7 +78,7 @@ public static class GunShapes
         if (s.scope)
         {
             var scope = Part("scope", new Vector3((rear + front) / 2, h / 2 + 0.24f, 0));
-            g.Scope(scope, s.receiver * 0.95f, c == GunClass.AssaultRifle ? 0.07f : 0.1f);
+            g.Scope(scope, s.receiver * 0.95f, s.scopeRadius);
         }
         if (s.coils > 0)
         {
@@ -89,6 +89,6 @@ public static class GunShapes
         var occlusion = new Occlusion(parts.Select(p => (p.mesh, p.at)));
         var finished = new ModelPart[parts.Count];
         Parallel.For(0, parts.Count, i => finished[i] = new ModelPart(parts[i].name, parts[i].at, parts[i].mesh.Finish(occlusion, parts[i].at)));
-        return new GunModel(finished, new Vector3(muzzleX, boreY, 0), new Vector3(front - s.receiver * 0.3f, h / 2, 0), s.action);
+        return new GunModel(finished, new Vector3(muzzleX, boreY, 0), new Vector3(front - s.receiver * 0.3f, h / 2, 0), c.action);
     }
 }

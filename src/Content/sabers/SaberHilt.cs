@@ -159,8 +159,8 @@ public sealed record SaberModel(ModelMesh hilt, float emitterY)
         public float y;
         public readonly (Color, Surface) metal = (metalColour, Surface.BrushedSteel);
         public readonly (Color, Surface) accent = (accentColour, Surface.Chrome);
-        public (Color, Surface) dark => (GunPaint.Mix(metalColour, new Color(0.06f, 0.06f, 0.07f), 0.8f), Surface.BlackSteel);
-        public (Color, Surface) grip => (GunPaint.Mix(metalColour, new Color(0.08f, 0.075f, 0.07f), 0.85f), Surface.Polymer);
+        public (Color, Surface) dark => (Color.Lerp(metalColour, new Color(0.06f, 0.06f, 0.07f), 0.8f), Surface.BlackSteel);
+        public (Color, Surface) grip => (Color.Lerp(metalColour, new Color(0.08f, 0.075f, 0.07f), 0.85f), Surface.Polymer);
 
         /// <summary>A band of the length whose radius passes through the values, evenly spaced up it.</summary>
         public void Band((Color, Surface) finish, float length, params float[] radii)

@@ -59,7 +59,8 @@ public sealed class BackdropCache : IDisposable
         return (copy.target.Texture, new Rectangle(0, 0, w, -h), at);
     }
 
-    private static Key KeyOf(Rectangle source, Rectangle at) => new(source.X, source.Y, source.Width, source.Height, (int)at.Width, (int)at.Height);
+    private static Key KeyOf(Rectangle source, Rectangle at) =>
+        new(x: source.X, y: source.Y, sourceWidth: source.Width, sourceHeight: source.Height, width: (int)at.Width, height: (int)at.Height);
 
     private static void Paint(Kept copy, Texture2D texture, Rectangle source, int w, int h)
     {
@@ -85,6 +86,9 @@ public sealed class BackdropCache : IDisposable
             kept.Remove(key);
         }
     }
+
+    /// <summary>The bytes of the copies painted.</summary>
+    public long bytes => kept.Values.Where(k => k.painted).Sum(k => RendererMemory.Texels(k.target.Texture.Width, k.target.Texture.Height));
 
     public void Dispose()
     {
