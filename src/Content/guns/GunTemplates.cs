@@ -104,11 +104,15 @@ public static class GunTemplates
         var go = new GameObject(Backing, body);
         go.transform.SetSiblingIndex(0);
         // The body is seen turned by the three-quarter view: the spot stands straight behind the
-        // middle of the bounds as the viewer sees it, and faces the viewer.
+        // middle of the bounds as the viewer sees it, and faces the viewer, as it goes on doing
+        // however the gun is turned.
         var unturn = Quaternion.Inverse(Euler.ToQuaternion(ThreeQuarter));
         float behind = (max - min).Length() / 2 + 0.3f;
         go.transform.localPosition = (min + max) / 2 + Vector3.Transform(new Vector3(0, 0, behind), unturn);
         go.transform.localRotation = unturn;
+        var stay = go.AddComponent<StayBehind>();
+        stay.centre = (min + max) / 2;
+        stay.distance = behind;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = spot;
         renderer.blend = SpriteBlend.Additive;

@@ -14,9 +14,13 @@ public enum SaberHilt { Classic, Ribbed, Crossguard, Curved, Heavy, Duelist, Shr
 /// </summary>
 public sealed record SaberModel(ModelMesh hilt, float emitterY)
 {
+    /// <summary>The designs are drawn about 1.3 units long; they are built larger so that a hilt reads beside the long blade.</summary>
+    private const float Scale = 1.25f;
+
     public static SaberModel Build(SaberHilt design, Color metal, Color accent)
     {
         var t = new HiltTurner(metal, accent);
+        t.b.place = Matrix4x4.CreateScale(Scale);
         switch (design)
         {
             case SaberHilt.Classic: Classic(t); break;
@@ -28,7 +32,7 @@ public sealed record SaberModel(ModelMesh hilt, float emitterY)
             case SaberHilt.Shrouded: Shrouded(t); break;
             default: Ornate(t); break;
         }
-        float top = t.y;
+        float top = t.y * Scale;
         var occlusion = new Occlusion([(t.b, Vector3.Zero)]);
         return new SaberModel(t.b.Finish(occlusion), top);
     }

@@ -12,7 +12,7 @@ namespace GunSaber.Content;
 public static class SaberGameScreen
 {
     /// <summary>Where the saber in play stands in the world layer: its hilt low in the middle of the screen.</summary>
-    public static readonly Vector3 SaberAt = new(0, -3.4f, 0);
+    public static readonly Vector3 SaberAt = new(0, -3.6f, 0);
 
     /// <summary>
     /// The colour panel's size; its centre slides between canvas x 385 (in view) and 695, where the
@@ -42,7 +42,7 @@ public static class SaberGameScreen
 
         fire.energySlider = EnergyBar(holder.transform);
 
-        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, -700), new Vector2(640, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55);
+        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, -850), new Vector2(640, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55);
         hint.raycastTarget = false;
         Label("hint", hint.transform, Vector2.Zero, new Vector2(640, 110), "HOLD TO IGNITE", 56, Color.white).bold = true;
         ui.startGuideHolder = hint.gameObject;
