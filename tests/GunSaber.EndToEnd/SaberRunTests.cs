@@ -54,7 +54,7 @@ public sealed class SaberRunTests(VirtualDisplay display)
         Assert.True(game.Shown("saberUiManager/startGuideHolder"), "the hold hint shows before the first ignition");
 
         var lit = Dump.Load(run, "lit.json");
-        Assert.Equal((2.5f, 7.5f), (BladeLength(lit), ParticleLength(lit)));
+        Assert.Equal((2.5f, 8f), (BladeLength(lit), ParticleLength(lit)));
         Assert.Equal(0.3f, Glow(lit)[3], 3);
         Assert.True(Humming(lit), "the hum plays while the blade is lit");
         Assert.False(lit.Shown("saberUiManager/startGuideHolder"));

@@ -13,7 +13,7 @@ namespace GunSaber.Content;
 public static class SaberTemplates
 {
     /// <summary>The blade's length in saber units at a Y scale of 1; lit it stands 2.5 times that.</summary>
-    public const float BladeUnit = 3f;
+    public const float BladeUnit = 3.2f;
 
     /// <summary>The light particles' Z scale when lit: the lit blade's length.</summary>
     public const float LitParticleLength = BladeUnit * 2.5f;
