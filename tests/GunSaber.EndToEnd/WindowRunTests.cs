@@ -54,7 +54,7 @@ public sealed class WindowRunTests(VirtualDisplay display)
     }
 
     [Fact]
-    public void Screenshot_shows_the_start_screen_letterboxed_at_window_scale()
+    public void Screenshot_shows_the_start_screen_viewed_at_window_scale()
     {
         using var run = new AppRun();
         Assert.Equal(0, run.Run(display, ["""{"wait": 3}""", """{"screenshot": "start.png"}""", """{"dump": "start.json"}"""]));

@@ -4,11 +4,15 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Content;
 
-/// <summary>Small helpers that lay out interface objects on the 1080 × 1920 canvas.</summary>
+/// <summary>
+/// Small helpers that lay out interface objects. Positions and sizes are written as on the
+/// 1080 × 1920 reference canvas, each relative to its parent's centre; an element then says how
+/// it follows a canvas of another shape by its anchors (see <see cref="Pin"/> and <see cref="Stretch"/>).
+/// </summary>
 public static class CanvasBuilder
 {
-    public const float Width = CanvasSize.Width;
-    public const float Height = CanvasSize.Height;
+    public const float Width = CanvasSize.ReferenceWidth;
+    public const float Height = CanvasSize.ReferenceHeight;
 
     /// <summary>A canvas root covering the screen, centred on the canvas.</summary>
     public static GameObject Root(string name)

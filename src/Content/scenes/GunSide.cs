@@ -9,7 +9,7 @@ namespace GunSaber.Content;
 public static class GunSide
 {
     /// <summary>Canvas units per world unit at the plane the guns stand in, as the world camera sees it.</summary>
-    public static float CanvasPerWorld => WorldCamera.CanvasUnitsPerWorldUnitAt(0f);
+    public static float CanvasPerWorld => WorldCamera.CanvasUnitsPerWorldUnitAt(0f, CanvasSize.Reference.Y);
 
     public static UiManager Build(Transform canvas, GameManager game, GunData[] guns, AudioClip music, Image background)
     {

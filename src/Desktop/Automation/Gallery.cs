@@ -38,7 +38,7 @@ public sealed class Gallery(World world, WindowHost host, string folder)
         {
             Steps($$"""{"tap": "chooseGun{{id}}"}""", """{"frames": 3}""");
             var cell = (RectTransform)ChooseGun.Instance!.gunItems[id].transform;
-            Shoot(Name(id, "cell"), Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToWindow(cell.CanvasRect));
+            Shoot(Name(id, "cell"), CanvasView.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToWindow(cell.CanvasRect));
             Shoot(Name(id, "preview"));
             Steps("""{"tap": "gunUiManager/playBtn"}""", """{"frames": 3}""");
             if (!ui.isHideUI) ui.hideGameUI();

@@ -119,7 +119,7 @@ public class EnergyAndColourTests
         {
             s.Fire.colorSlider.value = value;
             s.W.Frames();
-            Assert.True(face.CanvasRect.x >= CanvasSize.Width && handle.CanvasRect.x >= CanvasSize.Width,
+            Assert.True(face.CanvasRect.x >= 1080f && handle.CanvasRect.x >= 1080f,
                 $"at rest with the hue at {value} the panel starts at {face.CanvasRect.x} and its handle at {handle.CanvasRect.x}");
         }
         s.Tap("setSaberColor");
@@ -128,7 +128,7 @@ public class EnergyAndColourTests
         {
             s.Fire.colorSlider.value = value;
             s.W.Frames();
-            Assert.True(face.CanvasRect.xMax <= CanvasSize.Width && handle.CanvasRect.xMax <= CanvasSize.Width,
+            Assert.True(face.CanvasRect.xMax <= 1080f && handle.CanvasRect.xMax <= 1080f,
                 $"open with the hue at {value} the panel ends at {face.CanvasRect.xMax} and its handle at {handle.CanvasRect.xMax}");
         }
     }
