@@ -11,7 +11,7 @@ public static class BackgroundPicker
     public static (BackgrounManager manager, Button closeButton) Build(Transform root, Image background, string closeName)
     {
         var art = AppAssets.Art;
-        var popup = Panel("chooseBgPopUp", root, Vector2.Zero, new Vector2(Width, Height), Palette.Dim);
+        var popup = FillPanel("chooseBgPopUp", root, Palette.Dim);
         var manager = popup.gameObject.AddComponent<BackgrounManager>();
         manager.backGround = background;
         manager.backgrounds = art.backgrounds;
