@@ -8,6 +8,20 @@ namespace GunSaber.Content;
 /// <summary>The game screen: the fire control, the side buttons, the mode toggles, the counter and the guides.</summary>
 public static class GunGameScreen
 {
+    /// <summary>
+    /// The room the gun in play is framed in, from the layout below: the corner columns of buttons
+    /// reach 250 units in from each side and 530 down from the top, the counter 495 up from the
+    /// bottom; each is kept with a gap of 30. The muzzle flash gets a twelfth of the width ahead.
+    /// </summary>
+    public static void Frame(ModelFraming framing, Transform holder)
+    {
+        framing.holder = holder;
+        framing.sideRoom = 280;
+        framing.topRoom = 460;
+        framing.bottomRoom = 525;
+        framing.lead = 0.08f;
+    }
+
     public static void Build(Transform root, UiManager ui)
     {
         var screen = Fill("gameInspectScreen", root);

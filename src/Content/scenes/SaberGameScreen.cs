@@ -59,12 +59,36 @@ public static class SaberGameScreen
         return fire;
     }
 
-    /// <summary>The holder the saber in play is created under, inside the game screen so it hides with it.</summary>
+    /// <summary>
+    /// The holder the saber in play is created under, inside the game screen so it hides with it,
+    /// on a stage that frames the lit saber for the canvas's shape: between the corner columns of
+    /// buttons (250 units in from each side), under the energy bar (145 down from the top) and
+    /// over the hint (315 up from the bottom), each with a gap of 30.
+    /// </summary>
     public static Transform SaberHolder(Transform gameScreen)
     {
-        var holder = new GameObject("inGameSaberHolder", gameScreen);
+        var stage = new GameObject("inGameSaberStage", gameScreen);
+        var holder = new GameObject("inGameSaberHolder", stage.transform);
         holder.transform.position = SaberAt;
+        var framing = stage.AddComponent<ModelFraming>();
+        framing.holder = holder.transform;
+        framing.sideRoom = 280;
+        framing.topRoom = 175;
+        framing.topMiddleRoom = 175;
+        framing.bottomRoom = 345;
+        framing.alsoFramed = LitBlade;
         return holder.transform;
+    }
+
+    /// <summary>The corners of the blade's glow at its lit length, dark as it may be now: the framing leaves it room.</summary>
+    private static IEnumerable<Vector3> LitBlade(Transform saber)
+    {
+        if (saber.gameObject.GetComponent<LightSaber>() is not { saberLight: { } blade } || blade.transform.parent is not { } hilt) yield break;
+        var foot = blade.transform.localPosition;
+        const float halfGlow = 0.8f;
+        foreach (float y in new[] { 0f, SaberTemplates.LitParticleLength })
+            foreach (float x in new[] { -halfGlow, halfGlow })
+                yield return hilt.TransformPoint(foot + new Vector3(x, y, 0));
     }
 
     /// <summary>The energy bar at the top: a dark track filled from the left in the saber colour; it only shows.</summary>

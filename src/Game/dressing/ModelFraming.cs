@@ -1,0 +1,120 @@
+using System.Numerics;
+using GunSaber.Runtime;
+
+namespace GunSaber.Game;
+
+/// <summary>
+/// Frames the model in play inside the safe area of the canvas: on the object above the holder the
+/// model is made under, it moves and scales the whole stage so that the model at rest, as the
+/// world camera sees it, is as large as the safe area allows and centred in it. It frames again
+/// whenever the model is replaced or the canvas changes shape, never while the model moves, so a
+/// shot's kick or a swing stays a motion on screen.
+/// The safe area is the canvas less a margin on every side, a band at the bottom for the controls
+/// there, and room ahead of the model on the right; the top corners hold buttons, so the model
+/// either stands between their columns at full height or below them at full width, whichever
+/// shows it larger (in landscape the columns leave the middle free, so it grows there).
+/// </summary>
+public sealed class ModelFraming : Component
+{
+    /// <summary>The object the model in play is made under; its place and scale at start are its rest.</summary>
+    public Transform holder = null!;
+
+    /// <summary>The share of the canvas's width and of its height kept clear at each edge.</summary>
+    public float margin = 0.06f;
+
+    /// <summary>The share of the canvas's width kept clear right of the model (the flash needs room ahead of a muzzle).</summary>
+    public float lead;
+
+    /// <summary>Canvas units at the bottom kept for the controls there.</summary>
+    public float bottomRoom;
+
+    /// <summary>Canvas units down from the top and in from each side that the corner buttons take.</summary>
+    public float topRoom;
+    public float sideRoom;
+
+    /// <summary>Canvas units down from the top kept clear between the corner columns too (a bar across the top's middle).</summary>
+    public float topMiddleRoom;
+
+    /// <summary>Points of the model, in world space at rest, that also need to show (a blade that is dark now but lights up).</summary>
+    public Func<Transform, IEnumerable<Vector3>>? alsoFramed;
+
+    private const int Rounds = 6;
+    private readonly List<Vector3> corners = new();
+    private Vector3 restAt, restScale;
+    private GameObject? framed;
+    private Vector2 framedOn;
+
+    protected override void Awake()
+    {
+        restAt = holder.localPosition;
+        restScale = holder.localScale;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (holder.childCount == 0) return;
+        var model = holder.GetChild(0).gameObject;
+        if (model == framed && gameObject.world.canvasSize == framedOn) return;
+        framed = model;
+        framedOn = gameObject.world.canvasSize;
+        Frame(model.transform);
+    }
+
+    /// <summary>The safe area the model is fitted into, in canvas units, for a model this wide against its height.</summary>
+    public Rect SafeArea(Vector2 canvas, float modelAspect)
+    {
+        float mx = margin * canvas.X, my = margin * canvas.Y, ahead = lead * canvas.X;
+        float side = MathF.Max(mx, sideRoom);
+        var between = new Rect(side, bottomRoom, canvas.X - 2 * side - ahead, canvas.Y - MathF.Max(my, topMiddleRoom) - bottomRoom);
+        var below = new Rect(mx, bottomRoom, canvas.X - 2 * mx - ahead, canvas.Y - topRoom - bottomRoom);
+        return FittedWidth(between, modelAspect) >= FittedWidth(below, modelAspect) ? between : below;
+    }
+
+    private static float FittedWidth(Rect area, float aspect) => MathF.Min(area.width, area.height * aspect);
+
+    /// <summary>Finds the stage's place and scale in a few rounds: the camera's perspective makes size depend on depth, so one round is not exact.</summary>
+    private void Frame(Transform model)
+    {
+        corners.Clear();
+        ModelBounds.AddCorners(model, holder, corners);
+        // The holder at rest, whatever a tween is doing to it now.
+        if (alsoFramed is not null)
+            foreach (var p in alsoFramed(model)) corners.Add(holder.InverseTransformPoint(p));
+        for (int i = 0; i < corners.Count; i++) corners[i] = restAt + corners[i] * restScale;
+        if (corners.Count == 0) return;
+        var canvas = gameObject.world.canvasSize;
+        // The stage may hang under an interface element: it is placed in the world, whatever its parent.
+        var at = transform.position;
+        float scale = transform.lossyScale.X;
+        for (int round = 0; round < Rounds; round++)
+        {
+            var shown = Projected(at, scale, canvas);
+            if (shown.width <= 0 || shown.height <= 0) return;
+            var safe = SafeArea(canvas, shown.width / shown.height);
+            float grow = MathF.Min(safe.width / shown.width, safe.height / shown.height);
+            scale *= grow;
+            // Scaling about the stage's origin moves the picture's centre too; the shift is measured afresh.
+            shown = Projected(at, scale, canvas);
+            float perUnit = WorldCamera.CanvasUnitsPerWorldUnitAt(at.Z, canvas.Y);
+            var shift = (safe.center - shown.center) / perUnit;
+            at += new Vector3(shift, 0);
+        }
+        transform.position = at;
+        transform.localScale = new Vector3(scale / (transform.parent?.lossyScale.X ?? 1f));
+    }
+
+    /// <summary>The rectangle the corners cover on the canvas with the stage at this place and scale.</summary>
+    private Rect Projected(Vector3 at, float scale, Vector2 canvas)
+    {
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        foreach (var c in corners)
+        {
+            var p = WorldCamera.ToCanvas(at + c * scale, canvas);
+            left = MathF.Min(left, p.X);
+            right = MathF.Max(right, p.X);
+            bottom = MathF.Min(bottom, p.Y);
+            top = MathF.Max(top, p.Y);
+        }
+        return new Rect(left, bottom, right - left, top - bottom);
+    }
+}
