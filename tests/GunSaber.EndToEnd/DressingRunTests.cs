@@ -64,7 +64,7 @@ public sealed class DressingRunTests(VirtualDisplay display)
     [Fact]
     public void Weather_backgrounds_inspection_and_the_no_network_window_work_on_both_sides()
     {
-        using var run = new AppRun();
+        using var run = AppRun.Portrait();
         Assert.True(run.Run(display, Script) == 0, run.errors);
 
         AssertNetworkOnLoading(run);

@@ -18,7 +18,7 @@ public static class BackgroundPicker
         manager.normalBtn = art.cellNormal;
         manager.activeBtn = art.cellActive;
 
-        var holder = Panel("itemHolder", popup.transform, new Vector2(3000, 40), new Vector2(900, 1000), Palette.Card, cornerRadius: 44);
+        var holder = Panel("itemHolder", popup.transform, new Vector2(BackgrounManager.AwayX, 40), new Vector2(900, 1000), Palette.Card, cornerRadius: 44);
         manager.itemHolder = holder.gameObject;
         Label("title", holder.transform, new Vector2(0, 410), new Vector2(840, 100), "BACKGROUND", 64, Color.white).bold = true;
         manager.buttonImg = new Image[4];

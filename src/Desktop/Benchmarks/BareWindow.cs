@@ -1,11 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using GunSaber.Desktop.Hosting;
 
 namespace GunSaber.Desktop.Benchmarks;
 
 /// <summary>
 /// The yardstick for the program's start-up and frame cost: a raylib window of the same size
-/// that only clears the screen and draws one full-screen picture, unpaced.
+/// (the program's default, 1280 × 720) that only clears the screen and draws one full-screen
+/// picture, unpaced.
 /// </summary>
 public sealed class BareWindow : IDisposable
 {
@@ -14,9 +16,9 @@ public sealed class BareWindow : IDisposable
     public BareWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "bare raylib window");
+        Raylib.InitWindow(WindowManners.DefaultWidth, WindowManners.DefaultHeight, "bare raylib window");
         Raylib.SetTargetFPS(0);
-        var image = Raylib.GenImageGradientLinear(540, 960, 45, Color.DarkBlue, Color.Orange);
+        var image = Raylib.GenImageGradientLinear(WindowManners.DefaultWidth, WindowManners.DefaultHeight, 45, Color.DarkBlue, Color.Orange);
         picture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
     }

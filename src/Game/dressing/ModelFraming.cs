@@ -38,6 +38,9 @@ public sealed class ModelFraming : Component
     /// <summary>Points of the model, in world space at rest, that also need to show (a blade that is dark now but lights up).</summary>
     public Func<Transform, IEnumerable<Vector3>>? alsoFramed;
 
+    /// <summary>Where the model at rest shows on the canvas as last framed, in canvas units (for the state dump).</summary>
+    public float shownX, shownY, shownWidth, shownHeight;
+
     private const int Rounds = 6;
     private readonly List<Vector3> corners = new();
     private Vector3 restAt, restScale;
@@ -55,9 +58,10 @@ public sealed class ModelFraming : Component
         if (holder.childCount == 0) return;
         var model = holder.GetChild(0).gameObject;
         if (model == framed && gameObject.world.canvasSize == framedOn) return;
+        // A model hidden for now (behind the background picker, say) is framed once it shows.
+        if (!Frame(model.transform)) return;
         framed = model;
         framedOn = gameObject.world.canvasSize;
-        Frame(model.transform);
     }
 
     /// <summary>The safe area the model is fitted into, in canvas units, for a model this wide against its height.</summary>
@@ -72,8 +76,11 @@ public sealed class ModelFraming : Component
 
     private static float FittedWidth(Rect area, float aspect) => MathF.Min(area.width, area.height * aspect);
 
-    /// <summary>Finds the stage's place and scale in a few rounds: the camera's perspective makes size depend on depth, so one round is not exact.</summary>
-    private void Frame(Transform model)
+    /// <summary>
+    /// Finds the stage's place and scale in a few rounds: the camera's perspective makes size depend
+    /// on depth, so one round is not exact. Nothing is framed while no part of the model shows.
+    /// </summary>
+    private bool Frame(Transform model)
     {
         corners.Clear();
         ModelBounds.AddCorners(model, holder, corners);
@@ -81,7 +88,7 @@ public sealed class ModelFraming : Component
         if (alsoFramed is not null)
             foreach (var p in alsoFramed(model)) corners.Add(holder.InverseTransformPoint(p));
         for (int i = 0; i < corners.Count; i++) corners[i] = restAt + corners[i] * restScale;
-        if (corners.Count == 0) return;
+        if (corners.Count == 0) return false;
         var canvas = gameObject.world.canvasSize;
         // The stage may hang under an interface element: it is placed in the world, whatever its parent.
         var at = transform.position;
@@ -89,7 +96,7 @@ public sealed class ModelFraming : Component
         for (int round = 0; round < Rounds; round++)
         {
             var shown = Projected(at, scale, canvas);
-            if (shown.width <= 0 || shown.height <= 0) return;
+            if (shown.width <= 0 || shown.height <= 0) return false;
             var safe = SafeArea(canvas, shown.width / shown.height);
             float grow = MathF.Min(safe.width / shown.width, safe.height / shown.height);
             scale *= grow;
@@ -101,6 +108,9 @@ public sealed class ModelFraming : Component
         }
         transform.position = at;
         transform.localScale = new Vector3(scale / (transform.parent?.lossyScale.X ?? 1f));
+        var framedRect = Projected(at, scale, canvas);
+        (shownX, shownY, shownWidth, shownHeight) = (framedRect.x, framedRect.y, framedRect.width, framedRect.height);
+        return true;
     }
 
     /// <summary>The rectangle the corners cover on the canvas with the stage at this place and scale.</summary>

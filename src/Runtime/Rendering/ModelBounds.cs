@@ -6,10 +6,10 @@ namespace GunSaber.Runtime;
 public static class ModelBounds
 {
     /// <summary>
-    /// Adds, in the space of <paramref name="space"/>, the eight corners of the box around every
+    /// Adds, in the space of <paramref name="space"/> (the world's without one), the eight corners of the box around every
     /// primitive of every shown model under <paramref name="root"/> (the root included).
     /// </summary>
-    public static void AddCorners(Transform root, Transform space, List<Vector3> corners)
+    public static void AddCorners(Transform root, Transform? space, List<Vector3> corners)
     {
         if (!root.gameObject.activeInHierarchy) return;
         if (root.gameObject.GetComponent<ModelRenderer>() is { enabled: true } model)
@@ -19,7 +19,8 @@ public static class ModelBounds
                 for (int k = 0; k < 8; k++)
                 {
                     var corner = new Vector3((k & 1) == 0 ? -0.5f : 0.5f, (k & 2) == 0 ? -0.5f : 0.5f, (k & 4) == 0 ? -0.5f : 0.5f) * p.size;
-                    corners.Add(space.InverseTransformPoint(root.TransformPoint(p.offset + Vector3.Transform(corner, turn))));
+                    var world = root.TransformPoint(p.offset + Vector3.Transform(corner, turn));
+                    corners.Add(space is null ? world : space.InverseTransformPoint(world));
                 }
             }
         for (int i = 0; i < root.childCount; i++) AddCorners(root.GetChild(i), space, corners);
