@@ -41,7 +41,7 @@ public static class SideControls
 
     private static GameObject FanButton(string name, Transform fan, string caption, Action onClick)
     {
-        var button = ClickButton(name, fan, new Vector2(0, -55), new Vector2(190, 90), caption, Palette.Card);
+        var button = ClickButton(name, fan, new Vector2(0, WeatherFan.FoldedY), new Vector2(190, 90), caption, Palette.Card);
         button.onClick.AddListener(onClick);
         return button.gameObject;
     }
