@@ -58,11 +58,14 @@ public sealed class AppRun : IDisposable
         return Start(args, env);
     }
 
-    /// <summary>Runs the script to its end without a window, on a canvas of this shape ("3413x1920"), and returns the exit code.</summary>
+    /// <summary>
+    /// Runs the script to its end without a window, on a canvas of this shape ("3413x1920"), and
+    /// returns the exit code. Nothing is drawn without a window, so its screenshot steps are left out.
+    /// </summary>
     public int RunHeadless(IEnumerable<string> steps, string canvas)
     {
         string script = PathOf("script.jsonl");
-        File.WriteAllLines(script, steps);
+        File.WriteAllLines(script, steps.Where(step => !step.Contains("\"screenshot\"")));
         return Start(["--headless", "--data-dir", dataFolder, "--script", script, "--canvas", canvas]);
     }
 

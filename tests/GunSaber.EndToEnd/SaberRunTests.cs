@@ -56,8 +56,7 @@ public sealed class SaberRunTests(VirtualDisplay display)
     public void The_same_script_without_a_window_plays_the_same_game_on_the_reference_and_a_landscape_canvas(string canvas)
     {
         using var run = new AppRun();
-        // Nothing is drawn without a window, so the script's pictures are left out.
-        Assert.True(run.RunHeadless(Script.Where(step => !step.Contains("\"screenshot\"")), canvas) == 0, run.errors);
+        Assert.True(run.RunHeadless(Script, canvas) == 0, run.errors);
         AssertGame(run);
     }
 
