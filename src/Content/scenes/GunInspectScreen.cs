@@ -29,9 +29,12 @@ public static class GunInspectScreen
 
         var stage = inspect.gameObject.AddComponent<InspectionStage>();
         stage.stage = gunStage;
+        stage.framing = gunStage.parent!.gameObject.GetComponent<ModelFraming>()!;
         stage.spotlight = light.gameObject;
         stage.enlarged = 1.6f;
-        stage.inspectedY = 0.9f;
+        // Clear of the heading and its button (down to 170 from the top) and of the hint (up to 300 from the bottom).
+        stage.topRoom = 200;
+        stage.bottomRoom = 330;
         inspect.gameObject.SetActive(false);
         ui.gunInspectScreen = inspect.gameObject;
     }

@@ -77,43 +77,74 @@ public sealed class ModelFraming : Component
     private static float FittedWidth(Rect area, float aspect) => MathF.Min(area.width, area.height * aspect);
 
     /// <summary>
-    /// Finds the stage's place and scale in a few rounds: the camera's perspective makes size depend
-    /// on depth, so one round is not exact. Nothing is framed while no part of the model shows.
+    /// Places the stage so that the model at rest fills the safe area. Nothing is framed while no
+    /// part of the model shows.
     /// </summary>
     private bool Frame(Transform model)
     {
         corners.Clear();
         ModelBounds.AddCorners(model, holder, corners);
-        // The holder at rest, whatever a tween is doing to it now.
         if (alsoFramed is not null)
             foreach (var p in alsoFramed(model)) corners.Add(holder.InverseTransformPoint(p));
-        for (int i = 0; i < corners.Count; i++) corners[i] = restAt + corners[i] * restScale;
         if (corners.Count == 0) return false;
         var canvas = gameObject.world.canvasSize;
-        // The stage may hang under an interface element: it is placed in the world, whatever its parent.
-        var at = transform.position;
-        float scale = transform.lossyScale.X;
-        for (int round = 0; round < Rounds; round++)
-        {
-            var shown = Projected(at, scale, canvas);
-            if (shown.width <= 0 || shown.height <= 0) return false;
-            var safe = SafeArea(canvas, shown.width / shown.height);
-            float grow = MathF.Min(safe.width / shown.width, safe.height / shown.height);
-            scale *= grow;
-            // Scaling about the stage's origin moves the picture's centre too; the shift is measured afresh.
-            shown = Projected(at, scale, canvas);
-            float perUnit = WorldCamera.CanvasUnitsPerWorldUnitAt(at.Z, canvas.Y);
-            var shift = (safe.center - shown.center) / perUnit;
-            at += new Vector3(shift, 0);
-        }
-        transform.position = at;
-        transform.localScale = new Vector3(scale / (transform.parent?.lossyScale.X ?? 1f));
+        // The holder at rest, whatever a tween is doing to it now; the stage may hang under an
+        // interface element, so it is placed in the world, whatever its parent.
+        var at = transform.position + restAt * transform.lossyScale.X;
+        float scale = transform.lossyScale.X * restScale.X;
+        if (!Solve(ref at, ref scale, canvas, shown =>
+            {
+                var safe = SafeArea(canvas, shown.width / shown.height);
+                return (MathF.Min(safe.width / shown.width, safe.height / shown.height), safe.center);
+            })) return false;
+        float stageScale = scale / restScale.X;
+        transform.position = at - restAt * stageScale;
+        transform.localScale = new Vector3(stageScale / (transform.parent?.lossyScale.X ?? 1f));
         var framedRect = Projected(at, scale, canvas);
         (shownX, shownY, shownWidth, shownHeight) = (framedRect.x, framedRect.y, framedRect.width, framedRect.height);
         return true;
     }
 
-    /// <summary>The rectangle the corners cover on the canvas with the stage at this place and scale.</summary>
+    /// <summary>
+    /// The holder's local place and scale that show the framed model larger by a factor, but no
+    /// taller than the area, its middle on the area's middle: a close-up. None before the model
+    /// is framed.
+    /// </summary>
+    public (Vector3 at, Vector3 scale)? CloseUp(float times, Rect area)
+    {
+        if (framed is null || shownHeight <= 0) return null;
+        var canvas = gameObject.world.canvasSize;
+        float stageScale = transform.lossyScale.X;
+        var at = transform.position + restAt * stageScale;
+        float scale = stageScale * restScale.X;
+        float height = MathF.Min(shownHeight * times, area.height);
+        if (!Solve(ref at, ref scale, canvas, shown => (height / shown.height, area.center))) return null;
+        return ((at - transform.position) / stageScale, new Vector3(scale / stageScale));
+    }
+
+    /// <summary>
+    /// Finds, in a few rounds, the place and scale that bring the model's corners, each at
+    /// <c>at + corner × scale</c> in the world, to the size and middle the target asks for the
+    /// rectangle they cover now: the camera's perspective makes size depend on depth, so one
+    /// round is not exact.
+    /// </summary>
+    private bool Solve(ref Vector3 at, ref float scale, Vector2 canvas, Func<Rect, (float grow, Vector2 middle)> target)
+    {
+        for (int round = 0; round < Rounds; round++)
+        {
+            var shown = Projected(at, scale, canvas);
+            if (shown.width <= 0 || shown.height <= 0) return false;
+            var (grow, middle) = target(shown);
+            scale *= grow;
+            // Scaling about the origin moves the picture's middle too; the shift is measured afresh.
+            shown = Projected(at, scale, canvas);
+            float perUnit = WorldCamera.CanvasUnitsPerWorldUnitAt(at.Z, canvas.Y);
+            at += new Vector3((middle - shown.center) / perUnit, 0);
+        }
+        return true;
+    }
+
+    /// <summary>The rectangle the corners cover on the canvas placed at this place and scale.</summary>
     private Rect Projected(Vector3 at, float scale, Vector2 canvas)
     {
         float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;

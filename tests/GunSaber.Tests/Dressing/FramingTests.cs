@@ -63,6 +63,29 @@ public sealed class FramingTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
+    public void TheInspectionViewShowsTheGunLargerButNoTallerThanTheScreenAndPutsItBackAfter(float wide, float high)
+    {
+        using var w = RealApp(new Vector2(wide, high));
+        UiManager.Instance!.gunMode();
+        w.Frames();
+        ChooseGun.Instance!.Play();
+        w.Frames(2);
+        var gun = GunSaber.Game.Gun.Instance!.transform;
+        var play = Shown(gun, w.World.canvasSize);
+        UiManager.Instance.openGunInspectView();
+        w.Seconds(1);
+        var inspected = Shown(gun, w.World.canvasSize);
+        Assert.True(inspected.height > play.height * 1.05f && inspected.height <= high, $"in play {play}, inspected {inspected} on {wide} × {high}");
+        Assert.InRange(inspected.center.X, wide * 0.45f, wide * 0.55f);
+        UiManager.Instance.closeGunInspectView();
+        w.Seconds(1);
+        var back = Shown(gun, w.World.canvasSize);
+        Assert.Equal(play.width, back.width, 1);
+        Assert.Equal(play.center.X, back.center.X, 1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
     public void TheSaberLitShowsWhollyWithAMargin(float wide, float high)
     {
         using var w = RealApp(new Vector2(wide, high));
