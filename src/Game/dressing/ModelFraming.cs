@@ -41,6 +41,9 @@ public sealed class ModelFraming : Component
     /// <summary>Where the model at rest shows on the canvas as last framed, in canvas units (for the state dump).</summary>
     public float shownX, shownY, shownWidth, shownHeight;
 
+    /// <summary>How many times the stage has been placed, so that what depends on its place knows when to follow.</summary>
+    public int framings { get; private set; }
+
     private const int Rounds = 6;
     private readonly List<Vector3> corners = new();
     private Vector3 restAt, restScale;
@@ -102,6 +105,7 @@ public sealed class ModelFraming : Component
         transform.localScale = new Vector3(stageScale / (transform.parent?.lossyScale.X ?? 1f));
         var framedRect = Projected(at, scale, canvas);
         (shownX, shownY, shownWidth, shownHeight) = (framedRect.x, framedRect.y, framedRect.width, framedRect.height);
+        framings++;
         return true;
     }
 

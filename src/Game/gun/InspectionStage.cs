@@ -6,7 +6,8 @@ namespace GunSaber.Game;
 /// <summary>
 /// While the inspection screen shows, the gun in play stands larger, in the middle of the room
 /// the screen leaves it, with a light behind it, so that its parts can be seen; it goes back when
-/// the screen hides. A canvas that changes shape meanwhile gets the close-up made for it.
+/// the screen hides. When the canvas changes shape meanwhile, or the stage is framed afresh, the
+/// close-up is made again for it.
 /// </summary>
 public sealed class InspectionStage : Component
 {
@@ -22,7 +23,7 @@ public sealed class InspectionStage : Component
     public float bottomRoom;
 
     private Vector3 restAt, restScale;
-    private Vector2 posedFor;
+    private (Vector2 canvas, int framing) posedFor;
 
     protected override void Awake()
     {
@@ -40,13 +41,13 @@ public sealed class InspectionStage : Component
 
     protected override void LateUpdate()
     {
-        if (gameObject.world.canvasSize != posedFor) CloseUp(0f);
+        if ((gameObject.world.canvasSize, framing.framings) != posedFor) CloseUp(0f);
     }
 
     private void CloseUp(float seconds)
     {
         var canvas = gameObject.world.canvasSize;
-        posedFor = canvas;
+        posedFor = (canvas, framing.framings);
         var area = new Rect(0, bottomRoom, canvas.X, canvas.Y - topRoom - bottomRoom);
         if (framing.CloseUp(enlarged, area) is not var (at, scale)) return;
         MoveTo(scale, at, seconds);

@@ -77,11 +77,20 @@ public sealed class FramingTests
         var inspected = Shown(gun, w.World.canvasSize);
         Assert.True(inspected.height > play.height * 1.05f && inspected.height <= high, $"in play {play}, inspected {inspected} on {wide} × {high}");
         Assert.InRange(inspected.center.X, wide * 0.45f, wide * 0.55f);
+        // The window reshaped while the view is open: the close-up follows at once.
+        var other = new Vector2(high, wide);
+        w.World.ResizeCanvas(other);
+        w.Frames(2);
+        var reshaped = Shown(gun, other);
+        Assert.True(reshaped.height <= other.Y && reshaped.center.X >= other.X * 0.45f && reshaped.center.X <= other.X * 0.55f, $"after the resize to {other} the gun shows at {reshaped}");
+        w.World.ResizeCanvas(new Vector2(wide, high));
+        w.Frames(2);
         UiManager.Instance.closeGunInspectView();
         w.Seconds(1);
         var back = Shown(gun, w.World.canvasSize);
-        Assert.Equal(play.width, back.width, 1);
-        Assert.Equal(play.center.X, back.center.X, 1);
+        // Framed afresh after the round trip of shapes, to within a canvas unit.
+        Assert.InRange(back.width, play.width - 1, play.width + 1);
+        Assert.InRange(back.center.X, play.center.X - 1, play.center.X + 1);
     }
 
     [Theory]
