@@ -67,6 +67,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         canvasPainter.EndFrame();
     }
 
+    /// <summary>What the renderer holds in the graphics driver now.</summary>
+    public RendererMemory memory => new(atlas.bytes, textures.bytes, canvasPainter.backdropBytes, worldPainter.meshBytes);
+
     public void Dispose()
     {
         cameraFilters.Dispose();
