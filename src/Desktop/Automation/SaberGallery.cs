@@ -29,7 +29,7 @@ public sealed class SaberGallery(GalleryShots shots)
         {
             shots.Steps($$"""{"tap": "chooseSaber{{id}}"}""", """{"frames": 3}""");
             var cell = (RectTransform)ChooseSaber.Instance!.saberItems[id].transform;
-            shots.Shoot(Name(id, "cell"), Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToWindow(cell.CanvasRect));
+            shots.Shoot(Name(id, "cell"), CanvasView.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToWindow(cell.CanvasRect));
             shots.Shoot(Name(id, "preview"));
             shots.Steps("""{"tap": "saberUiManager/playBtn"}""", """{"frames": 3}""");
             if (!ui.isHideUI) ui.hideGameUI();

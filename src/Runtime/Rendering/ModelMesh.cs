@@ -16,12 +16,16 @@ public sealed class ModelMesh(Vector3[] positions, Vector3[] normals, Color[] co
 
     public int TriangleCount => triangles.Length / 3;
 
-    /// <summary>The box that holds every vertex.</summary>
-    public (Vector3 min, Vector3 max) Bounds()
+    /// <summary>The box that holds every vertex, worked out once: the mesh never changes.</summary>
+    public (Vector3 min, Vector3 max) Bounds() => bounds ??= Enclose(positions);
+
+    private (Vector3, Vector3)? bounds;
+
+    private static (Vector3, Vector3) Enclose(Vector3[] points)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var p in positions)
+        foreach (var p in points)
         {
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
