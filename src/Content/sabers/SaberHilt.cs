@@ -14,8 +14,8 @@ public enum SaberHilt { Classic, Ribbed, Crossguard, Curved, Heavy, Duelist, Shr
 /// </summary>
 public sealed record SaberModel(ModelMesh hilt, float emitterY)
 {
-    /// <summary>The designs are drawn about 1.3 units long; they are built larger so that a hilt reads beside the long blade.</summary>
-    private const float Scale = 1.25f;
+    /// <summary>The designs are drawn about 1.3 units long; they are built a little larger so that a hilt reads beside the long blade.</summary>
+    private const float Scale = 1.1f;
 
     public static SaberModel Build(SaberHilt design, Color metal, Color accent)
     {

@@ -64,13 +64,14 @@ public static class SaberTemplates
     {
         var (min, max) = model.hilt.Bounds();
         var go = new GameObject("backing", hilt);
-        go.transform.localPosition = new Vector3(0, (min.Y + max.Y) / 2, 0.8f);
+        // A little low and short of the emitter, so that the blade's foot shows against the background.
+        go.transform.localPosition = new Vector3(0, (min.Y + max.Y) / 2 - (max.Y - min.Y) * 0.14f, 0.8f);
         // The spot's picture is an oval twice as wide as tall; stood on end it follows the hilt.
         go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = spot;
         renderer.blend = SpriteBlend.Additive;
-        renderer.size = (max.Y - min.Y) * 1.9f;
+        renderer.size = (max.Y - min.Y) * 1.8f;
         renderer.color = new Color(0.8f, 0.82f, 0.86f, 1f);
     }
 
