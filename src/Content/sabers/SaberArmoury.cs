@@ -15,6 +15,9 @@ public static class SaberArmoury
     /// <summary>The blade's radius in the pictures, in saber units.</summary>
     private const float PaintedBladeRadius = 0.07f;
 
+    /// <summary>The blade's length in the pictures, in saber units: shorter than when lit in play, so the hilt shows at a size that tells the sabers apart.</summary>
+    private const float PaintedBladeLength = 3.2f;
+
     /// <summary>How rough each hilt design's hum is: the unstable ones crackle, the fine ones purr.</summary>
     private static float Buzz(SaberHilt hilt) => hilt switch
     {
@@ -61,7 +64,7 @@ public static class SaberArmoury
         var place = Matrix4x4.CreateFromQuaternion(turn);
         var hilt = new[] { (place, model.hilt) };
         var from = Flat(Vector3.Transform(new Vector3(0, model.emitterY, 0), turn));
-        var to = Flat(Vector3.Transform(new Vector3(0, model.emitterY + SaberTemplates.LitParticleLength, 0), turn));
+        var to = Flat(Vector3.Transform(new Vector3(0, model.emitterY + PaintedBladeLength, 0), turn));
         var (low, high) = ModelPainter.Extent(hilt);
         var (min, max) = Extent([low, high, from, to], PaintedBladeRadius * 4);
         var fit = ModelPainter.Fit.Of(min, max, width, height);

@@ -6,8 +6,8 @@ namespace GunSaber.Runtime;
 public static class ModelBounds
 {
     /// <summary>
-    /// Adds, in the space of <paramref name="space"/> (the world's without one), the eight corners of the box around every
-    /// mesh and every primitive of every shown model under <paramref name="root"/> (the root included).
+    /// Adds, in the space of <paramref name="space"/> (the world's without one), the outermost points of every mesh and the eight corners of the box around every
+    /// primitive of every shown model under <paramref name="root"/> (the root included).
     /// </summary>
     public static void AddCorners(Transform root, Transform? space, List<Vector3> corners)
     {
@@ -15,14 +15,11 @@ public static class ModelBounds
         if (root.gameObject.GetComponent<ModelRenderer>() is { enabled: true } model)
         {
             if (model.mesh is { } mesh)
-            {
-                var (min, max) = mesh.Bounds();
-                for (int k = 0; k < 8; k++)
+                foreach (var point in mesh.Extremes())
                 {
-                    var world = root.TransformPoint(new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z));
+                    var world = root.TransformPoint(point);
                     corners.Add(space is null ? world : space.InverseTransformPoint(world));
                 }
-            }
             foreach (var p in model.primitives)
             {
                 var turn = Euler.ToQuaternion(p.angles);
