@@ -56,9 +56,8 @@ public static class Program
         crashes.dataFolder = data;
         DataFolder.Prepare(data);
 
-        var log = new Logger { toConsole = true };
-        using var logFile = new StreamWriter(Path.Combine(data, DataFolder.LogFile), append: true);
-        log.AddWriter(logFile);
+        var log = new Logger { echo = options.verbose ? ConsoleEcho.Everything : ConsoleEcho.ForUser };
+        using var logFile = LogFile.Open(Path.Combine(data, DataFolder.LogFile), log);
         crashes.log = log;
         var settings = OpenSettings(Path.Combine(data, DataFolder.SettingsFile), log);
 
@@ -98,7 +97,7 @@ public static class Program
         }
         catch (ScriptFailure e)
         {
-            log.Error(options.gallery is not null ? $"Gallery {options.gallery}: {e.Message}" : $"Script {options.script}: {e.Message}");
+            log.Tell(LogLevel.Error, options.gallery is not null ? $"Gallery {options.gallery}: {e.Message}" : $"Script {options.script}: {e.Message}");
             return ExitCode.Unusable;
         }
     }

@@ -39,7 +39,7 @@ public sealed unsafe class SoundDevice : IDisposable
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new SoundDevice(mixer);
-        log.Warning("No sound device could be opened; the app runs silent.");
+        log.Tell(LogLevel.Warning, "No sound device could be opened; the app runs silent.");
         return null;
     }
 

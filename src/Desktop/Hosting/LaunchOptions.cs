@@ -4,13 +4,14 @@ namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
 /// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS]
-/// [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]]. A fixed step is the
-/// headless frame step, and in a window replaces the real frame time.
+/// [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]] [--verbose]. A fixed step
+/// is the headless frame step, and in a window replaces the real frame time. Verbose, every log
+/// line goes to the terminal, not only those a user can act on.
 /// </summary>
 public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, string? writeIcon = null,
-    string? gallery = null, int? monkey = null, int seed = 0)
+    string? gallery = null, int? monkey = null, int seed = 0, bool verbose = false)
 {
-    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]]";
+    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]] [--verbose]";
     public const float DefaultStep = 1f / 60f;
     public const float MinStep = 0.001f, MaxStep = 1f;
 
@@ -19,7 +20,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        bool headless = false;
+        bool headless = false, verbose = false;
         string? dataDir = null, script = null, writeIcon = null, gallery = null;
         float? fixedDt = null;
         int? monkey = null;
@@ -29,6 +30,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
             switch (args[i])
             {
                 case "--headless": headless = true; break;
+                case "--verbose": verbose = true; break;
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--script": script = Value(args, ref i); break;
                 case "--write-icon": writeIcon = Value(args, ref i); break;
@@ -49,7 +51,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
             throw new ArgumentException("--gallery draws in a window and runs its own steps: it goes with none of --headless, --script and --monkey.");
         if (seed is not null && monkey is null) throw new ArgumentException("--seed goes with --monkey.");
         if (monkey is not null && script is not null) throw new ArgumentException("--monkey and --script cannot be used together.");
-        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon, gallery, monkey, seed ?? 0);
+        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon, gallery, monkey, seed ?? 0, verbose);
     }
 
     private static int Count(IReadOnlyList<string> args, ref int i, int least)

@@ -59,7 +59,7 @@ public sealed class WindowManners(string? placementFile, Logger log)
         try { placement.Save(placementFile); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The window's place could not be saved to {placementFile}: {e.Message}");
+            log.WriteFailed($"The window's place could not be saved to {placementFile}: {e.Message}");
         }
     }
 
