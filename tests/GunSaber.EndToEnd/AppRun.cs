@@ -46,15 +46,20 @@ public sealed class AppRun : IDisposable
         return Start(args, env);
     }
 
-    /// <summary>Starts the program with these arguments and environment variables, waits for it to end and returns the exit code.</summary>
-    public int Start(IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Starts the program with these arguments and environment variables, waits for it to end and
+    /// returns the exit code. A launcher is a command that runs "dotnet" and the program's
+    /// arguments it is given after its own (a shell script in a namespace of its own, say).
+    /// </summary>
+    public int Start(IEnumerable<string> arguments, IDictionary<string, string>? environment = null, IReadOnlyList<string>? launcher = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(launcher is [var command, ..] ? command : "dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             WorkingDirectory = folder,
         };
+        foreach (var a in launcher?.Skip(1) ?? []) start.ArgumentList.Add(a);
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         foreach (var name in Cleared) start.Environment.Remove(name);
