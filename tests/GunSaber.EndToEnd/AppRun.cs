@@ -26,6 +26,9 @@ public sealed class AppRun : IDisposable
     }
 
     public string folder { get; }
+
+    /// <summary>The program that is started: the build, or a copy of it.</summary>
+    public string program { get; init; } = ProgramPath;
     public string dataFolder { get; }
     public int exitCode { get; private set; }
 
@@ -50,8 +53,10 @@ public sealed class AppRun : IDisposable
     /// Starts the program with these arguments and environment variables, waits for it to end and
     /// returns the exit code. A launcher is a command that runs "dotnet" and the program's
     /// arguments it is given after its own (a shell script in a namespace of its own, say).
+    /// <paramref name="whileRunning"/> is given the running process, to do something to it.
     /// </summary>
-    public int Start(IEnumerable<string> arguments, IDictionary<string, string>? environment = null, IReadOnlyList<string>? launcher = null)
+    public int Start(IEnumerable<string> arguments, IDictionary<string, string>? environment = null, IReadOnlyList<string>? launcher = null,
+        Action<Process>? whileRunning = null)
     {
         var start = new ProcessStartInfo(launcher is [var command, ..] ? command : "dotnet")
         {
@@ -60,13 +65,14 @@ public sealed class AppRun : IDisposable
             WorkingDirectory = folder,
         };
         foreach (var a in launcher?.Skip(1) ?? []) start.ArgumentList.Add(a);
-        start.ArgumentList.Add(ProgramPath);
+        start.ArgumentList.Add(program);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         foreach (var name in Cleared) start.Environment.Remove(name);
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
+        whileRunning?.Invoke(process);
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
