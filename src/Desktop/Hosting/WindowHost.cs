@@ -30,7 +30,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     private readonly GamepadInput gamepad;
     private readonly BindingsList bindingsList;
     private readonly WindowManners manners;
-    private SoundDevice? sound;
+    private SoundDeviceWatch? sound;
     private bool afterFirstFrameDone;
     private readonly bool withSound;
     private readonly FrameHook hook;
@@ -121,7 +121,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         if (afterFirstFrameDone || world.clock.frameCount == 0) return;
         afterFirstFrameDone = true;
         IconImage.SetAsWindowIcon(AppIcon.Paint());
-        if (withSound) sound = SoundDevice.Open(world.audio, world.log);
+        if (withSound) sound = SoundDeviceWatch.Open(world.audio, world.log);
         afterFirstFrame?.Invoke();
     }
 
