@@ -84,5 +84,12 @@ public sealed class AppRun : IDisposable
         return exitCode;
     }
 
+    /// <summary>Waits, for a minute at most, until the running program has written that file (a script's dump marks a moment) or has ended.</summary>
+    public static void WaitForFile(Process process, string path)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(path) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

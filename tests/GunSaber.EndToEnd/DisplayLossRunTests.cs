@@ -27,8 +27,7 @@ public sealed class DisplayLossRunTests
         int code = run.Start(["--data-dir", run.dataFolder, "--script", script, "--fixed-dt", "0.016666668"], environment,
             whileRunning: process =>
             {
-                var waited = System.Diagnostics.Stopwatch.StartNew();
-                while (!File.Exists(run.PathOf("ready.json")) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+                AppRun.WaitForFile(process, run.PathOf("ready.json"));
                 display.Dispose();
             });
 

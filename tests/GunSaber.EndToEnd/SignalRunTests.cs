@@ -58,8 +58,7 @@ public sealed class SignalRunTests(VirtualDisplay display)
     /// <summary>Waits for the script's dump that says the moment has come, then sends the signal.</summary>
     private static void Signal(Process process, string signal, string ready)
     {
-        var waited = Stopwatch.StartNew();
-        while (!File.Exists(ready) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+        AppRun.WaitForFile(process, ready);
         using var kill = Process.Start("kill", ["-s", signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
     }

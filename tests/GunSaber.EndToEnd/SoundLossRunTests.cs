@@ -24,8 +24,7 @@ public sealed class SoundLossRunTests(VirtualDisplay display)
             new Dictionary<string, string>(sound.environment) { ["DISPLAY"] = display.name },
             whileRunning: process =>
             {
-                var waited = System.Diagnostics.Stopwatch.StartNew();
-                while (!File.Exists(run.PathOf("lit.json")) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+                AppRun.WaitForFile(process, run.PathOf("lit.json"));
                 Thread.Sleep(1000);
                 sound.CloseReaderFor(TimeSpan.FromSeconds(5));
             });
