@@ -7,7 +7,9 @@
 # as a log-out would. Every minute it samples the process's resident memory (all of it, anonymous
 # and file-backed, from /proc) into SIDE-memory.csv; when dotnet-counters is on PATH it also
 # records the managed heap each minute into SIDE-counters.csv. Prints the figures at minute 5 and
-# at the end, and exits 1 when either side grew by 5 MiB or more after minute 5, or a run failed.
+# at the end, and exits 1 when either side's anonymous memory grew by 5 MiB or more after minute 5,
+# or a run failed. Anonymous memory is the program's own; file-backed pages are the code and
+# libraries it maps, which the kernel drops and reads again as the machine's memory is needed.
 # Usage: tools/soak.sh [MINUTES] [gun|saber|both]
 set -euo pipefail
 minutes=${1:-30}
@@ -43,6 +45,19 @@ saber_script() {
     printf '%s\n' '{"press": "holdControl"}' '{"until": "ReloadSaber", "seconds": 30}' '{"release": "holdControl"}' \
       '{"wait": 0.5}' '{"tap": "ReloadSaber"}' '{"wait": 1}'
   done
+}
+
+# The managed heap's side of it: the heap after the last collection, what was allocated, and the collections.
+heap_summary() {
+  awk -F, '
+    /last_collection.heap.size/ { split($3, g, "generation="); heap[g[2]] = $5 }
+    /total_allocated/ { allocated += $5 }
+    /gc.collections/ { split($3, g, "generation="); collections[g[2]] += $5 }
+    END {
+      total = 0; for (k in heap) total += heap[k]
+      printf "  managed heap after the last collection %.1f MiB; %.1f MiB allocated over the run; collections: gen0 %d, gen1 %d, gen2 %d\n",
+        total / 1048576, allocated / 1048576, collections["gen0]"], collections["gen1]"], collections["gen2]"]
+    }' "$1"
 }
 
 rss_line() { awk '/^VmRSS/ { r = $2 } /^RssAnon/ { a = $2 } /^RssFile/ { f = $2 } END { if (r) print int(r / 1024) "," int(a / 1024) "," int(f / 1024) }' "/proc/$1/status" 2>/dev/null || true; }
@@ -81,11 +96,12 @@ for side in $sides; do
   kill -TERM "${app[$side]}" 2>/dev/null || true
   code=0
   wait "${app[$side]}" || code=$?
-  at5=$(awk -F, '$1 == 5 { print $2 }' "$work/$side-memory.csv")
+  at5=$(awk -F, '$1 == 5 { print $3 }' "$work/$side-memory.csv")
   last=$(tail -n 1 "$work/$side-memory.csv")
-  end=${last#*,}; end=${end%%,*}
+  end=$(echo "$last" | cut -d, -f3)
   growth=$(( end - ${at5:-$end} ))
-  echo "$side: minute 5 ${at5:-?} MiB, minute ${last%%,*} $end MiB, ${growth} MiB after minute 5; it exited $code"
+  echo "$side: anonymous memory at minute 5 ${at5:-?} MiB, at minute ${last%%,*} $end MiB (all resident: $(echo "$last" | cut -d, -f2) MiB), ${growth} MiB after minute 5; it exited $code"
+  [ -f "$work/$side-counters.csv" ] && heap_summary "$work/$side-counters.csv"
   # 143 is SIGTERM's code: the tool's own signal at the end.
   if [ "$code" -ne 143 ] && [ "$code" -ne 0 ]; then echo "$side: the run failed; its output is in $work/$side-out.txt" >&2; failed=1; fi
   [ "$growth" -lt 5 ] || failed=1

@@ -55,11 +55,44 @@ public sealed class SignalRunTests(VirtualDisplay display)
         Assert.Equal("", run.errors);
     }
 
+    [Fact]
+    public void A_second_signal_ends_a_program_that_cannot_close_at_once()
+    {
+        using var run = new AppRun();
+        // A sound device whose output is a pipe nobody reads: opening it waits for a reader for
+        // good, so the program is stuck in its first frame and the first signal cannot close it.
+        string pipe = run.PathOf("unread.pipe"), config = run.PathOf("asound.conf");
+        using (var mkfifo = Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        File.WriteAllText(config, $$"""pcm.!default { type file slave.pcm { type null } file "{{pipe}}" format "wav" }""");
+        File.WriteAllLines(run.PathOf("script.jsonl"), ["""{"wait": 60}"""]);
+        bool stuck = false;
+
+        int code = run.Start(["--data-dir", run.dataFolder, "--script", run.PathOf("script.jsonl")],
+            new Dictionary<string, string> { ["DISPLAY"] = display.name, ["ALSA_CONFIG_PATH"] = config },
+            whileRunning: process =>
+            {
+                // The main thread waits in the kernel for the pipe's other end.
+                var waited = Stopwatch.StartNew();
+                while (File.ReadAllText($"/proc/{process.Id}/wchan") != "wait_for_partner" && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
+                Kill(process, "TERM");
+                stuck = !process.WaitForExit(3000);
+                Kill(process, "INT");
+            });
+
+        Assert.True(stuck, $"the first signal should not have ended the stuck program: {run.errors}");
+        Assert.Equal(130, code);
+    }
+
+    private static void Kill(Process process, string signal)
+    {
+        using var kill = Process.Start("kill", ["-s", signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     /// <summary>Waits for the script's dump that says the moment has come, then sends the signal.</summary>
     private static void Signal(Process process, string signal, string ready)
     {
         AppRun.WaitForFile(process, ready);
-        using var kill = Process.Start("kill", ["-s", signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
+        Kill(process, signal);
     }
 }

@@ -11,19 +11,21 @@ namespace GunSaber.Desktop.Hosting;
 /// </summary>
 public static class CloseSignals
 {
+    private static readonly (PosixSignal signal, int number)[] Handled = [(PosixSignal.SIGINT, 2), (PosixSignal.SIGTERM, 15), (PosixSignal.SIGHUP, 1)];
+
+    // Kept, as a registration that is collected stops handling its signal.
     private static readonly List<PosixSignalRegistration> registrations = new();
-    private static volatile string? receivedName;
     private static int received;
 
-    /// <summary>The exit code of the signal that asked the program to close, once one has.</summary>
+    /// <summary>The exit code of the signal that asked the program to close, once one has: 128 and the signal's number.</summary>
     public static int? exitCode => Volatile.Read(ref received) is int code and > 0 ? code : null;
 
     /// <summary>The signal's name, for the log.</summary>
-    public static string? name => receivedName;
+    public static string? name => exitCode is int code ? Handled.Single(h => 128 + h.number == code).signal.ToString() : null;
 
     public static void Install()
     {
-        foreach (var (signal, number) in new[] { (PosixSignal.SIGINT, 2), (PosixSignal.SIGTERM, 15), (PosixSignal.SIGHUP, 1) })
+        foreach (var (signal, number) in Handled)
             registrations.Add(PosixSignalRegistration.Create(signal, context => Received(context, number)));
     }
 
@@ -32,7 +34,6 @@ public static class CloseSignals
         context.Cancel = true;
         int code = 128 + number;
         if (Interlocked.CompareExchange(ref received, code, 0) != 0) EndNow(code);
-        receivedName = context.Signal.ToString();
     }
 
     /// <summary>Ends the process without waiting for anything: the closing that is under way is given up.</summary>
