@@ -159,13 +159,11 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
     /// <summary>A gun's palette: its two colours, with darker metal and glow derived from them.</summary>
     private readonly record struct Paint(Color main, Color accent, bool electric)
     {
-        public Color dark => Mix(main, new Color(0.08f, 0.08f, 0.09f), 0.7f);
+        public Color dark => Color.Lerp(main, new Color(0.08f, 0.08f, 0.09f), 0.7f);
         public Color metal => new(0.32f, 0.33f, 0.35f);
-        public Color grip => Mix(main, accent, 0.35f);
+        public Color grip => Color.Lerp(main, accent, 0.35f);
         public Color lens => new(0.35f, 0.75f, 1f);
-        public Color glow => Mix(accent, Color.white, 0.35f);
-
-        private static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
+        public Color glow => Color.Lerp(accent, Color.white, 0.35f);
     }
 
     private sealed class PartsBuilder

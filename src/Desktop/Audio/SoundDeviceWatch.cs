@@ -52,6 +52,9 @@ public sealed class SoundDeviceWatch : IDisposable
         }
     }
 
+    /// <summary>The open device's share of one core spent mixing, for the benchmark; 0 while none is open.</summary>
+    public double mixingShare => device?.mixingShare ?? 0;
+
     private void Watch()
     {
         while (!disposed)
