@@ -59,7 +59,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         // failure is reported once, below, so only errors are let through while the window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (paced ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(540, 960, Title);
+        Raylib.InitWindow(WindowManners.DefaultWidth, WindowManners.DefaultHeight, Title);
         if (!Raylib.IsWindowReady()) throw NativeDisplay.WindowFailed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -107,7 +107,10 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         lastFrame = now;
         // The place is noted about twice a second, for when the display goes away and the window can no longer be asked.
         if (world.clock.frameCount % NoteEvery == 0) manners.Note();
-        input.Poll(world, renderer.letterbox, now);
+        // The canvas follows the window's shape before the frame's touches are placed on it.
+        var view = renderer.view;
+        world.ResizeCanvas(view.canvas);
+        input.Poll(world, view, now);
         bindings.PollKeys();
         gamepad.Poll(bindings);
         AfterFirstFrame();
