@@ -6,15 +6,17 @@ namespace GunSaber.Desktop.Audio;
 /// <summary>
 /// Keeps the sound going when the device goes away while the app runs. Once a second it compares
 /// the samples the device took with the time that passed: a device that took none for a few
-/// seconds (it stopped, was unplugged) or far more than it can play (its output is broken and it
-/// no longer waits for it) is closed with one warning, and the game plays on silent. Then a new
-/// device is tried once a second until one opens. The watch runs on a thread of its own, as
-/// opening a device can wait (on a sound server, or a pipe with no reader) and the frames must not.
+/// seconds (it stopped, was unplugged), or one that kept time and now takes far more than it can
+/// play (its output broke and it no longer waits for it), is closed and the game plays on silent.
+/// Then a new device is tried once a second until one opens. A device that never kept time (ALSA's
+/// null device takes samples as fast as they come) is left alone. The first loss is told to the
+/// user, later ones only logged. The watch runs on a thread of its own, as opening a device can
+/// wait (on a sound server, or a pipe with no reader) and the frames must not.
 /// </summary>
 public sealed class SoundDeviceWatch : IDisposable
 {
     private const int CheckMilliseconds = 1000;
-    private const double StoppedSeconds = 3, Overrun = 4;
+    private const double StoppedSeconds = 3, Overrun = 4, InTime = 2;
 
     private readonly AudioMixer mixer;
     private readonly Logger log;
@@ -22,6 +24,7 @@ public sealed class SoundDeviceWatch : IDisposable
     private readonly Thread thread;
     private SoundDevice? device;
     private volatile bool mutedValue, disposed;
+    private bool keptTime, lossTold;
 
     // The window through which the device's pace is judged: from the last check that found it playing.
     private long framesAtMark;
@@ -75,15 +78,22 @@ public sealed class SoundDeviceWatch : IDisposable
         long frames = SoundDevice.framesTaken - framesAtMark;
         bool stopped = frames == 0 && seconds >= StoppedSeconds;
         bool unpaced = frames > Overrun * SoundDevice.SampleRate * seconds + SoundDevice.SampleRate;
-        if (!stopped && !unpaced)
+        if (!stopped && !(unpaced && keptTime))
         {
             // Playing: the pace is judged afresh over the next seconds.
-            if (frames > 0) Mark();
+            if (frames > 0)
+            {
+                keptTime |= frames <= InTime * SoundDevice.SampleRate * seconds;
+                Mark();
+            }
             return;
         }
         device = null;
         playing.Dispose();
-        log.Tell(LogLevel.Warning, "The sound device stopped playing; the app runs silent and tries to open a device again every second.");
+        const string lost = "The sound device stopped playing; the app runs silent and tries to open a device again every second.";
+        if (lossTold) log.Warning(lost);
+        else log.Tell(LogLevel.Warning, lost);
+        lossTold = true;
     }
 
     private void Reopen()
@@ -91,6 +101,7 @@ public sealed class SoundDeviceWatch : IDisposable
         if (SoundDevice.TryOpen(mixer) is not { } opened) return;
         opened.muted = mutedValue;
         device = opened;
+        keptTime = false;
         Mark();
         log.Info("A sound device is open again; the sound is back.");
     }
