@@ -36,4 +36,19 @@ public sealed class TerminalRunTests(VirtualDisplay display)
         }
         else Assert.Equal("", run.errors);
     }
+
+    [Fact]
+    public void A_sound_device_that_takes_samples_as_fast_as_they_come_is_not_taken_for_a_lost_one()
+    {
+        using var run = new AppRun();
+        // ALSA's null device keeps no time: it takes every sample at once, as no card would.
+        string config = run.PathOf("null.conf");
+        File.WriteAllText(config, "pcm.!default { type null }\n");
+        Assert.True(run.Run(display, ["""{"wait": 3}""", """{"tap": "gameMode"}""", """{"wait": 6}""", """{"dump": "end.json"}"""],
+            new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config }) == 0, run.errors);
+        var log = JsonDocument.Parse(File.ReadAllText(run.PathOf("end.json"))).RootElement.GetProperty("log").EnumerateArray()
+            .Select(e => e.GetProperty("text").GetString()!).ToList();
+        Assert.DoesNotContain(log, l => l.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal("", run.errors);
+    }
 }
