@@ -86,7 +86,7 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
         Solids.Slab(b, outline, depth * 0.95f, Edge.Round(0.04f));
         // Stippled panels on the viewer's side: rows of small square studs.
         b.Paint(paint.rubber);
-        int rows = pistol ? 9 : 6;
+        int rows = pistol ? 6 : 4;
         for (int r = 0; r < rows; r++)
             for (int k = 0; k < 3; k++)
             {

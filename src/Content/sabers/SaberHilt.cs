@@ -172,7 +172,7 @@ public sealed record SaberModel(ModelMesh hilt, float emitterY)
             b.Paint(finish);
             float from = y;
             var section = radii.Select((r, i) => new Vector2(r, from + length * i / (radii.Length - 1))).ToArray();
-            Lathe.Lay(b, section, 22);
+            Lathe.Lay(b, section, 16);
             y += length;
         }
 
@@ -181,7 +181,7 @@ public sealed record SaberModel(ModelMesh hilt, float emitterY)
         {
             b.Paint(finish);
             float from = y;
-            b.At(new Vector3(0, from, 0), () => Lathe.Lay(b, Sections.Ribbed(outer, inner, length, ridges), 22));
+            b.At(new Vector3(0, from, 0), () => Lathe.Lay(b, Sections.Ribbed(outer, inner, length, ridges), 16));
             y += length;
         }
 

@@ -6,7 +6,7 @@ namespace GunSaber.Desktop.Rendering;
 /// The world layer's lighting, tuned for guns and hilts: a key light from the upper left and a
 /// soft fill, each vertex's surface (its first texture coordinate) choosing a roughness and how
 /// much it is metal from a table; polished surfaces mirror the studio's sharp cube map, rough
-/// ones its blurred one, which also gives the ambient light; wood carries a grain; a cool rim
+/// ones its blurred one; the ambient light is the studio's floor-to-ceiling gradient; wood carries a grain; a cool rim
 /// light traces the silhouette against any background; and one point light (a muzzle flash) when
 /// the scene has one on. The colours come with the vertices, occlusion baked in.
 /// </summary>
@@ -74,18 +74,23 @@ public static class LitShader
                 base *= 0.82 + 0.18 * ring;
             }
             float ndv = max(dot(n, v), 0.0);
-            vec3 ambient = studio(irradiance, n);
+            // The blurred studio seen from a rough surface is close to a floor-to-ceiling gradient,
+            // which costs no texture fetch; polished surfaces fetch the sharp studio, rough ones the blurred.
+            vec3 ambient = mix(vec3(0.05, 0.05, 0.055), vec3(0.62, 0.64, 0.68), clamp(n.y * 0.5 + 0.5, 0.0, 1.0));
             float diffuse = 0.62 * max(dot(n, key), 0.0) + 0.16 * max(dot(n, fill), 0.0);
             vec3 color = base * (1.0 - metallic * 0.8) * (diffuse + 0.55 * ambient);
             vec3 r = reflect(-v, n);
-            vec3 mirror = mix(studio(environment, r), studio(irradiance, r), clamp(rough * 1.6, 0.0, 1.0));
+            vec3 mirror = rough < 0.32 ? studio(environment, r) : studio(irradiance, r);
             vec3 f0 = mix(vec3(0.04), base, metallic);
             float grazing = 1.0 - ndv;
             float g2 = grazing * grazing;
             vec3 fresnel = f0 + (1.0 - f0) * (g2 * g2 * grazing) * (1.0 - rough);
             color += mirror * fresnel;
+            // Whole powers as products, which a software rasteriser works out far sooner than pow:
+            // a tight highlight for polished surfaces, a broad one for rough.
             float h = max(dot(n, normalize(key + v)), 0.0);
-            float shine = exp2((2.0 + 9.0 * (1.0 - rough)) * log2(max(h, 1e-4)));
+            float h2 = h * h, h4 = h2 * h2, h8 = h4 * h4, h16 = h8 * h8;
+            float shine = rough < 0.32 ? h16 * h16 * h8 : h8;
             color += shine * (1.0 - rough) * mix(vec3(0.9), base + 0.3, metallic * 0.5);
             color += vec3(0.60, 0.75, 1.0) * (g2 * g2) * 0.7;
             color += base * glow[s] * 1.2;

@@ -83,7 +83,7 @@ public class ModellingKitTests
             var side = m.normals[i] with { Y = 0 };
             if (side.Length() > 0.5f) Assert.True(Vector3.Dot(side, new Vector3(p.X, 0, p.Z)) > 0);
         }
-        Assert.Equal(18 * 2 + 18 * 2, m.TriangleCount);
+        Assert.Equal(12 * 2 + 12 * 2, m.TriangleCount);
     }
 
     [Fact]

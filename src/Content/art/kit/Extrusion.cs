@@ -6,7 +6,7 @@ namespace GunSaber.Content;
 public readonly record struct Edge(float size, int steps)
 {
     public static Edge Chamfer(float size) => new(size, 1);
-    public static Edge Round(float size) => new(size, 3);
+    public static Edge Round(float size) => new(size, 2);
 }
 
 /// <summary>

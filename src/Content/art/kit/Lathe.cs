@@ -9,7 +9,7 @@ namespace GunSaber.Content;
 /// </summary>
 public static class Lathe
 {
-    public const int Segments = 18;
+    public const int Segments = 12;
 
     public static void Lay(MeshBuilder b, Vector2[] section, int segments = Segments)
     {

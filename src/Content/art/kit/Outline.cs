@@ -14,7 +14,7 @@ public sealed class Outline
     private readonly List<Step> steps = new();
 
     /// <summary>Degrees of turn per straight piece of an arc or a rounded corner.</summary>
-    private const float ArcDegrees = 12f;
+    private const float ArcDegrees = 20f;
 
     /// <summary>Rounds smaller than this radius get proportionally fewer pieces.</summary>
     private const float SmallRound = 0.06f;
