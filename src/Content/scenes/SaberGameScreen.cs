@@ -35,6 +35,7 @@ public static class SaberGameScreen
         var press = hold.gameObject.AddComponent<Button>();
         press.onDown.AddListener(fire.onPress);
         press.onUp.AddListener(fire.onRelease);
+        hold.gameObject.AddComponent<SaberMoveButtons>();
 
         var holder = Element("gameScreenUiHolder", screen.transform, Vector2.Zero, new Vector2(Width, Height));
         ui.gameScreenUiHolder = holder;

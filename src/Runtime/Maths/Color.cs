@@ -9,6 +9,10 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
 
     public Color WithAlpha(float alpha) => this with { a = alpha };
 
+    /// <summary>The colour a fraction t of the way from a to b, alpha included.</summary>
+    public static Color Lerp(Color a, Color b, float t) =>
+        new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
+
     /// <summary>Hue, saturation and value from 0 to 1 to an opaque colour; hue wraps around.</summary>
     public static Color HSVToRGB(float h, float s, float v)
     {
