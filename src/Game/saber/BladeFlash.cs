@@ -25,7 +25,8 @@ public sealed class BladeFlash : Component
 
     protected override void Update()
     {
-        flashLeft = MathF.Max(0, flashLeft - Time.deltaTime);
+        // Within a hair of its end counts as ended, so frames adding up to the flash's time end it.
+        flashLeft = flashLeft - Time.deltaTime > 1e-4f ? flashLeft - Time.deltaTime : 0;
         Show();
     }
 
