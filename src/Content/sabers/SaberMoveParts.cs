@@ -6,9 +6,9 @@ namespace GunSaber.Content;
 
 /// <summary>
 /// Adds the moves to a saber's template: a white flash layer and a stab's swelling glow along the
-/// blade, the clash's sparks over its tip half, the spots where a bolt or a locked blade meets it,
-/// and their sounds beside the hilt. The sparks and spots sit in an effects object kept inactive
-/// until the saber starts, so the saber's own particle list leaves them out.
+/// blade and their sounds beside the hilt, and the template of the effects the moves make under
+/// the hilt when they first play: the clash's sparks over the tip half of the blade, and the
+/// spots where a bolt or a locked blade meets it.
 /// </summary>
 public static class SaberMoveParts
 {
@@ -16,15 +16,13 @@ public static class SaberMoveParts
 
     private static Sprite? spotPicture;
 
-    public static void Add(GameObject root, GameObject hilt, SaberSwing swing, Color bladeColour, SaberMoveSoundSet sounds, BladePictures.Layers layers)
+    public static void Add(GameObject root, SaberSwing swing, Color bladeColour, SaberMoveSoundSet sounds, BladePictures.Layers layers)
     {
         var blade = swing.saberLight;
         var moves = root.AddComponent<SaberMoves>();
         moves.saberLight = blade;
         moves.bladeUnit = BladeUnit;
-        var effects = new GameObject(nameof(SaberMoves.effects), hilt.transform);
-        effects.SetActive(false);
-        moves.effects = effects;
+        moves.effectsTemplate = Effects;
 
         var flashLayer = SaberTemplates.Layer(blade, "clashFlash", layers.glow, 0.95f, BladeUnit * 1.06f, SpriteBlend.Additive, Color.white.WithAlpha(0));
         var flash = flashLayer.gameObject.AddComponent<BladeFlash>();
@@ -33,20 +31,14 @@ public static class SaberMoveParts
         var clash = root.AddComponent<SaberClash>();
         clash.swing = swing;
         clash.flash = flash;
-        clash.tipSparks = [TipSparks(effects, "clashSparks0", 90), TipSparks(effects, "clashSparks1", -90), TipSparks(effects, "clashSparks2", 60)];
         clash.clashAudio = SaberTemplates.Audio(root, nameof(SaberClash.clashAudio), sounds.clashes[0], loop: false);
         clash.clashes = sounds.clashes;
 
         var blaster = root.AddComponent<SaberBlaster>();
-        blaster.spot = Spot(effects, "blasterSpot", 0.9f, new Emitter(Vector3.Zero, new Vector3(0, 0, 90), burst: 18, rate: 0, duration: 0.05f,
-            lifetime: 0.3f, speed: 2.8f, size: 0.07f, Color.white, spread: 75, fall: 4));
         blaster.blasterAudio = SaberTemplates.Audio(root, nameof(SaberBlaster.blasterAudio), sounds.deflections[0], loop: false);
         blaster.deflections = sounds.deflections;
 
         var lockup = root.AddComponent<SaberLockup>();
-        lockup.spot = Spot(effects, "lockupSpot", 1.3f, new Emitter(Vector3.Zero, Vector3.Zero, burst: 10, rate: 110, duration: 1f,
-            lifetime: 0.35f, speed: 2.4f, size: 0.06f, Color.white, spread: 110, fall: 5));
-        lockup.spot.sparks.loop = true;
         lockup.flash = flash;
         lockup.lockupAudio = SaberTemplates.Audio(root, nameof(SaberLockup.lockupAudio), sounds.lockup, loop: true);
 
@@ -55,6 +47,20 @@ public static class SaberMoveParts
         stab.swell = SaberTemplates.Layer(blade, "stabSwell", layers.glow, 2.6f, BladeUnit * 1.2f, SpriteBlend.Additive, bladeColour.WithAlpha(0));
         stab.stabAudio = SaberTemplates.Audio(root, nameof(SaberStab.stabAudio), sounds.stab, loop: false);
     }
+
+    /// <summary>The effects, alike for every saber: white sparks and white-hot spots that take no colour of the blade's.</summary>
+    private static readonly Template Effects = new("moveEffects", parent =>
+    {
+        var go = new GameObject(nameof(SaberMoves.effects), parent);
+        var effects = go.AddComponent<MoveEffects>();
+        effects.tipSparks = [TipSparks(go, "clashSparks0", 90), TipSparks(go, "clashSparks1", -90), TipSparks(go, "clashSparks2", 60)];
+        effects.blasterSpot = Spot(go, "blasterSpot", 0.9f, new Emitter(Vector3.Zero, new Vector3(0, 0, 90), burst: 18, rate: 0, duration: 0.05f,
+            lifetime: 0.3f, speed: 2.8f, size: 0.07f, Color.white, spread: 75, fall: 4));
+        effects.lockupSpot = Spot(go, "lockupSpot", 1.3f, new Emitter(Vector3.Zero, Vector3.Zero, burst: 10, rate: 110, duration: 1f,
+            lifetime: 0.35f, speed: 2.4f, size: 0.06f, Color.white, spread: 110, fall: 5));
+        effects.lockupSpot.sparks.loop = true;
+        return go;
+    });
 
     /// <summary>A short spray of sparks flying out to one side of the blade and falling.</summary>
     private static ParticleSystem TipSparks(GameObject effects, string name, float sideways) =>

@@ -8,7 +8,6 @@ namespace GunSaber.Game;
 /// </summary>
 public sealed class SaberBlaster : Component
 {
-    public BladeSpot spot = null!;
     public AudioSource? blasterAudio;
     public AudioClip[] deflections = [];
     public float flashSeconds = 0.12f;
@@ -31,6 +30,7 @@ public sealed class SaberBlaster : Component
     {
         if (!moves.isLit) return;
         deflectCount++;
+        var spot = moves.Effects().blasterSpot;
         spot.PlaceAt(moves, Rng.Range(1f / 3f, 1f));
         spot.sparks.Play();
         flashLeft = flashSeconds;
@@ -52,6 +52,6 @@ public sealed class SaberBlaster : Component
     private void Show()
     {
         float u = flashLeft / flashSeconds;
-        spot.Light(Color.Lerp(saber.lightColor, Color.white, 0.6f), u * u);
+        moves.Effects().blasterSpot.Light(Color.Lerp(saber.lightColor, Color.white, 0.6f), u * u);
     }
 }

@@ -14,8 +14,6 @@ public sealed class SaberClash : Component
 {
     public SaberSwing swing = null!;
     public BladeFlash flash = null!;
-    /// <summary>Sparks standing along the tip half of the blade, in order from its middle to its tip.</summary>
-    public ParticleSystem[] tipSparks = [];
     public AudioSource? clashAudio;
     public AudioClip[] clashes = [];
 
@@ -41,7 +39,6 @@ public sealed class SaberClash : Component
     {
         float dt = Time.deltaTime;
         if (dt <= 0) return;
-        PlaceSparks();
         if (!moves.isLit || !SaberMoves.isHeld)
         {
             drag.Clear();
@@ -63,7 +60,7 @@ public sealed class SaberClash : Component
         clashedAt = now;
         clashCount++;
         flash.Flash(flashSeconds);
-        foreach (var sparks in tipSparks) sparks.Play();
+        SprayTipSparks();
         ShotHaptics.PulseForShot();
         if (GlobalValues.isMusic && clashAudio is not null && clashes.Length > 0)
         {
@@ -72,13 +69,14 @@ public sealed class SaberClash : Component
         }
     }
 
-    /// <summary>Keeps the sparks spread over the tip half of the blade as long as it is now.</summary>
-    private void PlaceSparks()
+    /// <summary>Sprays the sparks spread over the tip half of the blade as long as it is now.</summary>
+    private void SprayTipSparks()
     {
-        for (int i = 0; i < tipSparks.Length; i++)
+        var sparks = moves.Effects().tipSparks;
+        for (int i = 0; i < sparks.Length; i++)
         {
-            float along = 0.5f + 0.5f * (i + 1f) / tipSparks.Length;
-            tipSparks[i].transform.localPosition = moves.PointOnBlade(along);
+            sparks[i].transform.localPosition = moves.PointOnBlade(0.5f + 0.5f * (i + 1f) / sparks.Length);
+            sparks[i].Play();
         }
     }
 }

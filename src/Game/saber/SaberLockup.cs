@@ -9,7 +9,6 @@ namespace GunSaber.Game;
 /// </summary>
 public sealed class SaberLockup : Component
 {
-    public BladeSpot spot = null!;
     public BladeFlash flash = null!;
     public AudioSource? lockupAudio;
     /// <summary>Where the blades meet, from 0 at the emitter to 1 at the tip; moved a little each time.</summary>
@@ -41,6 +40,7 @@ public sealed class SaberLockup : Component
         lockupCount++;
         strength = 1;
         along = contactAlong + Rng.Range(-0.08f, 0.08f);
+        var spot = moves.Effects().lockupSpot;
         spot.PlaceAt(moves, along);
         spot.sparks.Play();
         if (GlobalValues.isMusic && lockupAudio is not null)
@@ -54,7 +54,7 @@ public sealed class SaberLockup : Component
     {
         if (!isLocked) return;
         isLocked = false;
-        spot.sparks.Stop();
+        moves.Effects().lockupSpot.sparks.Stop();
         if (lockupAudio is null) return;
         // The source's level glides down to silence instead of cutting off; then it stops.
         lockupAudio.volume = 0;
@@ -67,6 +67,7 @@ public sealed class SaberLockup : Component
         if (isLocked && !moves.isLit) End();
         if (!isLocked && sizzleLeft > 0 && (sizzleLeft -= dt) <= 0) lockupAudio?.Stop();
         if (!isLocked) strength = MathF.Max(0, strength - dt / fadeSeconds);
+        if (moves.effects is not { lockupSpot: var spot }) return;
         // A restless flicker: a new brightness every frame, never quite dark while locked.
         flash.flicker = strength > 0 ? strength * Rng.Range(0.25f, 0.6f) : 0;
         spot.Light(Color.Lerp(saber.lightColor, Color.white, 0.7f), strength > 0 ? strength * Rng.Range(0.6f, 1f) : 0);

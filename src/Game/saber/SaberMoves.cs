@@ -12,11 +12,11 @@ namespace GunSaber.Game;
 public sealed class SaberMoves : Component
 {
     /// <summary>
-    /// The moves' sparks, spots and flashes. The template keeps them inactive, so the saber's own
-    /// list of particle systems, gathered as it is created, leaves these sparks out and an
-    /// ignition does not burst them; they are switched on once the saber starts.
+    /// The moves' sparks and spots, made the first time a move plays: long after the saber's own
+    /// list of particle systems was gathered as it was created, so these sparks stay out of it
+    /// and an ignition never bursts them.
     /// </summary>
-    public GameObject effects = null!;
+    public Template effectsTemplate = null!;
     /// <summary>The blade object, whose local Y scale is its length; it stands on the emitter.</summary>
     public GameObject saberLight = null!;
     /// <summary>The blade's length in saber units at a Y scale of 1.</summary>
@@ -26,7 +26,12 @@ public sealed class SaberMoves : Component
 
     protected override void Awake() => saber = GetComponent<LightSaber>()!;
 
-    protected override void Start() => effects.SetActive(true);
+    /// <summary>The moves' effects, once made.</summary>
+    public MoveEffects? effects { get; private set; }
+
+    /// <summary>The moves' effects, made under the hilt now if no move has played yet.</summary>
+    public MoveEffects Effects() =>
+        effects ??= Instantiate(effectsTemplate, saberLight.transform.parent!).GetComponent<MoveEffects>()!;
 
     /// <summary>Lit as the hold counts it: the saber in play, held or shown in the colour panel, not spent, the blade out.</summary>
     public bool isLit => LightSaber.Instance == saber && SaberFire.Instance is { isPress: true, isReady: true }

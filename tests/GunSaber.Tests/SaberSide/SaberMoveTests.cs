@@ -31,6 +31,7 @@ public sealed class SaberMoveTests : IDisposable
     private SaberBlaster Blaster => s.Saber.GetComponent<SaberBlaster>()!;
     private SaberLockup Lockup => s.Saber.GetComponent<SaberLockup>()!;
     private SaberStab Stab => s.Saber.GetComponent<SaberStab>()!;
+    private MoveEffects Effects => s.Saber.GetComponent<SaberMoves>()!.Effects();
     private Vector2 HoldPoint => TargetResolver.TouchPoint(s.Find("holdControl"));
 
     /// <summary>Where the pointer's buttons are pressed: the middle of the screen, whatever covers it.</summary>
@@ -156,7 +157,7 @@ public sealed class SaberMoveTests : IDisposable
     {
         Ignite();
         var flash = s.Find("clashFlash").GetComponent<SpriteRenderer>()!;
-        var sparks = Clash.tipSparks;
+        
         Assert.Equal(0f, flash.color.a);
         Sideways(25, 8);
         int frames = 0;
@@ -170,6 +171,7 @@ public sealed class SaberMoveTests : IDisposable
         Assert.InRange(shown, 5, 7);
 
         var (emitter, length) = Blade();
+        var sparks = Effects.tipSparks;
         Assert.All(sparks, p =>
         {
             Assert.Equal(1, p.playCount);
@@ -219,9 +221,7 @@ public sealed class SaberMoveTests : IDisposable
         Button(button, false);
         Assert.Equal((0, 0), (Blaster.deflectCount, Lockup.lockupCount));
         Assert.Equal((0, 0), (s.Sound("blasterAudio").playCount, s.Sound("lockupAudio").playCount));
-        Assert.Equal(0f, Blaster.spot.glow.color.a);
-        Assert.Equal(0f, Lockup.spot.glow.color.a);
-        Assert.Equal(0, Lockup.spot.sparks.playCount + Blaster.spot.sparks.playCount);
+        Assert.Null(s.Saber.GetComponent<SaberMoves>()!.effects);
         // Nor when asked directly, past the popup that covers a spent saber's control.
         Blaster.Deflect();
         Lockup.Begin();
@@ -249,15 +249,15 @@ public sealed class SaberMoveTests : IDisposable
         for (int i = 0; i < 20; i++)
         {
             Button(PointerButton.Right, true);
-            Assert.True(Blaster.spot.glow.color.a > 0.5f, "the flash shows at once");
-            points.Add(Blaster.spot.transform.localPosition.Y);
+            Assert.True(Effects.blasterSpot.glow.color.a > 0.5f, "the flash shows at once");
+            points.Add(Effects.blasterSpot.transform.localPosition.Y);
             zaps.Add(s.Sound("blasterAudio").lastOneShot!);
             Button(PointerButton.Right, false);
             s.W.Seconds(0.25);
-            Assert.Equal(0f, Blaster.spot.glow.color.a, 3);
+            Assert.Equal(0f, Effects.blasterSpot.glow.color.a, 3);
         }
         Assert.Equal(20, Blaster.deflectCount);
-        Assert.Equal(20, Blaster.spot.sparks.playCount);
+        Assert.Equal(20, Effects.blasterSpot.sparks.playCount);
         Assert.All(points, y => Assert.InRange(y, emitter + length / 3 - 0.01f, emitter + length + 0.01f));
         Assert.True(points.Max() - points.Min() > length / 3, "the bolts should meet the blade at points spread over it");
         Assert.All(zaps.Zip(zaps.Skip(1)), pair => Assert.NotSame(pair.First, pair.Second));
@@ -280,7 +280,7 @@ public sealed class SaberMoveTests : IDisposable
             alphas.Add(flash.color.a);
         }
         Assert.True(sizzle.isPlaying, "a second on, the sizzle still plays");
-        Assert.True(Lockup.spot.sparks.isPlaying && Lockup.spot.sparks.particleCount > 0, "sparks fly while locked");
+        Assert.True(Effects.lockupSpot.sparks.isPlaying && Effects.lockupSpot.sparks.particleCount > 0, "sparks fly while locked");
         Assert.True(alphas.Min() > 0.1f, "the blade flickers but never goes plain while locked");
         Assert.True(alphas.Max() - alphas.Min() > 0.15f, $"the blade should flicker, its light stays between {alphas.Min()} and {alphas.Max()}");
 
@@ -289,7 +289,7 @@ public sealed class SaberMoveTests : IDisposable
         Assert.Equal(0f, sizzle.volume);
         s.W.Seconds(0.2);
         Assert.Equal(0f, flash.color.a);
-        Assert.Equal(0f, Lockup.spot.glow.color.a);
+        Assert.Equal(0f, Effects.lockupSpot.glow.color.a);
         s.W.Seconds(0.4);
         Assert.False(sizzle.isPlaying, "once faded the sizzle stops");
         Assert.Equal(1, Lockup.lockupCount);
