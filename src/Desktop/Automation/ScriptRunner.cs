@@ -38,22 +38,22 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
             case TapStep s:
             {
                 var at = TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target));
-                input.FingerDown(FingerId, at);
+                Down(s.button, at);
                 Frame();
-                input.FingerUp(FingerId, at);
+                Up(s.button, at);
                 Frame();
                 break;
             }
             case PressStep s:
-                input.FingerDown(FingerId, TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target)));
+                Down(s.button, TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target)));
                 Frame();
                 break;
             case ReleaseStep s:
             {
                 var go = TargetResolver.Resolve(world, s.target);
-                if (!input.IsFingerDown(FingerId)) throw new ScriptFailure("no press is held");
-                var at = go.transform is RectTransform rt ? rt.CanvasRect.center : Vector2.Zero;
-                input.FingerUp(FingerId, at);
+                bool held = s.button is { } b ? input.IsButtonDown(b) : input.IsFingerDown(FingerId);
+                if (!held) throw new ScriptFailure(s.button is null ? "no press is held" : $"the {Named(s.button.Value)} button is not held");
+                Up(s.button, go.transform is RectTransform rt ? rt.CanvasRect.center : Vector2.Zero);
                 Frame();
                 break;
             }
@@ -62,6 +62,10 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
                 input.SetKey(s.key, true);
                 Frame();
                 input.SetKey(s.key, false);
+                Frame();
+                break;
+            case KeyHoldStep s:
+                input.SetKey(s.key, s.down);
                 Frame();
                 break;
             case ShakeStep s:
@@ -86,6 +90,21 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
                 break;
         }
     }
+
+    /// <summary>The finger, or one of the pointer's other buttons, going down at a point.</summary>
+    private void Down(PointerButton? button, Vector2 at)
+    {
+        if (button is { } b) world.input.ButtonDown(b, at);
+        else world.input.FingerDown(FingerId, at);
+    }
+
+    private void Up(PointerButton? button, Vector2 at)
+    {
+        if (button is { } b) world.input.ButtonUp(b, at);
+        else world.input.FingerUp(FingerId, at);
+    }
+
+    private static string Named(PointerButton button) => button == PointerButton.Right ? "right" : "middle";
 
     private void Drag(DragStep s)
     {

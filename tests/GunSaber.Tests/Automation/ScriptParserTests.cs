@@ -45,7 +45,33 @@ public sealed class ScriptParserTests
             steps);
     }
 
+    [Fact]
+    public void Taps_presses_and_releases_may_name_the_pointer_s_other_buttons_and_keys_may_be_held()
+    {
+        var steps = ScriptParser.Parse("""
+            {"tap": "holdControl", "button": "right"}
+            {"press": "holdControl", "button": "middle"}
+            {"release": "holdControl", "button": "middle"}
+            {"tap": "playBtn", "button": "left"}
+            {"keydown": "Z"}
+            {"keyup": "Z"}
+            """);
+        Assert.Equal(
+            [
+                new TapStep(1, """{"tap": "holdControl", "button": "right"}""", "holdControl", PointerButton.Right),
+                new PressStep(2, """{"press": "holdControl", "button": "middle"}""", "holdControl", PointerButton.Middle),
+                new ReleaseStep(3, """{"release": "holdControl", "button": "middle"}""", "holdControl", PointerButton.Middle),
+                new TapStep(4, """{"tap": "playBtn", "button": "left"}""", "playBtn"),
+                new KeyHoldStep(5, """{"keydown": "Z"}""", KeyCode.Z, true),
+                new KeyHoldStep(6, """{"keyup": "Z"}""", KeyCode.Z, false),
+            ],
+            steps);
+    }
+
     [Theory]
+    [InlineData("""{"tap": "a", "button": "back"}""", "not 'back'")]
+    [InlineData("""{"drag": "a", "button": "right"}""", "does not take button")]
+    [InlineData("""{"keydown": "F13"}""", "unknown key 'F13'")]
     [InlineData("""{"jump": 1}""", "exactly one of")]
     [InlineData("""{"tap": "a", "wait": 1}""", "exactly one of")]
     [InlineData("""{"tap": "a", "dx": 4}""", "does not take dx")]
