@@ -24,7 +24,7 @@ public static class SaberMoveParts
         moves.bladeUnit = BladeUnit;
         moves.effectsTemplate = Effects;
 
-        var flashLayer = SaberTemplates.Layer(blade, "clashFlash", layers.glow, 0.95f, BladeUnit * 1.06f, SpriteBlend.Additive, Color.white.WithAlpha(0));
+        var flashLayer = SaberTemplates.Layer(blade, "clashFlash", layers.glow, 1.4f, BladeUnit * 1.08f, SpriteBlend.Additive, Color.white.WithAlpha(0));
         var flash = flashLayer.gameObject.AddComponent<BladeFlash>();
         flash.flash = flashLayer;
 

@@ -28,6 +28,7 @@ public static class ScriptParser
         ["press"] = ["press", "button"],
         ["release"] = ["release", "button"],
         ["drag"] = ["drag", "dx", "dy", "seconds"],
+        ["move"] = ["move", "seconds"],
         ["key"] = ["key"],
         ["keydown"] = ["keydown"],
         ["keyup"] = ["keyup"],
@@ -93,6 +94,7 @@ public static class ScriptParser
             "release" => new ReleaseStep(line, source, Name(v), Button(o)),
             "drag" => new DragStep(line, source, Name(v), (float)Optional(o, "dx"), (float)Optional(o, "dy"),
                 o.TryGetProperty("seconds", out var ds) ? Seconds(ds, "seconds") : 0.3),
+            "move" => Move(line, source, v, o.TryGetProperty("seconds", out var ms) ? Seconds(ms, "seconds") : 0.3),
             "key" => new KeyStep(line, source, Key(v)),
             "keydown" => new KeyHoldStep(line, source, Key(v), down: true),
             "keyup" => new KeyHoldStep(line, source, Key(v), down: false),
@@ -142,6 +144,14 @@ public static class ScriptParser
         string s = v.GetString() ?? "";
         if (s.Length == 0) throw new FormatException("the value cannot be empty");
         return s;
+    }
+
+    /// <summary>[dx, dy] in canvas units.</summary>
+    private static MoveStep Move(int line, string source, JsonElement v, double seconds)
+    {
+        var d = v.EnumerateArray().Select(e => Finite(e, "move")).ToArray();
+        if (d.Length != 2) throw new FormatException("'move' takes [dx, dy]");
+        return new MoveStep(line, source, (float)d[0], (float)d[1], seconds);
     }
 
     /// <summary>"left" (the finger, as without it), "right" or "middle".</summary>

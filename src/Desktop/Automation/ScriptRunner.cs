@@ -58,6 +58,13 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
                 break;
             }
             case DragStep s: Drag(s); break;
+            case MoveStep s:
+            {
+                if (!input.IsFingerDown(FingerId)) throw new ScriptFailure("no press is held");
+                var from = input.FingerPosition(FingerId);
+                Glide(from, new Vector2(s.dx, s.dy), s.seconds);
+                break;
+            }
             case KeyStep s:
                 input.SetKey(s.key, true);
                 Frame();
@@ -113,16 +120,22 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         var delta = new Vector2(s.dx, s.dy);
         input.FingerDown(FingerId, start);
         Frame();
+        Glide(start, delta, s.seconds);
+        input.FingerUp(FingerId, start + delta);
+        Frame();
+    }
+
+    /// <summary>Moves the held finger from a point by the offset, evenly over the seconds on the unscaled clock.</summary>
+    private void Glide(Vector2 start, Vector2 delta, double seconds)
+    {
         double from = world.clock.unscaledTime;
         double progress;
         do
         {
-            progress = s.seconds <= 0 ? 1 : Math.Min(1, (world.clock.unscaledTime - from) / s.seconds);
-            input.FingerMove(FingerId, start + delta * (float)progress);
+            progress = seconds <= 0 ? 1 : Math.Min(1, (world.clock.unscaledTime - from) / seconds);
+            world.input.FingerMove(FingerId, start + delta * (float)progress);
             Frame();
         } while (progress < 1);
-        input.FingerUp(FingerId, start + delta);
-        Frame();
     }
 
     /// <summary>

@@ -13,6 +13,8 @@ public sealed record TapStep(int line, string source, string target, PointerButt
 public sealed record PressStep(int line, string source, string target, PointerButton? button = null) : ScriptStep(line, source);
 public sealed record ReleaseStep(int line, string source, string target, PointerButton? button = null) : ScriptStep(line, source);
 public sealed record DragStep(int line, string source, string target, float dx, float dy, double seconds) : ScriptStep(line, source);
+/// <summary>The held finger moved by an offset over some seconds, still held.</summary>
+public sealed record MoveStep(int line, string source, float dx, float dy, double seconds) : ScriptStep(line, source);
 public sealed record KeyStep(int line, string source, KeyCode key) : ScriptStep(line, source);
 /// <summary>A key going down and staying down, or going up.</summary>
 public sealed record KeyHoldStep(int line, string source, KeyCode key, bool down) : ScriptStep(line, source);

@@ -10,7 +10,7 @@ public sealed class BladeFlash : Component
 {
     public SpriteRenderer flash = null!;
     /// <summary>The flash's alpha as it starts.</summary>
-    public float peak = 0.9f;
+    public float peak = 1f;
     /// <summary>How bright the flicker is now, 0 to 1; whoever flickers the blade sets it every frame.</summary>
     public float flicker;
 

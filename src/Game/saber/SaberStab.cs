@@ -17,9 +17,9 @@ public sealed class SaberStab : Component
     /// <summary>An upward drag speed in canvas units per second that counts as a thrust.</summary>
     public float stabSpeed = 1200f;
     public float swellSeconds = 0.15f;
-    public float swellAlpha = 0.55f;
+    public float swellAlpha = 0.8f;
     /// <summary>How much wider the swelling glow grows at its height.</summary>
-    public float swellWidening = 0.35f;
+    public float swellWidening = 0.5f;
 
     /// <summary>How many stabs the saber has played.</summary>
     public int stabCount;

@@ -79,6 +79,9 @@ public sealed class InputState
 
     public bool IsFingerDown(int id) => Find(id) is { down: true };
 
+    /// <summary>Where a finger is now, as last reported.</summary>
+    public Vector2 FingerPosition(int id) => Find(id)?.position ?? Vector2.Zero;
+
     private Finger? Find(int id)
     {
         foreach (var f in fingers)

@@ -55,6 +55,8 @@ public sealed class ScriptParserTests
             {"tap": "playBtn", "button": "left"}
             {"keydown": "Z"}
             {"keyup": "Z"}
+            {"move": [400, -20], "seconds": 0.2}
+            {"move": [0, 300]}
             """);
         Assert.Equal(
             [
@@ -64,6 +66,8 @@ public sealed class ScriptParserTests
                 new TapStep(4, """{"tap": "playBtn", "button": "left"}""", "playBtn"),
                 new KeyHoldStep(5, """{"keydown": "Z"}""", KeyCode.Z, true),
                 new KeyHoldStep(6, """{"keyup": "Z"}""", KeyCode.Z, false),
+                new MoveStep(7, """{"move": [400, -20], "seconds": 0.2}""", 400, -20, 0.2),
+                new MoveStep(8, """{"move": [0, 300]}""", 0, 300, 0.3),
             ],
             steps);
     }
@@ -72,6 +76,7 @@ public sealed class ScriptParserTests
     [InlineData("""{"tap": "a", "button": "back"}""", "not 'back'")]
     [InlineData("""{"drag": "a", "button": "right"}""", "does not take button")]
     [InlineData("""{"keydown": "F13"}""", "unknown key 'F13'")]
+    [InlineData("""{"move": [1]}""", "'move' takes [dx, dy]")]
     [InlineData("""{"jump": 1}""", "exactly one of")]
     [InlineData("""{"tap": "a", "wait": 1}""", "exactly one of")]
     [InlineData("""{"tap": "a", "dx": 4}""", "does not take dx")]

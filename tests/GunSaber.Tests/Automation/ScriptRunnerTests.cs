@@ -80,6 +80,22 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_move_carries_the_held_finger_on_without_lifting_it()
+    {
+        var (go, clicks) = Button("holdControl", Canvas().transform, Vector2.Zero);
+        var press = go.GetComponent<GunSaber.Runtime.Button>()!;
+        Assert.Contains("no press is held", Assert.Throws<ScriptFailure>(() => Run("""{"move": [10, 0]}""")).Message);
+        Run("""
+            {"press": "holdControl"}
+            {"move": [40, 30], "seconds": 0.1}
+            """);
+        var start = TargetResolver.TouchPoint(go);
+        Assert.Equal(start + new Vector2(40, 30), t.World.input.FingerPosition(0));
+        Assert.True(press.isPressed, "the finger is still held");
+        Assert.Equal(0, clicks());
+    }
+
+    [Fact]
     public void A_key_held_down_stays_down_until_its_key_up()
     {
         Run("""
