@@ -52,7 +52,7 @@ public static class SaberTemplates
             swing.swingGlow = swingGlow;
             swing.swingHigh = Audio(root, nameof(SaberSwing.swingHigh), sounds.swingHigh, loop: true, volume: 0f);
             swing.swingLow = Audio(root, nameof(SaberSwing.swingLow), sounds.swingLow, loop: true, volume: 0f);
-            SaberMoveParts.Add(root, swing, entry.blade, sounds.moves, layers);
+            SaberMoveParts.Add(root, swing, entry.blade, sounds.moves.Result, layers);
             return root;
         });
 

@@ -142,22 +142,27 @@ public static class SaberMoveSounds
         return new AudioClip(name, AtLoudness(Filters.HighPass(b, 90), dB), Rate);
     }
 
+    private const int ClickLength = 60;
+
+    /// <summary>The fall of one click of the crackle, sample by sample.</summary>
+    private static readonly float[] ClickFall = Enumerable.Range(0, ClickLength).Select(k => MathF.Exp(-k / 9f)).ToArray();
+
     /// <summary>Sparse clicks of random strength and sign, each a tiny burst; they thin out at a rate per second.</summary>
     private static void Crackle(float[] b, float startSeconds, float seconds, float clicksPerSecond, float thinning, float gain, int seed, bool wrap)
     {
         var random = new Random(seed);
         int start = (int)(startSeconds * Rate), length = (int)(seconds * Rate);
-        const int clickLength = 60;
-        for (int i = 0; i < length; i++)
+        // The chance of a click in a sample, thinning out by a constant factor each sample.
+        double chance = clicksPerSecond / (double)Rate, thin = Math.Exp(-thinning / (double)Rate);
+        for (int i = 0; i < length; i++, chance *= thin)
         {
-            float t = i / (float)Rate;
-            if (random.NextDouble() >= clicksPerSecond * MathF.Exp(-thinning * t) / Rate) continue;
+            if (random.NextDouble() >= chance) continue;
             float a = gain * (float)(0.3 + 0.7 * random.NextDouble()) * (random.Next(2) * 2 - 1);
-            for (int k = 0; k < clickLength; k++)
+            for (int k = 0; k < ClickLength; k++)
             {
                 int at = start + i + k;
                 if (at >= b.Length && !wrap) break;
-                b[at % b.Length] += a * MathF.Exp(-k / 9f) * (float)(random.NextDouble() * 2 - 1);
+                b[at % b.Length] += a * ClickFall[k] * (float)(random.NextDouble() * 2 - 1);
             }
         }
     }
@@ -167,11 +172,12 @@ public static class SaberMoveSounds
     {
         var table = SaberSounds.Cycle(Math.Min(1, v.buzz + 0.3f));
         double cycles = 0;
-        for (int i = 0; i < b.Length; i++)
+        float fall = 1, step = MathF.Exp(-decayRate / Rate);
+        for (int i = 0; i < b.Length; i++, fall *= step)
         {
             float u = i / (float)b.Length, t = i / (float)Rate;
             cycles += (fromHz + (toHz - fromHz) * u) / Rate;
-            b[i] += gain * (float)SaberSounds.Read(table, cycles) * MathF.Exp(-decayRate * t) * MathF.Min(1, t / 0.002f);
+            b[i] += gain * (float)SaberSounds.Read(table, cycles) * fall * MathF.Min(1, t / 0.002f);
         }
     }
 
@@ -201,7 +207,7 @@ public static class SaberMoveSounds
     {
         var source = (float[])b.Clone();
         float gain = 1;
-        for (int round = 0; round < 6; round++)
+        for (int round = 0; round < 3; round++)
         {
             float now = Levels.Loudness(b);
             if (float.IsNegativeInfinity(now)) return b;

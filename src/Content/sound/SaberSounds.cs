@@ -6,8 +6,12 @@ namespace GunSaber.Content;
 /// <summary>A saber's sounds: ignition, the idle hum loop, extinction, and the two swing hum loops.</summary>
 public sealed record SaberSoundSet(AudioClip ignition, AudioClip hum, AudioClip extinction, AudioClip swingHigh, AudioClip swingLow)
 {
-    /// <summary>The sounds of the moves played beside the swing: clashes, blaster deflections, the lockup loop and the stab.</summary>
-    public required SaberMoveSoundSet moves { get; init; }
+    /// <summary>
+    /// The sounds of the moves played beside the swing: clashes, blaster deflections, the lockup
+    /// loop and the stab. They are made in the background once the hum is, so the loading screen
+    /// does not wait for them; a saber played before they are ready waits for them.
+    /// </summary>
+    public required Task<SaberMoveSoundSet> moves { get; init; }
 }
 
 /// <summary>
@@ -39,7 +43,7 @@ public static class SaberSounds
             Loop($"{name}.swingHigh", v.humHz * SwingHighRatio, Math.Min(1, v.buzz + 0.25f), 0.35f, v.seed + 1, SwingPeak),
             Loop($"{name}.swingLow", v.humHz * SwingLowRatio, Math.Min(1, v.buzz + 0.15f), 0.25f, v.seed + 2, SwingPeak))
         {
-            moves = SaberMoveSounds.For(name, v, Levels.Loudness(hum.samples)),
+            moves = Task.Run(() => SaberMoveSounds.For(name, v, Levels.Loudness(hum.samples))),
         };
     }
 

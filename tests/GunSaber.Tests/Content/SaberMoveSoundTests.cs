@@ -8,6 +8,9 @@ public class SaberMoveSoundTests
 {
     private static readonly IReadOnlyList<SaberSoundSet> Sounds = AppAssets.SaberSounds;
 
+    /// <summary>A saber's move sounds, made in the background and waited for here.</summary>
+    private static SaberMoveSoundSet Moves(int id) => Sounds[id].moves.Result;
+
     public static TheoryData<int> EverySaber => new() { 0, 1, 2, 3, 4, 5, 6, 7 };
 
     /// <summary>The level of the loudest tenth of a second, in dB of full scale.</summary>
@@ -43,7 +46,7 @@ public class SaberMoveSoundTests
     {
         var s = Sounds[id];
         double hum = Level(s.hum.samples);
-        var moves = s.moves.clashes.Concat(s.moves.deflections).Append(s.moves.lockup).Append(s.moves.stab).ToArray();
+        var moves = Moves(id).clashes.Concat(Moves(id).deflections).Append(Moves(id).lockup).Append(Moves(id).stab).ToArray();
         foreach (var clip in moves)
         {
             Assert.True(Level(clip.samples) >= hum + 6, $"{clip.name} is {Level(clip.samples) - hum:F1} dB over the hum");
@@ -56,7 +59,7 @@ public class SaberMoveSoundTests
     [MemberData(nameof(EverySaber))]
     public void There_are_several_clashes_and_deflections_each_unlike_the_others(int id)
     {
-        var m = Sounds[id].moves;
+        var m = Moves(id);
         Assert.True(m.clashes.Length >= 3, $"{m.clashes.Length} clashes");
         Assert.True(m.deflections.Length >= 2, $"{m.deflections.Length} deflections");
         foreach (var set in new[] { m.clashes, m.deflections })
@@ -75,7 +78,7 @@ public class SaberMoveSoundTests
     [MemberData(nameof(EverySaber))]
     public void The_one_shots_start_softly_and_fade_to_nothing_at_their_end(int id)
     {
-        var m = Sounds[id].moves;
+        var m = Moves(id);
         foreach (var clip in m.clashes.Concat(m.deflections).Append(m.stab))
         {
             Assert.True(MathF.Abs(clip.samples[0]) < 0.05f, $"{clip.name} starts on {clip.samples[0]}");
@@ -87,7 +90,7 @@ public class SaberMoveSoundTests
     [MemberData(nameof(EverySaber))]
     public void The_lockup_loop_joins_its_start_without_a_click_and_sizzles_steadily(int id)
     {
-        var loop = Sounds[id].moves.lockup;
+        var loop = Moves(id).lockup;
         var s = loop.samples;
         Assert.Equal(2f, loop.length, 3);
         float Bend(int i) => MathF.Abs(s[(i + 1) % s.Length] - 2 * s[i] + s[(i - 1 + s.Length) % s.Length]);
@@ -108,7 +111,7 @@ public class SaberMoveSoundTests
     [MemberData(nameof(EverySaber))]
     public void The_stab_rises(int id)
     {
-        var stab = Sounds[id].moves.stab;
+        var stab = Moves(id).stab;
         double early = MedianHz(stab.samples, 0.03f, 0.08f), late = MedianHz(stab.samples, 0.15f, 0.08f);
         Assert.True(late > early * 1.5, $"the whoosh should rise: half its energy lies under {early:F0} Hz early, {late:F0} Hz later");
         Assert.InRange(stab.length, 0.2f, 0.5f);
