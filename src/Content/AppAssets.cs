@@ -36,7 +36,7 @@ public static class AppAssets
         Pictures.Gradient("loadingBackground", 270, 480, new Color(0.16f, 0.10f, 0.06f), new Color(0.03f, 0.02f, 0.02f)),
         Pictures.Glow("glow", 128, new Color(1f, 0.75f, 0.35f)),
         Panels.Rounded("cellNormal", 220, 220, 28, new Color(0.13f, 0.14f, 0.18f, 0.92f), new Color(0.30f, 0.32f, 0.38f), 3),
-        Panels.Rounded("cellActive", 220, 220, 28, new Color(0.22f, 0.16f, 0.10f, 0.95f), new Color(1f, 0.62f, 0.18f), 6),
+        Panels.Rounded("cellActive", 220, 220, 28, new Color(0.22f, 0.16f, 0.10f, 0.95f), Palette.Amber, 6),
         [
             background,
             Pictures.Horizon("dusk", 270, 480, new Color(0.08f, 0.06f, 0.20f), new Color(0.95f, 0.45f, 0.25f), new Color(0.05f, 0.03f, 0.05f), 1, night: true),

@@ -41,10 +41,10 @@ public static class AppIcon
                     RoundedBox(q - new Vector2(s * 0.2f, 0), new Vector2(s * 0.07f, s * 0.016f)));
                 c = Vector3.Lerp(c, new Vector3(1f, 0.55f, 0.12f), Coverage(MathF.Min(ring, ticks)));
                 int i = (y * size + x) * 4;
-                px[i] = Byte(c.X);
-                px[i + 1] = Byte(c.Y);
-                px[i + 2] = Byte(c.Z);
-                px[i + 3] = Byte(tile);
+                px[i] = Color.ToByte(c.X);
+                px[i + 1] = Color.ToByte(c.Y);
+                px[i + 2] = Color.ToByte(c.Z);
+                px[i + 3] = Color.ToByte(tile);
             }
         return new Sprite("appIcon", size, size, px);
     }
@@ -71,5 +71,4 @@ public static class AppIcon
         return Vector2.Distance(p, a + ab * t);
     }
 
-    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 }

@@ -36,7 +36,7 @@ public static class BladePictures
                 float d = MathF.Sqrt(across * across + along * along) / unit;
                 int i = (y * width + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = 255;
-                px[i + 3] = Pictures.Byte(Math.Clamp(alpha(d), 0, 1));
+                px[i + 3] = Color.ToByte(Math.Clamp(alpha(d), 0, 1));
             }
         }
         return new Sprite(name, width, height, px);
@@ -76,10 +76,10 @@ public static class BladePictures
                 var premultiplied = new Vector3(px[i], px[i + 1], px[i + 2]) / 255f * under + light * lightAlpha;
                 float alpha = MathF.Min(1, under + lightAlpha * (1 - under));
                 var straight = Vector3.Min(premultiplied / alpha, Vector3.One);
-                px[i] = Pictures.Byte(straight.X);
-                px[i + 1] = Pictures.Byte(straight.Y);
-                px[i + 2] = Pictures.Byte(straight.Z);
-                px[i + 3] = Pictures.Byte(alpha);
+                px[i] = Color.ToByte(straight.X);
+                px[i + 1] = Color.ToByte(straight.Y);
+                px[i + 2] = Color.ToByte(straight.Z);
+                px[i + 3] = Color.ToByte(alpha);
             }
     }
 

@@ -53,10 +53,11 @@ public static class FlashPictures
                 // White at the hottest, the flame's colour in the body, darker and thinner at the edge.
                 float white = MathF.Max(0, heat * 1.6f - 0.6f);
                 int i = (y * Width + x) * 4;
-                px[i] = Pictures.Byte(flame.r + (1 - flame.r) * white);
-                px[i + 1] = Pictures.Byte(flame.g + (1 - flame.g) * white);
-                px[i + 2] = Pictures.Byte(flame.b + (1 - flame.b) * white);
-                px[i + 3] = Pictures.Byte(MathF.Min(1, heat * 2.2f));
+                var c = Color.Lerp(flame, Color.white, white);
+                px[i] = Color.ToByte(c.r);
+                px[i + 1] = Color.ToByte(c.g);
+                px[i + 2] = Color.ToByte(c.b);
+                px[i + 3] = Color.ToByte(MathF.Min(1, heat * 2.2f));
             }
         return new Sprite(name, Width, Height, px);
     }

@@ -57,9 +57,9 @@ public static class HeroPicture
             for (int k = 0; k < 3; k++)
             {
                 float own = px[i * 4 + k] / 255f, halo = k == 0 ? Blade.r : k == 1 ? Blade.g : Blade.b;
-                result[i * 4 + k] = Pictures.Byte(outA > 0 ? (own * a + halo * glow * (1 - a)) / outA : 0);
+                result[i * 4 + k] = Color.ToByte(outA > 0 ? (own * a + halo * glow * (1 - a)) / outA : 0);
             }
-            result[i * 4 + 3] = Pictures.Byte(outA);
+            result[i * 4 + 3] = Color.ToByte(outA);
         }
         return new Sprite(s.name, w, h, result);
     }

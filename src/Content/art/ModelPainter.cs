@@ -186,10 +186,10 @@ public static class ModelPainter
                     int o = (oy * outW + ox) * 4;
                     float a = sum.W;
                     // Premultiplied during averaging; stored straight.
-                    px[o] = Pictures.Byte(a > 0 ? sum.X / a : 0);
-                    px[o + 1] = Pictures.Byte(a > 0 ? sum.Y / a : 0);
-                    px[o + 2] = Pictures.Byte(a > 0 ? sum.Z / a : 0);
-                    px[o + 3] = Pictures.Byte(a);
+                    px[o] = Color.ToByte(a > 0 ? sum.X / a : 0);
+                    px[o + 1] = Color.ToByte(a > 0 ? sum.Y / a : 0);
+                    px[o + 2] = Color.ToByte(a > 0 ? sum.Z / a : 0);
+                    px[o + 3] = Color.ToByte(a);
                 }
             return px;
         }

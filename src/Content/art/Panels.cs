@@ -14,12 +14,12 @@ public static class Panels
                 float d = EdgeDistance(x, y, width, height, radius);
                 float coverage = Math.Clamp(0.5f - d, 0f, 1f);
                 float borderMix = Math.Clamp(d + borderWidth + 0.5f, 0f, 1f);
-                var c = Lerp(fill, border, borderMix);
+                var c = Color.Lerp(fill, border, borderMix);
                 int i = (y * width + x) * 4;
-                px[i] = (byte)(c.r * 255);
-                px[i + 1] = (byte)(c.g * 255);
-                px[i + 2] = (byte)(c.b * 255);
-                px[i + 3] = (byte)(c.a * coverage * 255);
+                px[i] = Color.ToByte(c.r);
+                px[i + 1] = Color.ToByte(c.g);
+                px[i + 2] = Color.ToByte(c.b);
+                px[i + 3] = Color.ToByte(c.a * coverage);
             }
         return new Sprite(name, width, height, px);
     }
@@ -36,7 +36,4 @@ public static class Panels
         float outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
         return outside + MathF.Min(MathF.Max(qx, qy), 0) - radius;
     }
-
-    private static Color Lerp(Color a, Color b, float t) =>
-        new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
 }

@@ -17,9 +17,10 @@ public static class Pictures
                 float fx = x / (float)(width - 1) - 0.5f;
                 float vignette = 1f - 0.35f * (fx * fx * 4f) * (0.5f + 0.5f * MathF.Abs(fy - 0.5f) * 2f);
                 int i = (y * width + x) * 4;
-                px[i] = Byte((top.r + (bottom.r - top.r) * fy) * vignette);
-                px[i + 1] = Byte((top.g + (bottom.g - top.g) * fy) * vignette);
-                px[i + 2] = Byte((top.b + (bottom.b - top.b) * fy) * vignette);
+                var c = Color.Lerp(top, bottom, fy);
+                px[i] = Color.ToByte(c.r * vignette);
+                px[i + 1] = Color.ToByte(c.g * vignette);
+                px[i + 2] = Color.ToByte(c.b * vignette);
                 px[i + 3] = 255;
             }
         }
@@ -44,27 +45,26 @@ public static class Pictures
                 if (fy < horizon)
                 {
                     float t = fy / horizon;
-                    c = Mix(sky, glow, t * t * t);
-                    if (night && random.NextDouble() < 0.002 * (1 - t)) c = Mix(c, Color.white, 0.7f);
+                    c = Color.Lerp(sky, glow, t * t * t);
+                    if (night && random.NextDouble() < 0.002 * (1 - t)) c = Color.Lerp(c, Color.white, 0.7f);
                     if (sunX >= 0)
                     {
                         float dx = (x / (float)width - sunX) * width / height, dy = fy - horizon * 0.55f;
                         float sun = MathF.Exp(-(dx * dx + dy * dy) / 0.0012f) + 0.35f * MathF.Exp(-(dx * dx + dy * dy) / 0.012f);
-                        c = Mix(c, new Color(1f, 0.97f, 0.85f), Math.Min(1, sun));
+                        c = Color.Lerp(c, new Color(1f, 0.97f, 0.85f), Math.Min(1, sun));
                     }
                 }
-                else c = Mix(glow, ground, MathF.Sqrt((fy - horizon) / (1 - horizon)));
+                else c = Color.Lerp(glow, ground, MathF.Sqrt((fy - horizon) / (1 - horizon)));
                 int i = (y * width + x) * 4;
-                px[i] = Byte(c.r);
-                px[i + 1] = Byte(c.g);
-                px[i + 2] = Byte(c.b);
+                px[i] = Color.ToByte(c.r);
+                px[i + 1] = Color.ToByte(c.g);
+                px[i + 2] = Color.ToByte(c.b);
                 px[i + 3] = 255;
             }
         }
         return new Sprite(name, width, height, px);
     }
 
-    private static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
 
     /// <summary>A round glow: the colour at the centre fading to transparent at the edge.</summary>
     public static Sprite Glow(string name, int size, Color color)
@@ -77,10 +77,10 @@ public static class Pictures
                 float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
                 float a = Math.Clamp(1f - d, 0f, 1f);
                 int i = (y * size + x) * 4;
-                px[i] = Byte(color.r);
-                px[i + 1] = Byte(color.g);
-                px[i + 2] = Byte(color.b);
-                px[i + 3] = Byte(a * a * color.a);
+                px[i] = Color.ToByte(color.r);
+                px[i + 1] = Color.ToByte(color.g);
+                px[i + 2] = Color.ToByte(color.b);
+                px[i + 3] = Color.ToByte(a * a * color.a);
             }
         return new Sprite(name, size, size, px);
     }
@@ -98,12 +98,11 @@ public static class Pictures
                 float t = Math.Clamp((1f - d) * 3f, 0f, 1f);
                 int i = (y * width + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = 255;
-                px[i + 3] = Byte(t * t * (3 - 2 * t));
+                px[i + 3] = Color.ToByte(t * t * (3 - 2 * t));
             }
         return new Sprite(name, width, height, px);
     }
 
-    internal static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>
     /// The hue slider's face: across its width the blade colours the slider gives there (red at
@@ -120,10 +119,10 @@ public static class Pictures
                 float fy = y / (float)(height - 1) - 0.5f;
                 float shade = 1f - 0.45f * fy * fy * 4f;
                 int i = (y * width + x) * 4;
-                px[i] = Byte(hue.r * shade);
-                px[i + 1] = Byte(hue.g * shade);
-                px[i + 2] = Byte(hue.b * shade);
-                px[i + 3] = Byte(Panels.Coverage(x, y, width, height, radius));
+                px[i] = Color.ToByte(hue.r * shade);
+                px[i + 1] = Color.ToByte(hue.g * shade);
+                px[i + 2] = Color.ToByte(hue.b * shade);
+                px[i + 3] = Color.ToByte(Panels.Coverage(x, y, width, height, radius));
             }
         }
         return new Sprite(name, width, height, px);

@@ -52,9 +52,9 @@ public static class GunArsenal
         Parallel.For(0, pictures.Length, i =>
         {
             var (c, accent) = classes[i / FlashVariants];
-            var flame = c.IsElectric() ? new Color(0.4f + 0.6f * accent.r, 0.4f + 0.6f * accent.g, 1f) : new Color(1f, 0.62f, 0.22f);
-            float cone = c is GunClass.Shotgun or GunClass.ElectricShotgun ? 30 : c is GunClass.Sniper or GunClass.ElectricSniper ? 14 : 20;
-            pictures[i] = FlashPictures.Paint($"flash.{c}.{i % FlashVariants}", flame, (int)c * 31 + i, cone);
+            var traits = GunClasses.Of(c);
+            var flame = traits.electric ? new Color(0.4f + 0.6f * accent.r, 0.4f + 0.6f * accent.g, 1f) : new Color(1f, 0.62f, 0.22f);
+            pictures[i] = FlashPictures.Paint($"flash.{c}.{i % FlashVariants}", flame, (int)c * 31 + i, traits.flashCone);
         });
         return classes.Select((k, n) => (k.c, n)).ToDictionary(p => p.c, p => pictures[(p.n * FlashVariants)..((p.n + 1) * FlashVariants)]);
     }

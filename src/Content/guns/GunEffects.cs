@@ -14,22 +14,21 @@ public sealed record GunEffects(Emitter flash, Emitter shells, Emitter smoke, Em
 
     public static GunEffects Of(GunEntry entry, GunModel model)
     {
-        var c = entry.gunClass;
-        bool wide = c is GunClass.Shotgun or GunClass.ElectricShotgun;
-        float scale = c == GunClass.Pistol ? 0.7f : wide ? 1.4f : 1f;
-        var flashColour = c.IsElectric() ? new Color(0.7f + 0.3f * entry.accent.r, 0.7f + 0.3f * entry.accent.g, 1f) : new Color(1f, 0.82f, 0.5f);
-        var shellColour = c switch
-        {
-            GunClass.Shotgun => new Color(0.75f, 0.12f, 0.1f),
-            _ when c.IsElectric() => entry.accent,
-            _ => new Color(0.86f, 0.66f, 0.26f),
-        };
+        var c = entry.traits;
+        bool wide = c.shotgun;
+        float scale = c.effectScale;
+        var flashColour = c.electric ? new Color(0.7f + 0.3f * entry.accent.r, 0.7f + 0.3f * entry.accent.g, 1f) : new Color(1f, 0.82f, 0.5f);
+        var shellColour = c.caseColour ?? entry.accent;
         var smoke = new Color(0.75f, 0.75f, 0.78f, 0.5f);
         return new GunEffects(
-            new Emitter(model.muzzle, AlongBarrel, (int)(14 * scale), 0, 0.05f, 0.12f, 9 * scale, 0.16f * scale, flashColour, wide ? 30 : 18, 0),
-            new Emitter(model.port, new Vector3(0, 0, 25), 0, 0, 0.05f, 0.9f, 3.2f, wide ? 0.12f : 0.07f, shellColour, 10, 12),
-            new Emitter(model.muzzle, Vector3.Zero, 0, 30 * scale, 1.4f, 2.2f, 0.45f, 0.7f * scale, smoke, 18, -0.35f),
-            new Emitter(model.muzzle, AlongBarrel, (int)(10 * scale), 0, 0.05f, 1.0f, 1.2f * scale, 0.55f * scale, smoke with { a = 0.4f }, 35, -0.5f),
-            shellColour);
+            flash: new Emitter(at: model.muzzle, angles: AlongBarrel, burst: (int)(14 * scale), rate: 0, duration: 0.05f, lifetime: 0.12f,
+                speed: 9 * scale, size: 0.16f * scale, color: flashColour, spread: wide ? 30 : 18, fall: 0),
+            shells: new Emitter(at: model.port, angles: new Vector3(0, 0, 25), burst: 0, rate: 0, duration: 0.05f, lifetime: 0.9f,
+                speed: 3.2f, size: wide ? 0.12f : 0.07f, color: shellColour, spread: 10, fall: 12),
+            smoke: new Emitter(at: model.muzzle, angles: Vector3.Zero, burst: 0, rate: 30 * scale, duration: 1.4f, lifetime: 2.2f,
+                speed: 0.45f, size: 0.7f * scale, color: smoke, spread: 18, fall: -0.35f),
+            puff: new Emitter(at: model.muzzle, angles: AlongBarrel, burst: (int)(10 * scale), rate: 0, duration: 0.05f, lifetime: 1.0f,
+                speed: 1.2f * scale, size: 0.55f * scale, color: smoke with { a = 0.4f }, spread: 35, fall: -0.5f),
+            caseColour: shellColour);
     }
 }

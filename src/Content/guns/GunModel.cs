@@ -58,12 +58,12 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
 
     public static GunModel Build(GunEntry entry, int variant)
     {
-        var c = entry.gunClass;
-        var s = GunStyle.Of(c, variant);
-        var paint = new Paint(entry.colour, entry.accent, c.IsElectric());
+        var c = entry.traits;
+        var s = c.style(variant);
+        var paint = new Paint(entry.colour, entry.accent, c.electric);
         float total = s.stock + s.receiver + s.barrel;
         float rear = -total / 2 + s.stock, front = rear + s.receiver, muzzleX = front + s.barrel;
-        float h = s.height, depth = c == GunClass.Pistol ? 0.2f : 0.24f;
+        float h = s.height, depth = s.handgun ? 0.2f : 0.24f;
         float boreY = h * 0.18f;
         var b = new PartsBuilder();
 
@@ -82,21 +82,21 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
             for (int i = 0; i < 4; i++) barrel.Box(new(s.barrel * (0.08f + 0.12f * i), -boreY * 0.3f, -depth * 0.53f), new(s.barrel * 0.07f, h * 0.22f, 0.01f), paint.metal);
         }
         // A shotgun's shells wait in a tube under its barrel; a sniper rifle stands on a bipod.
-        if (s.action == GunAction.Pump) barrel.Rod(0.05f, s.barrel * 0.8f, s.barrelRadius * 0.85f, paint.metal, y: -s.barrelRadius * 2.3f);
-        if (c == GunClass.Sniper)
+        if (c.action == GunAction.Pump) barrel.Rod(0.05f, s.barrel * 0.8f, s.barrelRadius * 0.85f, paint.metal, y: -s.barrelRadius * 2.3f);
+        if (s.bipod)
             foreach (float lean in new[] { -18f, 18f })
                 barrel.Box(new(s.barrel * 0.55f, -0.3f, lean / 90f * 0.1f), new(0.03f, 0.5f, 0.03f), paint.dark, new(lean, 0, 8));
 
-        float gripX = c == GunClass.Pistol ? rear + 0.3f : rear + 0.2f;
+        float gripX = s.handgun ? rear + 0.3f : rear + 0.2f;
         var grip = b.Part("grip", new Vector3(gripX, -h / 2, 0));
-        float gripLength = c == GunClass.Pistol ? 0.9f : 0.6f;
+        float gripLength = s.handgun ? 0.9f : 0.6f;
         grip.Box(new(-gripLength * 0.12f, -gripLength / 2, 0), new(0.26f, gripLength, depth * 0.9f), paint.grip, new(0, 0, -14));
         grip.Box(new(0.28f, -0.12f, 0), new(0.3f, 0.04f, depth * 0.5f), paint.dark);
 
         // A pistol's magazine slides into its grip; the others' hang below the receiver.
-        var magazineAt = c == GunClass.Pistol ? new Vector3(gripX - 0.11f, -h / 2 - gripLength + 0.05f, 0) : new Vector3(front - s.receiver * 0.32f, -h / 2, 0);
+        var magazineAt = s.handgun ? new Vector3(gripX - 0.11f, -h / 2 - gripLength + 0.05f, 0) : new Vector3(front - s.receiver * 0.32f, -h / 2, 0);
         var magazine = b.Part(Magazine, magazineAt);
-        if (c == GunClass.Pistol) magazine.Box(new(0, -0.03f, 0), new(0.3f, 0.08f, depth), paint.dark, new(0, 0, -14));
+        if (s.handgun) magazine.Box(new(0, -0.03f, 0), new(0.3f, 0.08f, depth), paint.dark, new(0, 0, -14));
         else magazine.Box(new(0, -s.magazine / 2, 0), new(0.26f, s.magazine, depth * 0.7f), paint.electric ? paint.glow : paint.dark, new(0, 0, s.magazineTilt));
 
         if (s.stock > 0)
@@ -106,14 +106,14 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
             stock.Box(new(-s.stock + 0.05f, -h * 0.15f, 0), new(0.1f, h * 1.1f, depth * 0.9f), paint.dark);
         }
 
-        var action = b.Part(ActionPart(s.action), s.action switch
+        var action = b.Part(ActionPart(c.action), c.action switch
         {
             GunAction.Pump => new Vector3(front + s.barrel * 0.35f, boreY - s.barrelRadius * 2.4f, 0),
             GunAction.Bolt => new Vector3(rear + 0.3f, h * 0.1f, 0),
             GunAction.Slide => new Vector3((rear + front) / 2 + 0.05f, h / 2 + 0.1f, 0),
             _ => new Vector3(rear + 0.25f, h * 0.32f, 0),
         });
-        switch (s.action)
+        switch (c.action)
         {
             case GunAction.Pump: action.Box(Vector3.Zero, new(0.55f, s.barrelRadius * 2.4f, depth * 0.9f), paint.grip); break;
             case GunAction.Bolt:
@@ -129,9 +129,9 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
         }
 
         // The rifles and SMGs carry a ribbed rail on top; a pistol a hammer at the back of its slide.
-        if (c is GunClass.AssaultRifle or GunClass.Smg)
+        if (s.rail)
             for (int i = 0; i < 7; i++) receiver.Box(new(-s.receiver * 0.4f + i * s.receiver * 0.13f, h / 2 + 0.05f, 0), new(0.04f, 0.04f, depth * 0.62f), paint.metal);
-        if (c == GunClass.Pistol) receiver.Box(new(-s.receiver / 2 - 0.02f, h / 2 + 0.08f, 0), new(0.07f, 0.12f, depth * 0.4f), paint.metal, new(0, 0, 20));
+        if (s.handgun) receiver.Box(new(-s.receiver / 2 - 0.02f, h / 2 + 0.08f, 0), new(0.07f, 0.12f, depth * 0.4f), paint.metal, new(0, 0, 20));
 
         var sight = b.Part("sight", new Vector3(0, h / 2 + 0.04f, 0));
         sight.Box(new(front - 0.1f, 0.06f, 0), new(0.05f, 0.12f, 0.05f), paint.dark);
@@ -139,7 +139,7 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
         if (s.scope)
         {
             var scope = b.Part("scope", new Vector3((rear + front) / 2, h / 2 + 0.22f, 0));
-            float length = s.receiver * 0.95f, radius = c == GunClass.AssaultRifle ? 0.07f : 0.1f;
+            float length = s.receiver * 0.95f, radius = s.scopeRadius;
             scope.Rod(-length / 2, length, radius, paint.dark);
             scope.Rod(-length / 2 - 0.05f, 0.16f, radius * 1.35f, paint.dark);
             scope.Rod(length / 2 - 0.11f, 0.16f, radius * 1.35f, paint.dark);
@@ -153,19 +153,17 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
             for (int i = 0; i < s.coils; i++) coils.Rod(0.12f + i * spacing, spacing * 0.45f, s.barrelRadius * 2.1f, i % 2 == 0 ? paint.glow : paint.accent);
             coils.Rod(0.05f, s.barrel * 0.8f, s.barrelRadius * 0.7f, paint.glow);
         }
-        return new GunModel(b.Parts, new Vector3(muzzleX, boreY, 0), new Vector3(front - s.receiver * 0.3f, h / 2, 0), s.action);
+        return new GunModel(b.Parts, new Vector3(muzzleX, boreY, 0), new Vector3(front - s.receiver * 0.3f, h / 2, 0), c.action);
     }
 
     /// <summary>A gun's palette: its two colours, with darker metal and glow derived from them.</summary>
     private readonly record struct Paint(Color main, Color accent, bool electric)
     {
-        public Color dark => Mix(main, new Color(0.08f, 0.08f, 0.09f), 0.7f);
+        public Color dark => Color.Lerp(main, new Color(0.08f, 0.08f, 0.09f), 0.7f);
         public Color metal => new(0.32f, 0.33f, 0.35f);
-        public Color grip => Mix(main, accent, 0.35f);
+        public Color grip => Color.Lerp(main, accent, 0.35f);
         public Color lens => new(0.35f, 0.75f, 1f);
-        public Color glow => Mix(accent, Color.white, 0.35f);
-
-        private static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
+        public Color glow => Color.Lerp(accent, Color.white, 0.35f);
     }
 
     private sealed class PartsBuilder

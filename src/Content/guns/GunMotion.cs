@@ -88,7 +88,7 @@ public static class GunMotion
             tracks.Add(Track(path, AnimatedProperty.LocalPosition, At(0.74f, rest), At(0.8f, rest - back), At(0.86f, rest)));
         }
         else tracks.Add(Track(path, AnimatedProperty.LocalPosition, At(0.72f, rest), At(0.8f, rest - back), At(0.88f, rest)));
-        if (entry.gunClass.IsElectric())
+        if (entry.traits.electric)
             tracks.Add(Track(CoilsPath, AnimatedProperty.LocalScale, At(0.8f, Vector3.One), At(0.84f, new(1, 1.4f, 1.4f)), At(0.9f, Vector3.One),
                 At(0.94f, new(1, 1.3f, 1.3f)), At(1, Vector3.One)));
         var events = ReloadBeats.Select(b => new AnimationEvent(b.at * length, b.handler)).ToArray();

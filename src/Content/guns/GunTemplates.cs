@@ -41,7 +41,7 @@ public static class GunTemplates
         float left = PlayLeft * CanvasBuilder.Width / GunSide.CanvasPerWorld / (scale * GunInventory.InGameScale);
         var bodyAt = new Vector3(-(min.X + max.X) / 2 - left, -(min.Y + max.Y) / 2, 0);
         var controller = GunMotion.Controller(entry, model, bodyAt);
-        var feel = GunFeel.Of(entry.gunClass);
+        var feel = entry.traits.feel;
         var effects = GunEffects.Of(entry, model with { muzzle = model.muzzle + bodyAt, port = model.port + bodyAt });
         return new Template(entry.data.gunName, parent =>
         {
@@ -51,7 +51,7 @@ public static class GunTemplates
             var body = Body(pose.transform, model);
             body.localPosition = bodyAt;
             BackingSpot(body, model, min, max, spot);
-            var flash = Flash(body, model, feel, min, max, entry.gunClass);
+            var flash = Flash(body, model, feel, min, max, entry.traits.electric);
             var gun = root.AddComponent<Gun>();
             gun.gunItem = entry.data;
             gun.gunAnim = root.AddComponent<Animator>();
@@ -77,7 +77,7 @@ public static class GunTemplates
             kick.flashPicture = flash;
             kick.flashPictures = flashes;
             kick.ejectionPort = model.port + bodyAt;
-            kick.shellShape = CaseShape(entry.gunClass, effects.caseColour);
+            kick.shellShape = CaseShape(entry.traits.shotgun, effects.caseColour);
             kick.landSeconds = entry.data.gunFireTime + 0.75f;
             root.AddComponent<SwipeDetector>().rotationSensitivity = SwipeSensitivity;
             return root;
@@ -111,7 +111,7 @@ public static class GunTemplates
     }
 
     /// <summary>The flash picture at the muzzle, its core on the muzzle and the flame ahead; it lights the gun while it shows.</summary>
-    private static SpriteRenderer Flash(Transform body, GunModel model, GunFeel feel, Vector3 min, Vector3 max, GunClass c)
+    private static SpriteRenderer Flash(Transform body, GunModel model, GunFeel feel, Vector3 min, Vector3 max, bool electric)
     {
         var go = new GameObject(MuzzleFlash, body);
         float height = (max.Y - min.Y) * feel.flashHeight / 0.85f;
@@ -121,7 +121,7 @@ public static class GunTemplates
         renderer.size = width;
         var light = new GameObject("flashLight", go.transform).AddComponent<PointLight>();
         light.transform.localPosition = new Vector3(-width * (0.5f - FlashPictures.CoreAt), 0.3f, -0.6f);
-        light.color = c.IsElectric() ? new Color(0.6f, 0.8f, 1f) : new Color(1f, 0.75f, 0.4f);
+        light.color = electric ? new Color(0.6f, 0.8f, 1f) : new Color(1f, 0.75f, 0.4f);
         light.intensity = 1.4f;
         light.range = (max.X - min.X) * 0.9f;
         go.SetActive(false);
@@ -129,9 +129,8 @@ public static class GunTemplates
     }
 
     /// <summary>A spent case of 8 px or so at the window's default size, brass (or a red hull, or glowing).</summary>
-    private static Primitive CaseShape(GunClass c, Color colour)
+    private static Primitive CaseShape(bool wide, Color colour)
     {
-        bool wide = c is GunClass.Shotgun or GunClass.ElectricShotgun;
         float length = wide ? 0.12f : 0.095f, thickness = wide ? 0.05f : 0.036f;
         return new Primitive(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(thickness, length, thickness), Vector3.Zero, colour);
     }

@@ -136,8 +136,8 @@ public sealed record SaberModel(Primitive[] hilt, float emitterY)
     {
         public readonly List<Primitive> primitives = new();
         public readonly Color metal = metal, accent = accent;
-        public Color dark => Mix(metal, new Color(0.06f, 0.06f, 0.07f), 0.75f);
-        public Color grip => Mix(metal, new Color(0.1f, 0.09f, 0.08f), 0.55f);
+        public Color dark => Color.Lerp(metal, new Color(0.06f, 0.06f, 0.07f), 0.75f);
+        public Color grip => Color.Lerp(metal, new Color(0.1f, 0.09f, 0.08f), 0.55f);
 
         /// <summary>A cylinder along the saber's axis from y for the given length.</summary>
         public void Rod(float y, float length, float radius, Color color) =>
@@ -153,6 +153,5 @@ public sealed record SaberModel(Primitive[] hilt, float emitterY)
         public void Ball(Vector3 at, float radius, Color color) =>
             primitives.Add(new Primitive(PrimitiveShape.Sphere, at, new Vector3(radius * 2), Vector3.Zero, color));
 
-        private static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
     }
 }

@@ -8,7 +8,6 @@ namespace GunSaber.Content;
 /// <summary>The loading scene: the title, the progress bar and its percentage over a dark backdrop.</summary>
 public static class LoadingScene
 {
-    private static readonly Color Amber = new(1f, 0.62f, 0.18f);
 
     public static void Build(Scene scene)
     {
@@ -20,10 +19,10 @@ public static class LoadingScene
         var root = Root("_loadingPopUp");
         Panel("backdrop", root.transform, Vector2.Zero, new Vector2(Width, Height), new Color(0.06f, 0.05f, 0.05f));
         Label("title", root.transform, new Vector2(0, 260), new Vector2(1000, 160), "GUN & SABER", 120, Color.white).bold = true;
-        Label("subtitle", root.transform, new Vector2(0, 140), new Vector2(1000, 80), "SIMULATOR", 64, Amber);
+        Label("subtitle", root.transform, new Vector2(0, 140), new Vector2(1000, 80), "SIMULATOR", 64, Palette.Amber);
 
         var barObject = Panel("_loading", root.transform, new Vector2(0, -520), new Vector2(760, 36), new Color(1, 1, 1, 0.12f), cornerRadius: 18).gameObject;
-        var fill = Panel("fill", barObject.transform, Vector2.Zero, new Vector2(0, 36), Amber, cornerRadius: 18);
+        var fill = Panel("fill", barObject.transform, Vector2.Zero, new Vector2(0, 36), Palette.Amber, cornerRadius: 18);
         var bar = barObject.AddComponent<Slider>();
         bar.maxValue = 100f;
         bar.interactable = false;

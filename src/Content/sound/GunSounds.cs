@@ -21,17 +21,18 @@ public static class GunSounds
 
     public static GunSoundSet For(GunEntry entry, int variant)
     {
-        var c = entry.gunClass;
-        var v = GunVoice.Of(c, variant);
+        var c = entry.traits;
+        var v = c.voice.Varied(variant);
         int seed = entry.data.gunID * 131 + 17;
         string name = $"gun{entry.data.gunID}";
-        return new GunSoundSet(Shot(name, v, seed), ShellDrop(name, v, seed, c.IsElectric()), Reload(name, c, v, seed, entry.data.gunReloadTime));
+        return new GunSoundSet(Shot(name, v, seed, c.shotgun), ShellDrop(name, v, seed, c.electric), Reload(name, c, v, seed, entry.data.gunReloadTime));
     }
 
-    private static AudioClip Shot(string name, GunVoice v, int seed)
+    /// <summary>The shot; a shotgun's ends with its pump worked.</summary>
+    private static AudioClip Shot(string name, GunVoice v, int seed, bool pump)
     {
         float p = v.pitch;
-        float length = MathF.Max(v.bodySeconds, v.tailSeconds) + (v.pump ? 0.6f : 0.05f);
+        float length = MathF.Max(v.bodySeconds, v.tailSeconds) + (pump ? 0.6f : 0.05f);
         var b = Silence(length);
         Mix(b, Filters.Band(Burst(0.04f, seed, decayRate: v.crackDecay), 1000 * MathF.Min(p, 1.2f), 5000 * MathF.Min(p, 1f)), 0, v.crackGain * 3f);
         Mix(b, Filters.Band(Burst(v.bodySeconds, seed + 1, attack: 0.001f, decayRate: v.bodyDecay), v.bodyLow * p, v.bodyHigh * p), 0, v.bodyGain * 2f);
@@ -43,7 +44,7 @@ public static class GunSounds
             AddTone(b, 0, v.bodySeconds + v.tailSeconds * 0.4f, v.zapFrom * p, v.zapTo * p, 0.3f, attack: 0.002f, decayRate: 5, wave: Wave.Square);
             AddTone(b, 0.003f, v.tailSeconds * 0.6f, v.zapFrom * 1.5f * p, v.zapTo * 0.7f * p, 0.15f, decayRate: 7, wave: Wave.Saw);
         }
-        if (v.pump) Pump(b, v.tailSeconds * 0.45f, p, seed + 4, 0.6f);
+        if (pump) Pump(b, v.tailSeconds * 0.45f, p, seed + 4, 0.6f);
         CutSubBass(b);
         return new AudioClip($"{name}.shot", Levels.SetLoudness(b, v.loudness), Rate);
     }
@@ -103,13 +104,13 @@ public static class GunSounds
     /// seated, then the action worked (a charging handle, a slide, a bolt or the pump). A shotgun
     /// pushes shells in instead of changing a magazine; an electric gun whines as it charges.
     /// </summary>
-    private static AudioClip Reload(string name, GunClass c, GunVoice v, int seed, float seconds)
+    private static AudioClip Reload(string name, GunClassTraits c, GunVoice v, int seed, float seconds)
     {
         var b = Silence(seconds);
         var beats = GunMotion.ReloadBeats;
         float T(float fraction) => fraction * seconds;
         float p = v.pitch, hz = v.clickHz * p;
-        if (c is GunClass.Shotgun or GunClass.ElectricShotgun)
+        if (c.shotgun)
         {
             for (int i = 0; i < 4; i++)
             {
@@ -128,24 +129,24 @@ public static class GunSounds
             Swish(b, T(beats[2].at) - 0.1f, 0.1f, 1300 * p, 0.35f, seed + 24);
             Clink(b, T(beats[2].at), hz, 0.6f, seed + 25);
             Thud(b, T(beats[2].at), 400 * p, 0.3f, seed + 26);
-            Action(b, c, T, hz, p, seed + 30);
+            Action(b, c.action, T, hz, p, seed + 30);
         }
-        if (c.IsElectric()) AddTone(b, T(0.8f), seconds * 0.18f, 300 * p, 3200 * p, 0.2f, attack: seconds * 0.15f, decayRate: 1, wave: Wave.Saw);
+        if (c.electric) AddTone(b, T(0.8f), seconds * 0.18f, 300 * p, 3200 * p, 0.2f, attack: seconds * 0.15f, decayRate: 1, wave: Wave.Saw);
         CutSubBass(b);
         return new AudioClip($"{name}.reload", Levels.SetLoudness(b, ReloadLoudness), Rate);
     }
 
     /// <summary>The action worked at the end of a reload, timed as the animation moves it.</summary>
-    private static void Action(float[] b, GunClass c, Func<float, float> T, float hz, float p, int seed)
+    private static void Action(float[] b, GunAction action, Func<float, float> T, float hz, float p, int seed)
     {
-        switch (c)
+        switch (action)
         {
-            case GunClass.Pistol:
+            case GunAction.Slide:
                 Swish(b, T(0.72f), T(0.08f), 1800 * p, 0.3f, seed);
                 Clink(b, T(0.8f), hz * 1.1f, 0.5f, seed + 1);
                 Clink(b, T(0.88f), hz * 0.8f, 0.8f, seed + 2);
                 break;
-            case GunClass.Sniper or GunClass.ElectricSniper:
+            case GunAction.Bolt:
                 Clink(b, T(0.74f), hz * 1.4f, 0.4f, seed);
                 Swish(b, T(0.74f), T(0.06f), 1400 * p, 0.35f, seed + 1);
                 Clink(b, T(0.8f), hz, 0.55f, seed + 2);

@@ -59,7 +59,8 @@ public sealed class BackdropCache : IDisposable
         return (copy.target.Texture, new Rectangle(0, 0, w, -h), at);
     }
 
-    private static Key KeyOf(Rectangle source, Rectangle at) => new(source.X, source.Y, source.Width, source.Height, (int)at.Width, (int)at.Height);
+    private static Key KeyOf(Rectangle source, Rectangle at) =>
+        new(x: source.X, y: source.Y, sourceWidth: source.Width, sourceHeight: source.Height, width: (int)at.Width, height: (int)at.Height);
 
     private static void Paint(Kept copy, Texture2D texture, Rectangle source, int w, int h)
     {

@@ -35,7 +35,7 @@ public sealed class UiManager : SideScreens
     public GameObject autoToggle = null!;
 
     // Away from the game screen the music follows the setting; on it, it keeps what Play set.
-    protected override bool musicMutedOnGameScreen => false;
+    protected internal override bool musicMutedOnGameScreen => false;
 
     protected override void Awake()
     {
@@ -156,7 +156,7 @@ public sealed class UiManager : SideScreens
 
     // ---- popups ----
 
-    protected override void BeforeChooseBgShows()
+    protected internal override void BeforeChooseBgShows()
     {
         if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(false);
     }

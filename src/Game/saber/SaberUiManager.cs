@@ -29,7 +29,7 @@ public sealed class SaberUiManager : SideScreens
     public GameObject saberInventoryScreen = null!;
 
     // The game screen mutes the music; the inventory lets it play when sound is on.
-    protected override bool musicMutedOnGameScreen => true;
+    protected internal override bool musicMutedOnGameScreen => true;
 
     protected override void Awake()
     {

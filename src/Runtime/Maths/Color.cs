@@ -9,9 +9,12 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
 
     public Color WithAlpha(float alpha) => this with { a = alpha };
 
-    /// <summary>The colour a fraction t of the way from a to b, alpha included.</summary>
+    /// <summary>The colour a share t of the way from a to b, in every channel, alpha included.</summary>
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
+
+    /// <summary>A channel from 0 to 1 as a byte from 0 to 255, rounded to the nearest and clamped.</summary>
+    public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     /// <summary>Hue, saturation and value from 0 to 1 to an opaque colour; hue wraps around.</summary>
     public static Color HSVToRGB(float h, float s, float v)

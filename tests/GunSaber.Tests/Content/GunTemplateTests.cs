@@ -125,7 +125,7 @@ public class GunTemplateTests
         foreach (var data in AppAssets.Guns)
         {
             var coils = w.World.Instantiate(data.gunPreviewPrefab, null).transform.Find("pose/body/coils");
-            Assert.Equal(GunClasses.Of(data.animationType).IsElectric(), coils is not null);
+            Assert.Equal(data.animationType is GunAnimationType.Electric_Shotgun_Reload or GunAnimationType.Electric_Sniper_Reload, coils is not null);
         }
     }
 

@@ -79,7 +79,7 @@ public sealed class ShotFeelTests : IDisposable
     [Fact]
     public void Heavier_classes_kick_harder_and_nudge_the_view_more()
     {
-        var byClass = AppAssets.Guns.Select((g, i) => (c: GunClasses.Of(g.animationType), i)).GroupBy(p => p.c).ToDictionary(g => g.Key, g => g.First().i);
+        var byClass = AppAssets.Guns.Select((g, i) => (c: GunClasses.Of(g.animationType).gunClass, i)).GroupBy(p => p.c).ToDictionary(g => g.Key, g => g.First().i);
         float Strength(GunClass c)
         {
             var (kick, _, gun) = FireOnce(byClass[c], 1);
