@@ -58,7 +58,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         // failure is reported once, below, so only errors are let through while the window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (paced ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(540, 960, Title);
+        Raylib.InitWindow(WindowManners.DefaultWidth, WindowManners.DefaultHeight, Title);
         if (!Raylib.IsWindowReady()) throw NativeDisplay.WindowFailed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -88,6 +88,12 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     /// <summary>The full-screen camera filters, drawn over everything.</summary>
     public List<IScreenFilter> filters => renderer.filters;
 
+    /// <summary>What the renderer holds in the graphics driver, for the benchmark's account of memory.</summary>
+    public RendererMemory rendererMemory => renderer.memory;
+
+    /// <summary>The sound device's time spent mixing per second of sound, for the benchmark; 0 without a device.</summary>
+    public double mixingShare => sound?.mixingShare ?? 0;
+
     public bool Frame(Action? duringDrawing = null)
     {
         if (Raylib.WindowShouldClose()) return false;
@@ -96,7 +102,10 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         // window may get frames seldom, and all of their time passes, so nothing timed falls behind.
         float dt = fixedStep ?? (float)(Raylib.IsWindowMinimized() ? now - lastFrame : Math.Min(now - lastFrame, LongestFrame));
         lastFrame = now;
-        input.Poll(world, renderer.letterbox, now);
+        // The canvas follows the window's shape before the frame's touches are placed on it.
+        var view = renderer.view;
+        world.ResizeCanvas(view.canvas);
+        input.Poll(world, view, now);
         bindings.PollKeys();
         gamepad.Poll(bindings);
         AfterFirstFrame();
