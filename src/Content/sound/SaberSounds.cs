@@ -43,7 +43,7 @@ public static class SaberSounds
             Loop($"{name}.swingHigh", v.humHz * SwingHighRatio, Math.Min(1, v.buzz + 0.25f), 0.35f, v.seed + 1, SwingPeak),
             Loop($"{name}.swingLow", v.humHz * SwingLowRatio, Math.Min(1, v.buzz + 0.15f), 0.25f, v.seed + 2, SwingPeak))
         {
-            moves = Task.Run(() => SaberMoveSounds.For(name, v, Levels.Loudness(hum.samples))),
+            moves = Task.Run(() => SaberMoveSounds.For(name, v, Levels.Loudness(hum.ToFloats()))),
         };
     }
 

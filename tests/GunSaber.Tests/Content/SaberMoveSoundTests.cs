@@ -45,13 +45,13 @@ public class SaberMoveSoundTests
     public void Every_move_is_heard_well_over_the_hum_and_leaves_room_under_full_scale(int id)
     {
         var s = Sounds[id];
-        double hum = Level(s.hum.samples);
+        double hum = Level(s.hum.ToFloats());
         var moves = Moves(id).clashes.Concat(Moves(id).deflections).Append(Moves(id).lockup).Append(Moves(id).stab).ToArray();
         foreach (var clip in moves)
         {
-            Assert.True(Level(clip.samples) >= hum + 6, $"{clip.name} is {Level(clip.samples) - hum:F1} dB over the hum");
+            Assert.True(Level(clip.ToFloats()) >= hum + 6, $"{clip.name} is {Level(clip.ToFloats()) - hum:F1} dB over the hum");
             // With the hum under it the mix's limiter has little to take away.
-            Assert.True(Peak(clip.samples) <= 0.8f, $"{clip.name} peaks at {Peak(clip.samples)}");
+            Assert.True(Peak(clip.ToFloats()) <= 0.8f, $"{clip.name} peaks at {Peak(clip.ToFloats())}");
         }
     }
 
@@ -66,7 +66,7 @@ public class SaberMoveSoundTests
             for (int a = 0; a < set.Length; a++)
                 for (int b = a + 1; b < set.Length; b++)
                 {
-                    double apart = Spectrum.BandDistance(set[a].samples, set[b].samples, Synth.Rate);
+                    double apart = Spectrum.BandDistance(set[a].ToFloats(), set[b].ToFloats(), Synth.Rate);
                     Assert.True(apart > 1.5, $"{set[a].name} and {set[b].name} sound alike: their spectra lie {apart:F2} dB apart");
                 }
         // Short: a clash is over in well under a second, a deflection sooner.
@@ -81,8 +81,8 @@ public class SaberMoveSoundTests
         var m = Moves(id);
         foreach (var clip in m.clashes.Concat(m.deflections).Append(m.stab))
         {
-            Assert.True(MathF.Abs(clip.samples[0]) < 0.05f, $"{clip.name} starts on {clip.samples[0]}");
-            Assert.True(Peak(clip.samples[^220..]) < 0.02f, $"{clip.name} is cut off at its end");
+            Assert.True(MathF.Abs(clip.ToFloats()[0]) < 0.05f, $"{clip.name} starts on {clip.ToFloats()[0]}");
+            Assert.True(Peak(clip.ToFloats()[^220..]) < 0.02f, $"{clip.name} is cut off at its end");
         }
     }
 
@@ -91,7 +91,7 @@ public class SaberMoveSoundTests
     public void The_lockup_loop_joins_its_start_without_a_click_and_sizzles_steadily(int id)
     {
         var loop = Moves(id).lockup;
-        var s = loop.samples;
+        var s = loop.ToFloats();
         Assert.Equal(2f, loop.length, 3);
         float Bend(int i) => MathF.Abs(s[(i + 1) % s.Length] - 2 * s[i] + s[(i - 1 + s.Length) % s.Length]);
         float join = MathF.Max(Bend(s.Length - 1), Bend(0));
@@ -112,7 +112,7 @@ public class SaberMoveSoundTests
     public void The_stab_rises(int id)
     {
         var stab = Moves(id).stab;
-        double early = MedianHz(stab.samples, 0.03f, 0.08f), late = MedianHz(stab.samples, 0.15f, 0.08f);
+        double early = MedianHz(stab.ToFloats(), 0.03f, 0.08f), late = MedianHz(stab.ToFloats(), 0.15f, 0.08f);
         Assert.True(late > early * 1.5, $"the whoosh should rise: half its energy lies under {early:F0} Hz early, {late:F0} Hz later");
         Assert.InRange(stab.length, 0.2f, 0.5f);
     }
