@@ -54,7 +54,7 @@ public static class GunArsenal
         {
             var (c, accent) = classes[i / FlashVariants];
             var traits = GunClasses.Of(c);
-            var flame = traits.electric ? new Color(0.4f + 0.6f * accent.r, 0.4f + 0.6f * accent.g, 1f) : new Color(1f, 0.62f, 0.22f);
+            var flame = traits.electric ? new Color(0.2f + 0.5f * accent.r, 0.3f + 0.5f * accent.g, 1f) : new Color(1f, 0.62f, 0.22f);
             pictures[i] = FlashPictures.Paint($"flash.{c}.{i % FlashVariants}", flame, (int)c * 31 + i, traits.flashCone);
         });
         return classes.Select((k, n) => (k.c, n)).ToDictionary(p => p.c, p => pictures[(p.n * FlashVariants)..((p.n + 1) * FlashVariants)]);

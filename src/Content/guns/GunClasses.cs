@@ -108,7 +108,7 @@ public static class GunClasses
             effectScale: 0.7f, flashCone: 20, caseColour: Brass,
             style: v => new(stock: 0f, receiver: 1.35f + 0.1f * v, barrel: 0.15f + 0.08f * v, height: 0.34f + 0.03f * v, barrelRadius: 0.05f + 0.01f * v,
                 magazine: 0.75f, magazineTilt: 0f, scope: false, handguard: false, coils: 0, handgun: true),
-            feel: new(kick: 0.12f, tip: 12f, recoverySeconds: 0.1f, nudge: 0.8f, flashHeight: 1.3f),
+            feel: new(kick: 0.12f, tip: 12f, recoverySeconds: 0.1f, nudge: 0.8f, flashHeight: 1.6f),
             voice: new(loudness: Quiet,
                 crackGain: 1f, crackDecay: 170,
                 bodyLow: 500, bodyHigh: 2400, bodyGain: 0.55f, bodyDecay: 40, bodySeconds: 0.12f,

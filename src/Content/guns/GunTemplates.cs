@@ -95,9 +95,9 @@ public static class GunTemplates
     }
 
     /// <summary>
-    /// A soft light behind the gun, inside its body so that it hides with it: added to what lies
-    /// behind, so it never darkens a background, and centred on the model's bounds, so the dark
-    /// metal of any gun stands out against it.
+    /// A soft pale light behind the gun, inside its body so that it hides with it, lighter than the
+    /// backgrounds round it and short of white, so a flash still shows over it; centred on the
+    /// model's bounds, so the dark metal of any gun stands out against it.
     /// </summary>
     private static void BackingSpot(Transform body, Vector3 min, Vector3 max, Sprite spot)
     {
@@ -115,10 +115,10 @@ public static class GunTemplates
         stay.distance = behind;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = spot;
-        renderer.blend = SpriteBlend.Additive;
+        renderer.blend = SpriteBlend.Alpha;
         // The oval is twice as wide as tall: wide enough for a long rifle, tall enough for a magazine hanging below.
         renderer.size = MathF.Max((max.X - min.X) * 1.6f, (max.Y - min.Y) * 3.2f);
-        renderer.color = new Color(0.85f, 0.87f, 0.92f, 1f);
+        renderer.color = new Color(0.8f, 0.82f, 0.87f, 0.95f);
     }
 
     /// <summary>The flash picture at the muzzle, its core on the muzzle and the flame ahead; it lights the gun while it shows.</summary>
