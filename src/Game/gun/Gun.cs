@@ -73,7 +73,7 @@ public sealed class Gun : Component
         if (emptied)
         {
             isReload = true;
-            if (ui.gameObject.activeSelf && ui.gameGunContainer is not null) ui.gameGunContainer.SetActive(false);
+            if (ui.gameObject.activeSelf) ui.ShowGameGun(false);
             ui.reloadPopUp.SetActive(true);
             PopupSFX.Instance!.playPopupSFX();
             GameManager.Instance!.reload_Native.SetActive(true);

@@ -38,14 +38,12 @@ public sealed class NetwrokPopUpUI : Component
     {
         if (OnMainScene)
         {
-            var gun = UiManager.Instance!;
-            if (GunSideShowing)
+            if (ShowingSide.Controller is UiManager gun)
             {
-                if (gun.gunReviewContainer.IsAlive()) gun.gunReviewContainer!.SetActive(false);
-                if (gun.gameGunContainer.IsAlive()) gun.gameGunContainer!.SetActive(false);
+                gun.ShowGunContainers(false);
                 gun.gunNativeAds.HideBoth();
             }
-            if (SaberSideShowing) SaberUiManager.Instance!.saberNativeAds.HideBoth();
+            if (ShowingSide.Controller is SaberUiManager saber) saber.saberNativeAds.HideBoth();
         }
         Time.timeScale = 0f;
         // The loading scene carries no remote settings and no popup sound yet: those steps wait for the main scene.
@@ -58,14 +56,12 @@ public sealed class NetwrokPopUpUI : Component
     {
         if (OnMainScene)
         {
-            var gun = UiManager.Instance!;
-            if (GunSideShowing)
+            if (ShowingSide.Controller is UiManager gun)
             {
-                if (gun.gunReviewContainer.IsAlive()) gun.gunReviewContainer!.SetActive(true);
-                if (gun.gameGunContainer.IsAlive()) gun.gameGunContainer!.SetActive(true);
+                gun.ShowGunContainers(true);
                 gun.gunNativeAds.RestoreShown();
             }
-            if (SaberSideShowing) SaberUiManager.Instance!.saberNativeAds.RestoreShown();
+            if (ShowingSide.Controller is SaberUiManager saber) saber.saberNativeAds.RestoreShown();
         }
         Time.timeScale = 1f;
         if (RemoteConfig.Instance.IsAlive()) RemoteConfig.Instance!.isPopup = false;
@@ -75,8 +71,4 @@ public sealed class NetwrokPopUpUI : Component
 
     /// <summary>Read afresh at every test: the window may open on either scene.</summary>
     private static bool OnMainScene => Scenes.activeSceneBuildIndex == MainScene;
-
-    private static bool GunSideShowing => UiManager.Instance!.gameObject.activeInHierarchy;
-
-    private static bool SaberSideShowing => UiManager.Instance!.saberUiManager.activeInHierarchy;
 }
