@@ -18,7 +18,7 @@ internal static class GameScreen
     public static void Open(World world)
     {
         AppScenes.Register(world);
-        world.LoadSceneNow(AppScenes.Main);
+        world.LoadSceneNow(Game.SceneIndex.Main);
         world.Step(Step);
         UiManager.Instance!.gunMode();
         world.Step(Step);

@@ -12,7 +12,7 @@ internal static class SaberScreen
     public static void Light(World world, int saber = 0)
     {
         AppScenes.Register(world);
-        world.LoadSceneNow(AppScenes.Main);
+        world.LoadSceneNow(Game.SceneIndex.Main);
         world.Step(Step);
         UiManager.Instance!.saberMode();
         world.Step(Step);

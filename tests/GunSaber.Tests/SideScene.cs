@@ -27,7 +27,7 @@ public abstract class SideScene : IDisposable
         Guns = guns ?? TestCatalogue.Make();
         Sabers = sabers ?? TestSabers.Make();
         AppScenes.Register(W.World, () => new MainContent(Guns, Sabers, TestCatalogue.Blip));
-        W.World.LoadSceneNow(AppScenes.Main);
+        W.World.LoadSceneNow(SceneIndex.Main);
         remote?.Invoke(RemoteConfig.Instance!.jsnData);
         W.Frames();
     }

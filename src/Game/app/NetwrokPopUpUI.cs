@@ -9,9 +9,6 @@ namespace GunSaber.Game;
 /// </summary>
 public sealed class NetwrokPopUpUI : Component
 {
-    private const int LoadingScene = 0;
-    private const int MainScene = 1;
-
     public static NetwrokPopUpUI? Instance;
 
     public GameObject NetworkWindowsUI = null!;
@@ -19,13 +16,7 @@ public sealed class NetwrokPopUpUI : Component
     protected override void Awake()
     {
         // A copy that arrives with a later load of its scene gives way; its object stays.
-        if (Instance.IsAlive())
-        {
-            Destroy(this);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        Registration.KeepFirst(ref Instance, this);
     }
 
     protected override void Start()
@@ -65,10 +56,10 @@ public sealed class NetwrokPopUpUI : Component
         }
         Time.timeScale = 1f;
         if (RemoteConfig.Instance.IsAlive()) RemoteConfig.Instance!.isPopup = false;
-        if (Scenes.activeSceneBuildIndex == LoadingScene) Scenes.LoadScene(LoadingScene);
+        if (Scenes.activeSceneBuildIndex == SceneIndex.Loading) Scenes.LoadScene(SceneIndex.Loading);
         NetworkWindowsUI.SetActive(false);
     }
 
     /// <summary>Read afresh at every test: the window may open on either scene.</summary>
-    private static bool OnMainScene => Scenes.activeSceneBuildIndex == MainScene;
+    private static bool OnMainScene => Scenes.activeSceneBuildIndex == SceneIndex.Main;
 }

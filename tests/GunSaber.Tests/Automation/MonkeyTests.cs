@@ -24,7 +24,7 @@ public sealed class MonkeyTests : IDisposable
             World = new World(new FileKeyValueStore(Path.Combine(folder, "prefs.json"), log), log);
             (register ?? AppScenes.Register)(World);
             Host = new HeadlessHost(World, 1f / 60f);
-            World.LoadSceneNow(AppScenes.Loading);
+            World.LoadSceneNow(GunSaber.Game.SceneIndex.Loading);
         }
 
         public World World { get; }

@@ -14,7 +14,7 @@ public sealed class ShotFeelTests : IDisposable
     {
         var w = new TestWorld();
         AppScenes.Register(w.World);
-        w.World.LoadSceneNow(AppScenes.Loading);
+        w.World.LoadSceneNow(SceneIndex.Loading);
         w.Seconds(4);
         UiManager.Instance!.gunMode();
         w.Frames();

@@ -15,7 +15,7 @@ public class StartUpAndHooksTests
             Assert.Equal(1, prefs.GetInt("Game_OpenCount"));
             Assert.Equal(1, prefs.GetInt("lobby_start"));
             prefs.SetInt("lobby_start", 7);
-            first.W.World.LoadSceneNow(AppScenes.Main);
+            first.W.World.LoadSceneNow(SceneIndex.Main);
             first.W.Frames();
         }
         Assert.Equal(2, prefs.GetInt("Game_OpenCount"));
