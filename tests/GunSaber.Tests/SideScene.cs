@@ -4,6 +4,7 @@ using GunSaber.Game;
 using GunSaber.Runtime;
 using GunSaber.Tests.GunSide;
 using GunSaber.Tests.SaberSide;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Tests;
 
@@ -47,7 +48,7 @@ public abstract class SideScene : IDisposable
     public GameObject Find(string path)
     {
         try { return TargetResolver.Resolve(W.World, side + "/" + path); }
-        catch (ScriptFailure) { return TargetResolver.Resolve(W.World, path); }
+        catch (TargetFailure) { return TargetResolver.Resolve(W.World, path); }
     }
 
     public bool Shown(string name) => Find(name).activeInHierarchy;

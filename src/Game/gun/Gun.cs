@@ -78,7 +78,7 @@ public sealed class Gun : Component
             PopupSFX.Instance!.playPopupSFX();
             GameManager.Instance!.reload_Native.SetActive(true);
         }
-        ShotHaptics.PulseForShot();
+        ShotHaptics.PulseForShot(GetComponent<GunKick>()?.viewNudge ?? 1f);
         ui.flashImg.color = FlashOn;
         if (GlobalValues.isMusic && shootAudio is not null) shootAudio.Play();
         gunFirePS?.Play();

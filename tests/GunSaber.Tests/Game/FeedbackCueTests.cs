@@ -64,10 +64,10 @@ public class FeedbackCueTests
         Assert.Same(third, ButtonClickSFX.Instance);
     }
 
-    private sealed class CountingHaptics : IHaptics
+    private sealed class RecordingHaptics : IHaptics
     {
-        public int Pulses;
-        public void PlaySoftImpact() => Pulses++;
+        public readonly List<float> pulses = new();
+        public void PlaySoftImpact(float strength) => pulses.Add(strength);
     }
 
     [Theory]
@@ -76,10 +76,10 @@ public class FeedbackCueTests
     public void ShotPulseFollowsTheVibrationSetting(bool vibration, int expected)
     {
         using var w = new TestWorld();
-        var haptics = new CountingHaptics();
+        var haptics = new RecordingHaptics();
         w.World.platform.haptics = haptics;
         GlobalValues.isVibration = vibration;
-        for (int shot = 0; shot < 12; shot++) ShotHaptics.PulseForShot();
-        Assert.Equal(expected, haptics.Pulses);
+        for (int shot = 0; shot < 12; shot++) ShotHaptics.PulseForShot(0.6f);
+        Assert.Equal(Enumerable.Repeat(0.6f, expected), haptics.pulses);
     }
 }

@@ -8,7 +8,7 @@ public class FiringTests
     private sealed class CountingHaptics : IHaptics
     {
         public int Pulses;
-        public void PlaySoftImpact() => Pulses++;
+        public void PlaySoftImpact(float strength) => Pulses++;
     }
 
     [Fact]

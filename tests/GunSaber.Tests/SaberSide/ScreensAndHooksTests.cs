@@ -1,6 +1,7 @@
 using GunSaber.Desktop.Automation;
 using GunSaber.Game;
 using GunSaber.Runtime;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Tests.SaberSide;
 

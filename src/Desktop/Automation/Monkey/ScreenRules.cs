@@ -1,5 +1,6 @@
 using GunSaber.Game;
 using GunSaber.Runtime;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Desktop.Automation.Monkey;
 
