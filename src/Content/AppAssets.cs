@@ -55,7 +55,7 @@ public static class AppAssets
     public static GunData[] Guns => guns ??= GunArsenal.Build(Catalogue, GunSounds);
 
     /// <summary>The start screen's picture of a gun and a saber.</summary>
-    public static Sprite Hero => hero ??= HeroPicture.Paint(GunModel.Build(Catalogue[0], 0));
+    public static Sprite Hero => hero ??= HeroPicture.Paint(GunModel.Build(Catalogue[0], 0).Placed().ToList());
 
     /// <summary>The saber records as read and checked from their catalogue file, in strip order.</summary>
     public static IReadOnlyList<SaberEntry> SaberCatalogue => saberCatalogue ??= Content.SaberCatalogue.LoadBuiltIn();

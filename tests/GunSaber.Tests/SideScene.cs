@@ -1,5 +1,4 @@
 using GunSaber.Content;
-using GunSaber.Desktop.Automation;
 using GunSaber.Game;
 using GunSaber.Runtime;
 using GunSaber.Tests.GunSide;

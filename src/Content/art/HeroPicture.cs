@@ -13,17 +13,18 @@ public static class HeroPicture
 
     private static readonly Color Blade = new(0.7f, 0.93f, 1f);
 
-    public static Sprite Paint(GunModel gun)
+    /// <summary>The picture of a gun's placed primitives, with the saber laid across them.</summary>
+    public static Sprite Paint(IReadOnlyList<(Vector3 position, Primitive primitive)> gun)
     {
-        var placed = gun.Placed().Concat(Saber(gun)).ToList();
+        var placed = gun.Concat(Saber(gun)).ToList();
         var picture = ModelPainter.Paint("hero", placed, Width, Height);
         return Glow(picture);
     }
 
     /// <summary>A saber leaning across the gun and behind it: a ribbed metal hilt and a long bright blade.</summary>
-    private static IEnumerable<(Vector3, Primitive)> Saber(GunModel gun)
+    private static IEnumerable<(Vector3, Primitive)> Saber(IReadOnlyList<(Vector3 position, Primitive primitive)> gun)
     {
-        var (min, max) = gun.Bounds();
+        var (min, max) = ModelPainter.Bounds(gun);
         var lean = new Vector3(0, 0, 32);
         var axis = Vector3.Transform(Vector3.UnitY, Euler.ToQuaternion(lean));
         var hilt = new Vector3(max.X * 0.55f, min.Y - 0.2f, max.Z + 0.6f);

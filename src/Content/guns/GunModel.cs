@@ -21,23 +21,7 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
     public static string ActionPart(GunAction action) => action.ToString().ToLowerInvariant();
 
     /// <summary>The box that holds every primitive of the model, in the model's frame.</summary>
-    public (Vector3 min, Vector3 max) Bounds()
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var (position, p) in Placed())
-        {
-            var rotation = Euler.ToQuaternion(p.angles);
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * p.size;
-                var at = position + p.offset + Vector3.Transform(corner, rotation);
-                min = Vector3.Min(min, at);
-                max = Vector3.Max(max, at);
-            }
-        }
-        return (min, max);
-    }
+    public (Vector3 min, Vector3 max) Bounds() => ModelPainter.Bounds(Placed());
 
     /// <summary>How light the model's paint is on the whole (relative luminance, weighted by each primitive's size).</summary>
     public float Lightness()
