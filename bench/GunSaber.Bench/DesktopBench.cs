@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using static System.FormattableString;
-using GunSaber.Desktop.Benchmarks;
 using GunSaber.Desktop.Hosting;
 using GunSaber.Desktop.Rendering;
 using GunSaber.Runtime;
@@ -11,9 +10,11 @@ namespace GunSaber.Bench;
 
 /// <summary>
 /// The program against a bare raylib window of the same size: start-up to the first frame of the
-/// loading scene (of the players' build, and of the Release build run by dotnet), the frame time of a busy scene (split by layer), of the real game screen and of
-/// the saber's lit game screen, each as a ratio, with the bytes the renderer allocates per frame;
-/// and the game screen with each weather overlay against without it. Needs an X display.
+/// loading scene (of the players' build, and of the Release build run by dotnet), the frame time of
+/// the real game screen and of the saber's lit game screen, each as a ratio, with the bytes the
+/// renderer allocates per frame; a busy scene against the same scene written in plain raylib (and
+/// split by layer); the game screen with each weather overlay against without it; and resident
+/// memory on the idle game screen. Needs an X display.
 /// Every measurement runs in a process of its own.
 /// </summary>
 internal static class DesktopBench
@@ -25,15 +26,11 @@ internal static class DesktopBench
     // The overlay is measured in blocks taken in turn with blocks without it, so that whatever
     // else the machine does weighs on both alike.
     private const int OverlayBlocks = 15, BlockFrames = 40;
-    private const double StartupTarget = 1.3, BusyTarget = 2.0, GameTarget = 1.5, SaberTarget = 2.0, OverlayTarget = 1.3;
+    private const double StartupTarget = 1.2, BusyTarget = 0.6, GameTarget = 1.3, SaberTarget = 1.4, OverlayTarget = 1.2;
 
     public static int Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("The desktop benchmark opens windows: run it on a display, e.g. under xvfb-run -a.");
-            return 2;
-        }
+        if (!OnDisplay()) return 2;
         string folder = Directory.CreateTempSubdirectory("gunsaber-bench-").FullName;
         try
         {
@@ -56,18 +53,24 @@ internal static class DesktopBench
             Console.WriteLine($"  the Release build run by dotnet (compiled as it runs): {appStart:0} ms, ratio {appStart / bareStart:0.00}");
 
             // Other work on the machine only ever slows a run down, so each figure is the best of a few runs taken in turn.
-            FrameFigures bare = FrameFigures.None, busy = bare, game = bare, saber = bare;
+            FrameFigures bare = FrameFigures.None, busy = bare, plain = bare, game = bare, saber = bare, wideBare = bare, wideGame = bare;
             for (int round = 0; round < Rounds; round++)
             {
                 bare = bare.Best(ChildFrames(bench, "bare-frames"));
                 busy = busy.Best(ChildFrames(bench, "app-frames", SceneLayers.All.ToString()));
+                plain = plain.Best(ChildFrames(bench, "plain-frames"));
                 game = game.Best(ChildFrames(bench, "app-game"));
                 saber = saber.Best(ChildFrames(bench, "app-saber"));
+                wideBare = wideBare.Best(ChildFrames(bench, "bare-frames", BareWindow.Landscape));
+                wideGame = wideGame.Best(ChildFrames(bench, "app-game", BareWindow.Landscape));
             }
             Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
-            Report("busy scene (500 particles, 20 labels, 10 lit models, full-screen filter)", busy, bare, BusyTarget);
+            Console.WriteLine($"desktop frame time, busy scene (500 particles, 20 labels, 10 lit models, full-screen filter): program {busy.ms:0.000} ms, "
+                + $"the same scene in plain raylib {plain.ms:0.000} ms, ratio {busy.ms / plain.ms:0.00} (target <= {BusyTarget}); {busy.ms / bare.ms:0.00} of the bare frame; renderer allocated {busy.bytes} bytes per frame");
             Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare, GameTarget);
             Report("saber's game screen, blade lit with its particles", saber, bare, SaberTarget);
+            Console.WriteLine($"bare raylib window frame at {BareWindow.Landscape}: {wideBare.ms:0.000} ms");
+            Report($"real game screen at {BareWindow.Landscape}, beside the bare window at that size", wideGame, wideBare, GameTarget);
             foreach (var overlay in GameScreen.Overlays)
             {
                 var (without, with) = ChildPair(bench, overlay);
@@ -82,9 +85,28 @@ internal static class DesktopBench
                 var alone = BestOf(bench, "app-frames", layer.ToString());
                 Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms, the layer adds {alone.ms - empty.ms:0.000} ms ({(alone.ms - empty.ms) / bare.ms:0.00} of the bare frame)");
             }
+            MemoryBench.Report(kind => ChildLine(bench, kind));
+            MixingBench.Report(kind => ChildLine(bench, kind));
             return 0;
         }
         finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    /// <summary>The memory and sound mixing figures alone.</summary>
+    public static int Memory()
+    {
+        if (!OnDisplay()) return 2;
+        string bench = typeof(DesktopBench).Assembly.Location;
+        MemoryBench.Report(kind => ChildLine(bench, kind));
+        MixingBench.Report(kind => ChildLine(bench, kind));
+        return 0;
+    }
+
+    private static bool OnDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        Console.Error.WriteLine("The desktop benchmark opens windows: run it on a display, e.g. under xvfb-run -a.");
+        return false;
     }
 
     /// <summary>A run's mean frame and the bytes the renderer allocated per frame.</summary>
@@ -111,13 +133,20 @@ internal static class DesktopBench
                 }
                 return 0;
             case "bare-frames":
-                using (var window = new BareWindow()) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0"));
+                using (var window = new BareWindow(size: argument)) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0"));
                 return 0;
+            case "plain-frames":
+                using (var scene = new PlainScene()) Console.WriteLine(Invariant($"{MeanFrameMs(scene.Frame)} 0"));
+                return 0;
+            case "app-memory" or "bare-memory":
+                return MemoryBench.Child(kind);
+            case "mixing-gun" or "mixing-saber":
+                return MixingBench.Child(kind);
             case "app-frames":
                 var layers = Enum.Parse<SceneLayers>(argument);
                 return AppFrames(world => DesktopScene.Build(world, layers), layers.HasFlag(SceneLayers.Filter));
             case "app-game":
-                return AppFrames(GameScreen.Open, withFilter: false);
+                return AppFrames(GameScreen.Open, withFilter: false, argument);
             case "app-saber":
                 return AppFrames(world => SaberScreen.Light(world), withFilter: false);
             case "game-overlay":
@@ -146,10 +175,15 @@ internal static class DesktopBench
         }
     }
 
-    private static int AppFrames(Action<World> build, bool withFilter)
+    private static int AppFrames(Action<World> build, bool withFilter, string size = "")
     {
         using var world = new World();
         using var host = new WindowHost(world, Stopwatch.StartNew(), paced: false);
+        if (size.Length > 0)
+        {
+            var (width, height) = BareWindow.SizeOf(size);
+            host.Place(0, 0, width, height);
+        }
         if (withFilter) host.filters.Add(new Vignette());
         build(world);
         var probe = new RendererProbe(world.renderer!);
@@ -168,13 +202,14 @@ internal static class DesktopBench
         return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
     }
 
-    /// <summary>Starts an assembly through dotnet, or a program of its own, such as the players' build.</summary>
+    /// <summary>Starts an assembly through dotnet, or a program of its own, such as the players' build, with sound to the null device.</summary>
     private static Process Start(string program, IEnumerable<string> args)
     {
         bool assembly = program.EndsWith(".dll", StringComparison.Ordinal);
         var info = new ProcessStartInfo(assembly ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (assembly) info.ArgumentList.Add(program);
         foreach (var a in args) info.ArgumentList.Add(a);
+        NullSound.Into(info);
         return Process.Start(info)!;
     }
 
@@ -227,14 +262,21 @@ internal static class DesktopBench
 
     private static FrameFigures ChildFrames(string bench, string kind, string argument = "")
     {
+        var last = ChildLine(bench, kind, argument).Split(' ');
+        if (last.Length != 2 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
+            || !long.TryParse(last[1], CultureInfo.InvariantCulture, out long bytes))
+            throw new InvalidOperationException($"The {kind} measurement printed '{string.Join(' ', last)}'.");
+        return new FrameFigures(ms, bytes);
+    }
+
+    /// <summary>The last line a measuring child process prints.</summary>
+    private static string ChildLine(string bench, string kind, string argument = "")
+    {
         using var process = Start(bench, ["desktop-child", kind, argument]);
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        var last = output.Trim().Split('\n')[^1].Split(' ');
-        if (process.ExitCode != 0 || last.Length != 2 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
-            || !long.TryParse(last[1], CultureInfo.InvariantCulture, out long bytes))
-            throw new InvalidOperationException($"The {kind} measurement failed: {output}{process.StandardError.ReadToEnd()}");
-        return new FrameFigures(ms, bytes);
+        if (process.ExitCode != 0) throw new InvalidOperationException($"The {kind} measurement failed: {output}{process.StandardError.ReadToEnd()}");
+        return output.Trim().Split('\n')[^1];
     }
 
     private static double BlockMs(WindowHost host)
@@ -247,14 +289,11 @@ internal static class DesktopBench
     /// <summary>The game screen's frame time without and with an overlay, from a process of its own.</summary>
     private static (double without, double with) ChildPair(string bench, string overlay)
     {
-        using var process = Start(bench, ["desktop-child", "game-overlay", overlay]);
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        var parts = output.Trim().Split('\n')[^1].Split(' ');
-        if (process.ExitCode != 0 || parts.Length != 2
+        var parts = ChildLine(bench, "game-overlay", overlay).Split(' ');
+        if (parts.Length != 2
             || !double.TryParse(parts[0], CultureInfo.InvariantCulture, out double without)
             || !double.TryParse(parts[1], CultureInfo.InvariantCulture, out double with))
-            throw new InvalidOperationException($"The {overlay} measurement failed: {output}{process.StandardError.ReadToEnd()}");
+            throw new InvalidOperationException($"The {overlay} measurement printed '{string.Join(' ', parts)}'.");
         return (without, with);
     }
 

@@ -1,4 +1,3 @@
-using GunSaber.Content;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
@@ -12,16 +11,13 @@ internal static class GameScreen
 {
     public static readonly string[] Overlays = ["rain", "snow", "fog"];
 
-    private const float Step = 1f / 60f;
     private const int GunInPlay = 3;
 
     public static void Open(World world)
     {
-        AppScenes.Register(world);
-        world.LoadSceneNow(Game.SceneIndex.Main);
-        world.Step(Step);
+        MainSceneOpen.In(world);
         UiManager.Instance!.gunMode();
-        world.Step(Step);
+        world.Step(MainSceneOpen.Step);
         var choose = ChooseGun.Instance!;
         choose.gunItems[GunInPlay].chooseGun();
         choose.Play();

@@ -13,13 +13,12 @@ internal static class SaberBench
     private const int Frames = 10_000;
     private const int WarmUpFrames = 600;
     private const float Step = 1f / 60f;
-    private const int LongestBurning = 7;
     private const double FrameTargetMs = 0.05;
 
     public static void Run()
     {
         using var world = new World();
-        SaberScreen.Light(world, LongestBurning);
+        SaberScreen.Light(world);
         var fire = SaberFire.Instance!;
 
         long litFrames = 0, quietFrames = 0, quietBytes = 0, recharges = 0;

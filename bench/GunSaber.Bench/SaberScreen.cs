@@ -1,25 +1,25 @@
-using GunSaber.Content;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
 namespace GunSaber.Bench;
 
-/// <summary>The main scene on the saber's game screen with a saber held lit, as a user leaves it.</summary>
+/// <summary>
+/// The main scene on the saber's game screen with a saber held lit, as a user leaves it: by
+/// default the longest-burning one, so that a measurement ends before its time is spent.
+/// </summary>
 internal static class SaberScreen
 {
-    private const float Step = 1f / 60f;
+    public const int LongestBurning = 7;
 
-    public static void Light(World world, int saber = 0)
+    public static void Light(World world, int saber = LongestBurning)
     {
-        AppScenes.Register(world);
-        world.LoadSceneNow(Game.SceneIndex.Main);
-        world.Step(Step);
+        MainSceneOpen.In(world);
         UiManager.Instance!.saberMode();
-        world.Step(Step);
+        world.Step(MainSceneOpen.Step);
         var choose = ChooseSaber.Instance!;
         choose.saberItems[saber].chooseSaber();
         choose.Play();
-        world.Step(Step);
+        world.Step(MainSceneOpen.Step);
         SaberFire.Instance!.onPress();
     }
 }

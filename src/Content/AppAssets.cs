@@ -79,6 +79,20 @@ public static class AppAssets
         _ = SaberCatalogue;
     }
 
+    private static int settled;
+
+    /// <summary>
+    /// Hands back to the system the memory that making the assets used and let go of: synthesis
+    /// and painting allocate several times what they keep, and the collector would otherwise hold
+    /// that room for the life of the process. One compacting collection, once a process, when the
+    /// main scene first loads; it takes some tens of milliseconds.
+    /// </summary>
+    public static void Settle()
+    {
+        if (Interlocked.Exchange(ref settled, 1) == 1) return;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     /// <summary>The main scene's background music, a seamless loop.</summary>
     public static AudioClip Music => music ??= Content.Music.Make();
 

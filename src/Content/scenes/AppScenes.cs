@@ -13,8 +13,12 @@ public static class AppScenes
     public static int LoadingWorkFrames => AppAssets.StartupWork.Length + 1;
 
     /// <summary>Registers both scenes with the app's own catalogue and music.</summary>
-    public static void Register(World world) =>
-        Register(world, static () => new MainContent(AppAssets.Guns, AppAssets.Sabers, AppAssets.Music));
+    public static void Register(World world) => Register(world, static () =>
+    {
+        var content = new MainContent(AppAssets.Guns, AppAssets.Sabers, AppAssets.Music);
+        AppAssets.Settle();
+        return content;
+    });
 
     /// <summary>Registers both scenes; the main scene's content is asked for when it loads, after the start-up work.</summary>
     public static void Register(World world, Func<MainContent> mainContent)

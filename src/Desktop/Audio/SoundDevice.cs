@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -43,6 +44,12 @@ public sealed unsafe class SoundDevice : IDisposable
         return null;
     }
 
+    // Written by the device's thread alone; read now and then for the benchmark.
+    private long mixingTicks, mixedFrames;
+
+    /// <summary>The time spent mixing for each second of sound mixed: the device thread's share of one core.</summary>
+    public double mixingShare => mixedFrames == 0 ? 0 : mixingTicks / (double)Stopwatch.Frequency / (mixedFrames / (double)SampleRate);
+
     // Set by the main thread, read by the device's.
     private volatile bool mutedValue;
 
@@ -61,8 +68,11 @@ public sealed unsafe class SoundDevice : IDisposable
         try
         {
             if (feeding is not { } device) { output.Clear(); return; }
+            long start = Stopwatch.GetTimestamp();
             device.mixer.Mix(output, SampleRate);
             if (device.muted) output.Clear();
+            device.mixingTicks += Stopwatch.GetTimestamp() - start;
+            device.mixedFrames += frames;
         }
         catch (Exception)
         {

@@ -87,6 +87,12 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     /// <summary>The full-screen camera filters, drawn over everything.</summary>
     public List<IScreenFilter> filters => renderer.filters;
 
+    /// <summary>What the renderer holds in the graphics driver, for the benchmark's account of memory.</summary>
+    public RendererMemory rendererMemory => renderer.memory;
+
+    /// <summary>The sound device's time spent mixing per second of sound, for the benchmark; 0 without a device.</summary>
+    public double mixingShare => sound?.mixingShare ?? 0;
+
     public bool Frame(Action? duringDrawing = null)
     {
         if (Raylib.WindowShouldClose()) return false;

@@ -87,6 +87,9 @@ public sealed class BackdropCache : IDisposable
         }
     }
 
+    /// <summary>The bytes of the copies painted.</summary>
+    public long bytes => kept.Values.Where(k => k.painted).Sum(k => RendererMemory.Texels(k.target.Texture.Width, k.target.Texture.Height));
+
     public void Dispose()
     {
         foreach (var copy in kept.Values) Free(copy);

@@ -5,7 +5,7 @@ namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
 /// One texture for the whole interface: a white block that plain and rounded panels are drawn
-/// with, the font's distance-field glyphs, and the interface's pictures, packed on shelves as each
+/// with, the font's distance-field glyphs, and the interface's pictures, packed by their skyline as each
 /// is first drawn. A canvas drawn from it switches no texture, so it goes out in few batches.
 /// </summary>
 public sealed unsafe class CanvasAtlas : IDisposable
@@ -13,9 +13,10 @@ public sealed unsafe class CanvasAtlas : IDisposable
     /// <summary>The texture's width, and the height it grows to.</summary>
     public const int Size = 2048;
 
-    // Making the texture at its whole size takes a software OpenGL 11 to 17 ms before the first
-    // frame, and the first screens need less than the top half: it starts that tall and grows.
-    private const int FirstHeight = Size / 2;
+    // The texture is as tall as what it holds, grown a step at a time when a place reaches below
+    // it: every row is four bytes a texel in the driver, and making the whole size took a
+    // software OpenGL 11 to 17 ms before the first frame. The first screens need about a quarter.
+    private const int GrowthStep = Size / 8, FirstHeight = 2 * GrowthStep;
 
     /// <summary>Pictures larger than this on a side keep their own texture.</summary>
     private const int LargestPicture = 1024;
@@ -24,7 +25,7 @@ public sealed unsafe class CanvasAtlas : IDisposable
     private const int Border = 2;
 
     private readonly Dictionary<Sprite, (Rectangle place, bool opaque)> pictures = new(ReferenceEqualityComparer.Instance);
-    private readonly ShelfPacker packer = new(Size, Size);
+    private readonly SkylinePacker packer = new(Size, Size);
 
     public Texture2D texture { get; private set; }
 
@@ -129,24 +130,25 @@ public sealed unsafe class CanvasAtlas : IDisposable
         return made;
     }
 
-    /// <summary>A place on the shelves, the texture grown first when the place reaches below it.</summary>
+    /// <summary>A place in the atlas, the texture grown first when the place reaches below it.</summary>
     private Rectangle? Place(int w, int h)
     {
         var place = packer.Place(w, h);
-        if (place is { } p && p.Y + p.Height > texture.Height) Grow();
+        if (place is { } p && p.Y + p.Height > texture.Height) Grow((int)(p.Y + p.Height));
         return place;
     }
 
     /// <summary>
-    /// The texture at its whole size, with what it held copied over at the same texels, so every
-    /// place given out stays where it was; drawing takes texture coordinates from its size.
+    /// The texture made taller, by whole steps, to reach down to a place, with what it held copied
+    /// over at the same texels, so every place given out stays where it was; drawing takes
+    /// texture coordinates from its size.
     /// </summary>
-    private void Grow()
+    private void Grow(int reach)
     {
         // Quads batched so far name the old texture: they go out before it does.
         Rlgl.DrawRenderBatchActive();
         var old = texture;
-        var grown = Make(Size);
+        var grown = Make(Math.Min(Size, (reach + GrowthStep - 1) / GrowthStep * GrowthStep));
         void* pixels = Rlgl.ReadTexturePixels(old.Id, old.Width, old.Height, PixelFormat.UncompressedR8G8B8A8);
         Rlgl.UpdateTexture(grown.Id, 0, 0, old.Width, old.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
         Raylib.MemFree(pixels);
@@ -156,6 +158,8 @@ public sealed unsafe class CanvasAtlas : IDisposable
     }
 
     private void Upload(Rectangle place, byte[] pixels) => Raylib.UpdateTextureRec(texture, place, pixels);
+
+    public long bytes => RendererMemory.Texels(texture.Width, texture.Height);
 
     public void Dispose() => Rlgl.UnloadTexture(texture.Id);
 }

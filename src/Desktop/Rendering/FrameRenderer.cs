@@ -80,6 +80,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         if (a.Y + a.Height < h) Raylib.DrawRectangleRec(new Rectangle(0, a.Y + a.Height, w, h - a.Y - a.Height), Bars);
     }
 
+    /// <summary>What the renderer holds in the graphics driver now.</summary>
+    public RendererMemory memory => new(atlas.bytes, textures.bytes, canvasPainter.backdropBytes, worldPainter.meshBytes);
+
     public void Dispose()
     {
         cameraFilters.Dispose();

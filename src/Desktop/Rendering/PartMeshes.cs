@@ -143,6 +143,9 @@ public sealed unsafe class PartMeshes : IDisposable
         into[vertex * 3 + 2] = v.Z;
     }
 
+    /// <summary>The bytes of the merged meshes' arrays.</summary>
+    public long bytes => parts.Values.Sum(p => MeshBytes.Of(p.mesh));
+
     public void Dispose()
     {
         foreach (var part in parts.Values) Raylib.UnloadMesh(part.mesh);

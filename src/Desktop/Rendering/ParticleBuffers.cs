@@ -138,6 +138,9 @@ public sealed unsafe class ParticleBuffers : IDisposable
         }
     }
 
+    /// <summary>The bytes of the vertex and index buffers, and of the vertices written into them.</summary>
+    public long bytes => buffers.Values.Sum(b => b.vertices.Length * ((long)sizeof(Vertex) * 2 + 6 * sizeof(ushort) / 4));
+
     public void Dispose()
     {
         foreach (var buffer in buffers.Values) Release(buffer);

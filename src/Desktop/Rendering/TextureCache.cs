@@ -20,6 +20,9 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>The bytes of the textures made.</summary>
+    public long bytes => made.Values.Sum(t => RendererMemory.Texels(t.Width, t.Height));
+
     public void Dispose()
     {
         foreach (var t in made.Values) Raylib.UnloadTexture(t);

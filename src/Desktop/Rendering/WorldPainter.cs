@@ -165,6 +165,9 @@ public sealed unsafe class WorldPainter : IDisposable
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
+    /// <summary>The bytes of the unit shapes, the models' merged meshes and the particles' buffers.</summary>
+    public long meshBytes => meshes.Values.Sum(m => MeshBytes.Of(m.mesh)) + parts.bytes + particles.bytes;
+
     public void Dispose()
     {
         if (meshes.Count == 0) return;

@@ -165,8 +165,9 @@ public sealed class AudioMixer
                 if (v.fading) { v.finished = true; continue; }
                 v.level = v.TargetLevel;
                 v.position += seconds * v.clip.sampleRate;
-                if (v.position < v.clip.samples.Length) continue;
-                if (v.loops && v.clip.samples.Length > 0) v.position %= v.clip.samples.Length;
+                int length = v.clip.samples.Length;
+                if (v.position < length) continue;
+                if (v.loops && length > 0) v.position %= length;
                 else v.finished = true;
             }
             Sweep();
@@ -210,7 +211,7 @@ public sealed class AudioMixer
             }
             if (v.level != target) v.level = v.level < target ? MathF.Min(target, v.level + levelStep) : MathF.Max(target, v.level - levelStep);
             if (v.fading && (v.release -= releaseStep) <= 0) { v.finished = true; return; }
-            output[i] += src[at] * v.level * v.release;
+            output[i] += src[at] * (v.level * v.release / AudioClip.FullScale);
             v.position += step;
         }
     }

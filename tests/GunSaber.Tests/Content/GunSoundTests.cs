@@ -12,7 +12,7 @@ public class GunSoundTests
     private static IEnumerable<(GunEntry entry, GunSoundSet sounds)> Guns =>
         AppAssets.Catalogue.Zip(AppAssets.GunSounds);
 
-    private static double Loudness(AudioClip c) => Spectrum.Loudness(c.samples, Rate);
+    private static double Loudness(AudioClip c) => Spectrum.Loudness(c.ToFloats(), Rate);
 
     [Fact]
     public void Shots_are_louder_for_heavier_classes_shotgun_and_sniper_4_to_6_dB_over_pistol_and_smg()
@@ -40,8 +40,8 @@ public class GunSoundTests
     {
         foreach (var (entry, sounds) in Guns)
         {
-            double bright = Spectrum.ShareAbove(sounds.shot.samples, Rate, 1000);
-            double subBass = 1 - Spectrum.ShareAbove(sounds.shot.samples, Rate, 80);
+            double bright = Spectrum.ShareAbove(sounds.shot.ToFloats(), Rate, 1000);
+            double subBass = 1 - Spectrum.ShareAbove(sounds.shot.ToFloats(), Rate, 80);
             Assert.True(bright >= 0.4, $"{entry.data.gunName}: only {bright:P0} of the shot lies above 1 kHz");
             Assert.True(subBass < 0.03, $"{entry.data.gunName}: {subBass:P0} of the shot lies below 80 Hz");
         }
@@ -58,7 +58,7 @@ public class GunSoundTests
         for (int a = 0; a < guns.Length; a++)
             for (int b = a + 1; b < guns.Length; b++)
             {
-                double apart = Spectrum.BandDistance(guns[a].sounds.shot.samples, guns[b].sounds.shot.samples, Rate);
+                double apart = Spectrum.BandDistance(guns[a].sounds.shot.ToFloats(), guns[b].sounds.shot.ToFloats(), Rate);
                 double needed = guns[a].entry.gunClass == guns[b].entry.gunClass ? 2.0 : 1.0;
                 Assert.True(apart >= needed, $"{guns[a].entry.data.gunName} and {guns[b].entry.data.gunName} lie only {apart:F2} dB apart");
             }
@@ -71,9 +71,9 @@ public class GunSoundTests
             .Append(AppAssets.Sounds.click).Append(AppAssets.Sounds.popupChime).Append(AppAssets.Music);
         foreach (var clip in clips)
         {
-            float peak = clip.samples.Max(MathF.Abs);
+            float peak = clip.ToFloats().Max(MathF.Abs);
             Assert.True(peak < 0.95f, $"{clip.name} peaks at {peak}");
-            Assert.True(Spectrum.Loudness(clip.samples, Rate) > -40, $"{clip.name} is too quiet to hear");
+            Assert.True(Spectrum.Loudness(clip.ToFloats(), Rate) > -40, $"{clip.name} is too quiet to hear");
         }
     }
 
@@ -88,7 +88,7 @@ public class GunSoundTests
     [Fact]
     public void The_music_as_played_sits_near_minus_22_dB_with_most_of_its_energy_above_200_Hz()
     {
-        var s = AppAssets.Music.samples;
+        var s = AppAssets.Music.ToFloats();
         double played = Spectrum.RmsDb(s) + 20 * Math.Log10(SideDressing.MusicVolume);
         Assert.InRange(played, -23, -20.5);
         Assert.True(Spectrum.ShareAbove(s, Rate, 200) >= 0.5, "the music should carry on small speakers");
@@ -99,7 +99,7 @@ public class GunSoundTests
     public void The_music_loops_without_a_click()
     {
         var music = AppAssets.Music;
-        var s = music.samples;
+        var s = music.ToFloats();
         Assert.InRange(music.length, 8f, 16f);
         // The step from the last sample to the first is no larger than the steps inside the loop.
         float join = MathF.Abs(s[0] - s[^1]);
@@ -135,7 +135,7 @@ public class GunSoundTests
         foreach (var (entry, sounds) in Guns)
         {
             float length = entry.data.gunReloadTime;
-            var onsets = Spectrum.Onsets(sounds.reload.samples, Rate);
+            var onsets = Spectrum.Onsets(sounds.reload.ToFloats(), Rate);
             string name = entry.data.gunName;
             Assert.True(onsets.Count >= 5, $"{name}: the reload has {onsets.Count} steps: {string.Join(", ", onsets.Select(o => o.ToString("F2")))}");
             bool shotgun = entry.gunClass is GunClass.Shotgun or GunClass.ElectricShotgun;
@@ -152,7 +152,7 @@ public class GunSoundTests
     {
         foreach (var (entry, sounds) in Guns.Where(g => g.entry.gunClass is GunClass.Shotgun or GunClass.ElectricShotgun))
         {
-            var late = Spectrum.Onsets(sounds.shot.samples, Rate).Where(o => o > 0.2).ToList();
+            var late = Spectrum.Onsets(sounds.shot.ToFloats(), Rate).Where(o => o > 0.2).ToList();
             Assert.True(late.Count >= 2, $"{entry.data.gunName}: after the blast {late.Count} sounds start, a pump makes two");
             Assert.True(late[^1] < entry.data.gunFireTime, $"{entry.data.gunName}: the pump should be done before the gun is ready again");
         }

@@ -43,7 +43,7 @@ public class SaberSoundTests
     }
 
     private static ReadOnlySpan<float> Stretch(AudioClip c, float fromSeconds, float seconds) =>
-        c.samples.AsSpan((int)(fromSeconds * c.sampleRate), (int)(seconds * c.sampleRate));
+        c.ToFloats().AsSpan((int)(fromSeconds * c.sampleRate), (int)(seconds * c.sampleRate));
 
     public static TheoryData<int> EverySaber => new() { 0, 1, 2, 3, 4, 5, 6, 7 };
 
@@ -53,10 +53,10 @@ public class SaberSoundTests
     {
         var s = Sounds[id];
         float hz = Catalogue[id].humHz;
-        Assert.Equal(hz, Dominant(s.hum.samples, 40, 400, 0.5), 0.75);
-        Assert.Equal(hz * SaberSounds.SwingHighRatio, Dominant(s.swingHigh.samples, 40, 500, 0.5), 0.75);
-        Assert.Equal(hz * SaberSounds.SwingLowRatio, Dominant(s.swingLow.samples, 40, 400, 0.5), 0.75);
-        Assert.InRange(Peak(s.hum.samples), SaberSounds.HumPeak * 0.99f, SaberSounds.HumPeak * 1.01f);
+        Assert.Equal(hz, Dominant(s.hum.ToFloats(), 40, 400, 0.5), 0.75);
+        Assert.Equal(hz * SaberSounds.SwingHighRatio, Dominant(s.swingHigh.ToFloats(), 40, 500, 0.5), 0.75);
+        Assert.Equal(hz * SaberSounds.SwingLowRatio, Dominant(s.swingLow.ToFloats(), 40, 400, 0.5), 0.75);
+        Assert.InRange(Peak(s.hum.ToFloats()), SaberSounds.HumPeak * 0.99f, SaberSounds.HumPeak * 1.01f);
         // Steady: every tenth of a second carries about the same energy, so the hum neither drops out nor pumps.
         var tenths = Enumerable.Range(0, 20).Select(i => Rms(Stretch(s.hum, i * 0.1f, 0.1f))).ToArray();
         Assert.True(tenths.Min() > 0.6f * tenths.Max(), $"the hum's level swings from {tenths.Min()} to {tenths.Max()}");
@@ -69,7 +69,7 @@ public class SaberSoundTests
     {
         foreach (var loop in new[] { Sounds[id].hum, Sounds[id].swingHigh, Sounds[id].swingLow })
         {
-            var s = loop.samples;
+            var s = loop.ToFloats();
             Assert.Equal(SaberSounds.LoopSeconds, loop.length, 3);
             // The bend at the join (how far the first sample lies off the line through the last
             // two) is no larger than the bends inside the loop.
@@ -92,9 +92,10 @@ public class SaberSoundTests
         Assert.True(last < first * 0.8, $"the extinction should fall: {first} Hz first, {last} Hz last");
         foreach (var clip in new[] { s.ignition, s.extinction })
         {
-            Assert.True(MathF.Abs(clip.samples[0]) < 0.01f, $"{clip.name} starts with a click");
-            Assert.True(Peak(clip.samples.AsSpan(clip.samples.Length - 220)) < 0.01f, $"{clip.name} is cut off at its end");
-            Assert.True(Peak(clip.samples) > 0.3f, $"{clip.name} is too quiet");
+            var samples = clip.ToFloats();
+            Assert.True(MathF.Abs(samples[0]) < 0.01f, $"{clip.name} starts with a click");
+            Assert.True(Peak(samples.AsSpan(samples.Length - 220)) < 0.01f, $"{clip.name} is cut off at its end");
+            Assert.True(Peak(samples) > 0.3f, $"{clip.name} is too quiet");
         }
     }
 
@@ -105,11 +106,12 @@ public class SaberSoundTests
         var s = Sounds[id];
         int idleStart = Synth.Rate / 10;
         float loudest = 0;
-        for (int i = 0; i < s.ignition.samples.Length; i++)
+        float[] ignition = s.ignition.ToFloats(), hums = s.hum.ToFloats(), swings = s.swingHigh.ToFloats();
+        for (int i = 0; i < ignition.Length; i++)
         {
-            float hum = i >= idleStart ? s.hum.samples[(i - idleStart) % s.hum.samples.Length] : 0;
-            float swing = s.swingHigh.samples[i % s.swingHigh.samples.Length];
-            loudest = MathF.Max(loudest, MathF.Abs(s.ignition.samples[i] + hum + swing));
+            float hum = i >= idleStart ? hums[(i - idleStart) % hums.Length] : 0;
+            float swing = swings[i % swings.Length];
+            loudest = MathF.Max(loudest, MathF.Abs(ignition[i] + hum + swing));
         }
         Assert.True(loudest < 1f, $"the mix reaches {loudest}");
     }
@@ -120,7 +122,7 @@ public class SaberSoundTests
         // Energy in the buzz's upper harmonics, against the fundamental's.
         double Buzz(int id)
         {
-            var hum = Sounds[id].hum.samples;
+            var hum = Sounds[id].hum.ToFloats();
             double f = Catalogue[id].humHz;
             return Enumerable.Range(5, 6).Sum(k => Power(hum, k * f)) / Power(hum, f);
         }

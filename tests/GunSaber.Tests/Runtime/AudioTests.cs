@@ -6,6 +6,10 @@ public class AudioTests
 {
     private const int Rate = 1000;
 
+    // Clips keep 16 bits a sample: a mix is exact to a step of full scale over 32768.
+    private const float Step = 1f / 32768;
+    private static readonly IEqualityComparer<float> SixteenBits = EqualityComparer<float>.Create((a, b) => MathF.Abs(a - b) <= Step);
+
     /// <summary>Half a second whose samples count up from 0.001, so a mix shows where each voice stands.</summary>
     private static AudioClip Ramp() => new("ramp", Enumerable.Range(1, Rate / 2).Select(i => i / 1000f).ToArray(), Rate);
 
@@ -20,6 +24,20 @@ public class AudioTests
 
     private static int ReleaseSamples => (int)Math.Ceiling(AudioMixer.ReleaseSeconds * Rate);
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(-0.25f, -0.25f)]
+    [InlineData(1f, 32767f / 32768)]
+    [InlineData(1.5f, 32767f / 32768)]
+    [InlineData(-3f, -1f)]
+    [InlineData(0.00001f, 0f)]
+    public void A_clip_keeps_its_samples_to_sixteen_bits_within_full_scale(float made, float kept)
+    {
+        var clip = new AudioClip("one", [made], 44100);
+        Assert.Equal(kept, clip.ToFloats()[0], Step);
+        Assert.Equal(2, clip.byteCount);
+    }
+
     [Fact]
     public void Play_restarts_the_clip_from_its_start_while_the_cut_voice_fades_out()
     {
@@ -27,7 +45,7 @@ public class AudioTests
         var source = NewSource();
         source.clip = Ramp();
         source.Play();
-        Assert.Equal([0.001f, 0.002f, 0.003f], Mix(w.World, 3));
+        Assert.Equal([0.001f, 0.002f, 0.003f], Mix(w.World, 3), SixteenBits);
 
         source.Play();
 
@@ -38,9 +56,9 @@ public class AudioTests
         {
             float old = mixed[i] - (i + 1) / 1000f;
             Assert.InRange(old, 0f, (i + 4) / 1000f);
-            if (i > 0) Assert.True(old < mixed[i - 1] - i / 1000f + 1e-6f, $"the cut voice should fade, at {i} it adds {old}");
+            if (i > 0) Assert.True(old < mixed[i - 1] - i / 1000f + Step, $"the cut voice should fade, at {i} it adds {old}");
         }
-        for (int i = ReleaseSamples; i < 20; i++) Assert.Equal((i + 1) / 1000f, mixed[i], 6);
+        for (int i = ReleaseSamples; i < 20; i++) Assert.Equal((i + 1) / 1000f, mixed[i], Step);
     }
 
     /// <summary>
@@ -112,8 +130,8 @@ public class AudioTests
         var afterFrame = Mix(w.World, 20);
 
         Assert.All(midFrame!, s => Assert.Equal(0.5f, s));
-        Assert.All(afterFrame, s => Assert.True(s >= 0.5f - 1e-6f, $"the cross-over dips to {s}"));
-        Assert.Equal(0.5f, afterFrame[^1], 6);
+        Assert.All(afterFrame, s => Assert.True(s >= 0.5f - Step, $"the cross-over dips to {s}"));
+        Assert.Equal(0.5f, afterFrame[^1], Step);
     }
 
     [Fact]
@@ -143,7 +161,7 @@ public class AudioTests
         source.PlayOneShot(Ramp(), 0.5f);
 
         Assert.Equal(2, w.World.audio.voiceCount);
-        Assert.Equal(0.003f + 0.0005f, Mix(w.World, 1)[0], 6);
+        Assert.Equal(0.003f + 0.0005f, Mix(w.World, 1)[0], Step);
         Assert.Equal(2, source.playCount);
     }
 
@@ -183,7 +201,7 @@ public class AudioTests
         int glide = (int)(AudioMixer.LevelSeconds * Rate);
         Assert.InRange(rising[0], 0f, 0.101f * 0.05f);
         Assert.InRange(rising[glide / 2], 0.4f * (0.101f + glide / 2 / 1000f), 0.6f * (0.101f + glide / 2 / 1000f));
-        Assert.Equal(0.5f, rising[^1], 6);
+        Assert.Equal(0.5f, rising[^1], Step);
     }
 
     [Fact]

@@ -1,0 +1,89 @@
+using System.Reflection;
+using GunSaber.Content;
+using GunSaber.Desktop.Rendering;
+using GunSaber.Runtime;
+
+namespace GunSaber.Bench;
+
+/// <summary>
+/// Where a process's resident memory goes: the managed heap (and in it the sounds' samples, by
+/// kind, and the pictures' pixels), the textures and meshes the renderer holds in the driver, and
+/// what remains, native and the driver's own. Every figure is in bytes.
+/// </summary>
+internal sealed record MemoryAccount(
+    ProcessMemory process,
+    long managedCommitted,
+    long managedLive,
+    Dictionary<string, long> sounds,
+    long pictures,
+    RendererMemory renderer)
+{
+    /// <summary>Resident memory that none of the parts counted explains: native libraries' data, the driver's own, the runtime's.</summary>
+    public long remainder => process.resident - managedCommitted - renderer.textures - renderer.meshes;
+
+    public static MemoryAccount Of(World world, RendererMemory renderer)
+    {
+        var process = ProcessMemory.Now();
+        var (committed, live) = ManagedHeap();
+        return new MemoryAccount(process, committed, live, Sounds(), Pictures(world), renderer);
+    }
+
+    /// <summary>The bare window's: its process alone, as it holds nothing of the app's.</summary>
+    public static MemoryAccount Bare()
+    {
+        var process = ProcessMemory.Now();
+        var (committed, live) = ManagedHeap();
+        return new MemoryAccount(process, committed, live, [], 0, default);
+    }
+
+    /// <summary>
+    /// The heap's committed and live bytes, read after the resident figure: the collector reports
+    /// them as of its last collection, so a young one is made first, which changes little.
+    /// </summary>
+    private static (long committed, long live) ManagedHeap()
+    {
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        var gc = GC.GetGCMemoryInfo();
+        return (gc.TotalCommittedBytes, gc.HeapSizeBytes - gc.FragmentedBytes);
+    }
+
+    /// <summary>The samples of every sound the app made, by the part each plays.</summary>
+    private static Dictionary<string, long> Sounds()
+    {
+        var kinds = new Dictionary<string, long>();
+        void Add(string kind, AudioClip clip) => kinds[kind] = kinds.GetValueOrDefault(kind) + clip.byteCount;
+        foreach (var set in AppAssets.GunSounds) AddClips(set, "gun ", Add);
+        foreach (var set in AppAssets.SaberSounds) AddClips(set, "saber ", Add);
+        AddClips(AppAssets.Sounds, "", Add);
+        Add("music", AppAssets.Music);
+        return kinds;
+    }
+
+    /// <summary>Each sound a record of sounds holds, under the name of the part it plays.</summary>
+    private static void AddClips(object set, string prefix, Action<string, AudioClip> add)
+    {
+        foreach (var p in set.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            if (p.GetValue(set) is AudioClip clip) add(prefix + p.Name, clip);
+    }
+
+    /// <summary>The pixels of every distinct picture the app made and the scene's objects show.</summary>
+    private static long Pictures(World world)
+    {
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        void Take(object? value)
+        {
+            if (value is Sprite s) seen.Add(s);
+            else if (value is IEnumerable<Sprite> many) foreach (var m in many) seen.Add(m);
+        }
+        foreach (var p in typeof(AppAssets.ArtSet).GetProperties()) Take(p.GetValue(AppAssets.Art));
+        foreach (var p in typeof(BladePictures.Layers).GetProperties()) Take(p.GetValue(AppAssets.Blade));
+        Take(AppAssets.Hero);
+        foreach (var gun in AppAssets.Guns) Take(gun.gunSprite);
+        foreach (var saber in AppAssets.Sabers) { Take(saber.saberSprite); Take(saber.fullSaberSprite); }
+        foreach (var go in world.AllObjects())
+            foreach (var component in go.Components)
+                foreach (var f in component.GetType().GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
+                    Take(f.GetValue(component));
+        return seen.Sum(s => (long)s.rgba.Length);
+    }
+}
