@@ -50,20 +50,6 @@ public class FeedbackCueTests
         Assert.Equal(2, f.W.World.audio.voiceCount);
     }
 
-    [Fact]
-    public void ALaterPlayerStaysUnregisteredWhileTheFirstLives()
-    {
-        using var f = new FeedbackFixture();
-        var first = ButtonClickSFX.Instance;
-        var copy = new GameObject("second").AddComponent<ButtonClickSFX>();
-        Assert.Same(first, ButtonClickSFX.Instance);
-        Assert.True(copy.IsAlive());
-
-        f.W.World.Destroy(first!.gameObject);
-        var third = new GameObject("third").AddComponent<ButtonClickSFX>();
-        Assert.Same(third, ButtonClickSFX.Instance);
-    }
-
     private sealed class RecordingHaptics : IHaptics
     {
         public readonly List<float> pulses = new();

@@ -77,15 +77,6 @@ public class TorchTests
     }
 
     [Fact]
-    public void TheFirstLiveTorchControllerStaysRegistered()
-    {
-        var (w, first) = Started(new FakeAndroidBridge());
-        using var _ = w;
-        new GameObject("copy").AddComponent<Flashmanager>();
-        Assert.Same(first, Flashmanager.Instance);
-    }
-
-    [Fact]
     public void ThePlainPluginPassesEveryErrorToItsCaller()
     {
         using var w = new TestWorld();

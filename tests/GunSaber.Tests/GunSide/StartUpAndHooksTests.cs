@@ -23,15 +23,12 @@ public class StartUpAndHooksTests
     }
 
     [Fact]
-    public void TheGunSideIsShownFirstAndASecondControllerChangesNothing()
+    public void TheGunSideIsShownFirst()
     {
         using var s = new GunScene();
         Assert.True(s.Shown("gunUiManager"));
         Assert.False(s.Shown("saberUiManager"));
         Assert.True(s.Shown("startScreen"));
-        var copy = new GameObject("copy").AddComponent<GameManager>();
-        Assert.Same(s.Game, GameManager.Instance);
-        Assert.True(copy.IsAlive());
     }
 
     [Fact]

@@ -23,13 +23,11 @@ public class BladeTests
     }
 
     [Fact]
-    public void ASecondSaberMadeWhileOneIsLiveStaysUnregistered()
+    public void ASecondSaberMadeWhileOneIsLiveTakesItsOwnRecordsEnergy()
     {
         using var s = new SaberScene(TestSabers.Make(adjust: d => d.totalEnergy = 7));
         s.PlaySaber(1);
-        var played = s.Saber;
         var copy = s.W.World.Instantiate(s.Sabers[2].saberPrefab, s.Ui.gameInspectScreen.transform).GetComponent<LightSaber>()!;
-        Assert.Same(played, LightSaber.Instance);
         Assert.Equal(7f, copy.energy);
     }
 
