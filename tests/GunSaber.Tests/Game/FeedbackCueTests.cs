@@ -50,12 +50,6 @@ public class FeedbackCueTests
         Assert.Equal(2, f.W.World.audio.voiceCount);
     }
 
-    private sealed class RecordingHaptics : IHaptics
-    {
-        public readonly List<float> pulses = new();
-        public void PlaySoftImpact(float strength) => pulses.Add(strength);
-    }
-
     [Theory]
     [InlineData(true, 12)]
     [InlineData(false, 0)]

@@ -40,11 +40,12 @@ public class TorchTests
         torch.TurnOn();
         torch.TurnOff();
 
-        string player = TorchPlugin.PlayerClass, plugin = TorchPlugin.className;
         Assert.Equal(new[]
         {
-            $"find {player}", $"field {player}.{TorchPlugin.ActivityField}", $"release {player}", $"call {plugin}.on(activity)",
-            $"find {player}", $"field {player}.{TorchPlugin.ActivityField}", $"release {player}", $"call {plugin}.off(activity)",
+            "find com.gunsaber.player.GamePlayerActivity", "field com.gunsaber.player.GamePlayerActivity.currentActivity",
+            "release com.gunsaber.player.GamePlayerActivity", "call com.gunsaber.torch.TorchPlugin.on(activity)",
+            "find com.gunsaber.player.GamePlayerActivity", "field com.gunsaber.player.GamePlayerActivity.currentActivity",
+            "release com.gunsaber.player.GamePlayerActivity", "call com.gunsaber.torch.TorchPlugin.off(activity)",
         }, bridge.Calls);
         Assert.Empty(w.Log);
     }

@@ -142,7 +142,7 @@ public class BladeTests
         s.PlaySaber(1);
         s.Hold(10);
         s.Saber.stopSaberLight();
-        var calls = bridge.Calls.Where(c => c.StartsWith("call " + TorchPlugin.className, StringComparison.Ordinal))
+        var calls = bridge.Calls.Where(c => c.StartsWith("call com.gunsaber.torch.TorchPlugin.", StringComparison.Ordinal))
             .Select(c => c.Contains(".on(", StringComparison.Ordinal) ? "on" : "off");
         Assert.Equal(switches, calls);
     }
@@ -150,10 +150,14 @@ public class BladeTests
     [Fact]
     public void OffAndroidTheSaberNeverTouchesTheTorch()
     {
-        using var s = new SaberScene();
+        // A bridge that would take every call, on a platform that says it is not Android.
+        var bridge = new FakeAndroidBridge();
+        using var s = new SaberScene(before: w => w.platform.androidBridge = bridge);
+        GlobalValues.isFlash = true;
         s.PlaySaber(1);
         s.Hold(30);
-        Assert.Single(s.W.Lines(LogLevel.Error));
+        s.Saber.stopSaberLight();
+        Assert.Equal(["find com.gunsaber.torch.TorchPlugin"], bridge.Calls);
     }
 
     [Fact]
