@@ -11,7 +11,7 @@ namespace GunSaber.Bench;
 internal sealed class BareWindow : IDisposable
 {
     /// <summary>The size the program's window opens at when it remembers no other.</summary>
-    public const int Width = 540, Height = 960;
+    public const int Width = GunSaber.Desktop.Hosting.WindowManners.DefaultWidth, Height = GunSaber.Desktop.Hosting.WindowManners.DefaultHeight;
 
     /// <summary>The landscape size of nearly every desktop screen, which the game screen is measured at too.</summary>
     public const string Landscape = "1280x720";

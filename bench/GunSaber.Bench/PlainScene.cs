@@ -62,7 +62,7 @@ internal sealed class PlainScene : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var box = CanvasView.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         for (int i = 0; i < draws.graphics.Count; i++)
             if (draws.graphics[i] is Text label) DrawLabel(label, box);
         filter.Draw(box.area, Raylib.GetTime());
@@ -101,7 +101,7 @@ internal sealed class PlainScene : IDisposable
     }
 
     /// <summary>The label's text on one line, centred in its rectangle.</summary>
-    private void DrawLabel(Text label, Letterbox box)
+    private void DrawLabel(Text label, CanvasView box)
     {
         var rect = box.ToWindow(((RectTransform)label.transform).CanvasRect);
         float size = label.fontSize * box.scale;

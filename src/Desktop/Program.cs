@@ -126,6 +126,7 @@ public static class Program
         bool played = options.script is null && options.gallery is null && options.monkey is null;
         var network = played ? ConnectivityMonitor.FollowSystem() : new ConnectivityMonitor(availableAtStart: true);
         network.Install(world);
+        if (options.canvas is { } canvas) world.ResizeCanvas(canvas);
         world.LoadSceneNow(Game.SceneIndex.Loading);
         return new Made(world, network);
     }

@@ -97,4 +97,27 @@ public sealed class DeviceStandInTests
     [InlineData("0.016666668", 1f / 60f)]
     public void A_fixed_step_at_the_ends_of_its_range_is_taken(string text, float step) =>
         Assert.Equal(step, LaunchOptions.Parse(["--fixed-dt", text]).fixedDt);
+
+    [Fact]
+    public void A_canvas_shape_is_read_for_a_run_without_a_window_and_refused_with_one()
+    {
+        Assert.Equal(new Vector2(3413, 1920), LaunchOptions.Parse(["--headless", "--canvas", "3413x1920"]).canvas);
+        Assert.Null(LaunchOptions.Parse(["--headless"]).canvas);
+        Assert.Contains("goes with --headless", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--canvas", "3413x1920"])).Message);
+    }
+
+    [Theory]
+    [InlineData("3413")]
+    [InlineData("3413x")]
+    [InlineData("0x1920")]
+    [InlineData("3413x-1920")]
+    [InlineData("3413X1920")]
+    [InlineData("3413x1920x2")]
+    [InlineData("19201x1920")]
+    [InlineData("1e3x1920")]
+    public void A_canvas_shape_that_is_not_two_sizes_in_range_is_refused(string text)
+    {
+        var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--headless", "--canvas", text]));
+        Assert.Equal($"--canvas needs a width and a height in canvas units from 1 to 19200, as 3413x1920, not '{text}'.", e.Message);
+    }
 }

@@ -25,6 +25,18 @@ public sealed class AppRun : IDisposable
         dataFolder = Path.Combine(folder, "data");
     }
 
+    /// <summary>A run whose window opens at this size in the top left corner, as if it had been left there.</summary>
+    public static AppRun Sized(int width, int height)
+    {
+        var run = new AppRun();
+        Directory.CreateDirectory(run.dataFolder);
+        File.WriteAllText(Path.Combine(run.dataFolder, "window.json"), $$"""{"x":0,"y":0,"width":{{width}},"height":{{height}},"fullScreen":false}""");
+        return run;
+    }
+
+    /// <summary>A run in a portrait window of the reference's shape, at half its scale: its pictures are read at known pixels.</summary>
+    public static AppRun Portrait() => Sized(540, 960);
+
     public string folder { get; }
     public string dataFolder { get; }
     public int exitCode { get; private set; }
@@ -44,6 +56,17 @@ public sealed class AppRun : IDisposable
         if (fixedStep is float step) args.AddRange(["--fixed-dt", step.ToString("R", CultureInfo.InvariantCulture)]);
         var env = new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { ["DISPLAY"] = display.name };
         return Start(args, env);
+    }
+
+    /// <summary>
+    /// Runs the script to its end without a window, on a canvas of this shape ("3413x1920"), and
+    /// returns the exit code. Nothing is drawn without a window, so its screenshot steps are left out.
+    /// </summary>
+    public int RunHeadless(IEnumerable<string> steps, string canvas)
+    {
+        string script = PathOf("script.jsonl");
+        File.WriteAllLines(script, steps.Where(step => !step.Contains("\"screenshot\"")));
+        return Start(["--headless", "--data-dir", dataFolder, "--script", script, "--canvas", canvas]);
     }
 
     /// <summary>Starts the program with these arguments and environment variables, waits for it to end and returns the exit code.</summary>

@@ -43,11 +43,29 @@ public sealed class GunRunTests(VirtualDisplay display)
     [Fact]
     public void A_full_game_goes_through_every_mode_the_reload_and_the_settings_with_sound_only_while_it_is_on()
     {
-        using var run = new AppRun();
+        using var run = AppRun.Portrait();
         using var sound = new SoundCapture(run.folder);
         Assert.True(run.Run(display, Script, sound.environment) == 0, run.errors);
         var samples = sound.Samples();
 
+        AssertGame(run);
+        AssertPictures(run);
+        AssertSound(samples, sound.sampleRate);
+    }
+
+    [Theory]
+    [InlineData("1080x1920")]
+    [InlineData("3413x1920")]
+    public void The_same_script_without_a_window_plays_the_same_game_on_the_reference_and_a_landscape_canvas(string canvas)
+    {
+        using var run = new AppRun();
+        Assert.True(run.RunHeadless(Script, canvas) == 0, run.errors);
+        AssertGame(run);
+    }
+
+    /// <summary>What the dumps of the script show, in a window or without one.</summary>
+    private static void AssertGame(AppRun run)
+    {
         var start = Dump.Load(run, "start.json");
         Assert.True(start.Shown("gunUiManager/startScreen"));
         Assert.Equal(1, start.Pref("Game_OpenCount"));
@@ -103,9 +121,6 @@ public sealed class GunRunTests(VirtualDisplay display)
         var home = Dump.Load(run, "home.json");
         Assert.True(home.Shown("gunUiManager/startScreen"));
         Assert.False(home.Shown("gunUiManager/gunInventoryScreen"));
-
-        AssertPictures(run);
-        AssertSound(samples, sound.sampleRate);
     }
 
     /// <summary>

@@ -40,11 +40,29 @@ public sealed class SaberRunTests(VirtualDisplay display)
     [Fact]
     public void A_saber_game_lights_recolours_runs_empty_recharges_and_goes_home_with_sound_only_while_lit()
     {
-        using var run = new AppRun();
+        using var run = AppRun.Portrait();
         using var sound = new SoundCapture(run.folder);
         Assert.True(run.Run(display, Script, sound.environment) == 0, run.errors);
         var samples = sound.Samples();
 
+        AssertGame(run);
+        AssertPictures(run);
+        AssertSound(samples, sound.sampleRate);
+    }
+
+    [Theory]
+    [InlineData("1080x1920")]
+    [InlineData("3413x1920")]
+    public void The_same_script_without_a_window_plays_the_same_game_on_the_reference_and_a_landscape_canvas(string canvas)
+    {
+        using var run = new AppRun();
+        Assert.True(run.RunHeadless(Script, canvas) == 0, run.errors);
+        AssertGame(run);
+    }
+
+    /// <summary>What the dumps of the script show, in a window or without one.</summary>
+    private static void AssertGame(AppRun run)
+    {
         var game = Dump.Load(run, "game.json");
         Assert.True(game.Shown("saberUiManager/gameInspectScreen") && !game.Shown("saberUiManager/saberInventoryScreen"));
         Assert.Equal(15f, game.InPlay("LightSaber", Holder, "energy").GetSingle());
@@ -107,9 +125,6 @@ public sealed class SaberRunTests(VirtualDisplay display)
         var home = Dump.Load(run, "home.json");
         Assert.True(home.Shown("MainCanvas/gunUiManager") && !home.Shown("MainCanvas/saberUiManager"));
         Assert.True(home.Shown("gunUiManager/startScreen"), "the gun side shows the screen it was left on");
-
-        AssertPictures(run);
-        AssertSound(samples, sound.sampleRate);
     }
 
     /// <summary>The lit blade is light against the dark backdrop, the cyan one cyan, and the released saber dark.</summary>

@@ -25,7 +25,7 @@ public sealed class SoundContinuityTests(VirtualDisplay display)
     [Fact]
     public void Thirty_seconds_of_play_have_no_gap_of_digital_silence_while_sound_plays()
     {
-        using var run = new AppRun();
+        using var run = AppRun.Portrait();
         using var sound = new SoundCapture(run.folder);
         Assert.True(run.Run(display, Script, sound.environment) == 0, run.errors);
         var samples = sound.Samples().ToArray();

@@ -17,7 +17,7 @@ public sealed class StressTests(VirtualDisplay display)
         var failures = new List<string>();
         Parallel.For(0, 2 * cores, new ParallelOptions { MaxDegreeOfParallelism = cores + 1 }, i =>
         {
-            using var run = new AppRun();
+            using var run = AppRun.Portrait();
             int code = run.Run(display, steps);
             if (code != 0) lock (failures) failures.Add($"run {i} exited {code}: {run.errors.Split('\n').LastOrDefault(l => l.Length > 0)}");
         });

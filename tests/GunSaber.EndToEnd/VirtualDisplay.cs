@@ -16,10 +16,13 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>A display started with extra arguments to Xvfb, for instance "-extension GLX" for one without OpenGL.</summary>
     public static VirtualDisplay With(params string[] extraArguments) => new(extraArguments);
 
-    private VirtualDisplay(IEnumerable<string> extraArguments)
+    /// <summary>A display with a monitor of this many pixels, for windows larger than the usual one's.</summary>
+    public static VirtualDisplay Sized(int width, int height) => new([], $"{width}x{height}x24");
+
+    private VirtualDisplay(IEnumerable<string> extraArguments, string screen = "1280x1024x24")
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }.Concat(extraArguments))
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }.Concat(extraArguments))
             start.ArgumentList.Add(a);
         try { xvfb = Process.Start(start)!; }
         catch (System.ComponentModel.Win32Exception e)

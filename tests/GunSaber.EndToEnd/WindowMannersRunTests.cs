@@ -67,6 +67,6 @@ public sealed class WindowMannersRunTests(VirtualDisplay display)
         Assert.Equal((1280, 700), (placed.width, placed.height));
         // Asked to be smaller than the controls allow, it stops at the minimum.
         var small = Png.Read(run.PathOf("small.png"));
-        Assert.Equal((360, 640), (small.width, small.height));
+        Assert.Equal((480, 480), (small.width, small.height));
     }
 }

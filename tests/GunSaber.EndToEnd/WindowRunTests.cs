@@ -54,16 +54,16 @@ public sealed class WindowRunTests(VirtualDisplay display)
     }
 
     [Fact]
-    public void Screenshot_shows_the_start_screen_letterboxed_at_window_scale()
+    public void Screenshot_shows_the_start_screen_viewed_at_window_scale()
     {
         using var run = new AppRun();
         Assert.Equal(0, run.Run(display, ["""{"wait": 3}""", """{"screenshot": "start.png"}""", """{"dump": "start.json"}"""]));
         var png = Png.Read(run.PathOf("start.png"));
-        Assert.Equal((540, 960), (png.width, png.height));
+        Assert.Equal((1280, 720), (png.width, png.height));
 
         var rect = Object(Load(run.PathOf("start.json")), "/gameMode").GetProperty("rect").EnumerateArray().Select(e => e.GetSingle()).ToArray();
-        // Inside the button, clear of its caption: the canvas is drawn at half scale, y flipped.
-        int x = (int)((rect[0] + 40) * 0.5f), y = (int)((1920 - (rect[1] + rect[3] / 2)) * 0.5f);
+        // Inside the button, clear of its caption: the canvas is drawn at 720/1920 of its units, y flipped.
+        int x = (int)((rect[0] + 40) * 0.375f), y = (int)((1920 - (rect[1] + rect[3] / 2)) * 0.375f);
         var (r, g, b) = png[x, y];
         Assert.True(r > 180 && g is > 70 and < 140 && b < 60, $"the GUNS button should be orange at ({x}, {y}), not ({r}, {g}, {b})");
         var corner = png[5, 5];
@@ -149,21 +149,22 @@ public sealed class WindowRunTests(VirtualDisplay display)
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!File.Exists(run.PathOf("large.png")) && !finished.IsCompleted && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(20);
         Assert.True(File.Exists(run.PathOf("large.png")), run.errors);
-        // Two thirds of the size: the canvas is drawn at a third of its reference scale instead of a half.
-        display.Run("xdotool", "search", "--sync", "--name", "Gun & Saber Simulator", "windowsize", "%@", "360", "640");
+        // Two thirds of the size: the canvas is drawn at a quarter of its reference scale instead of three eighths.
+        display.Run("xdotool", "search", "--sync", "--name", "Gun & Saber Simulator", "windowsize", "%@", "854", "480");
         Assert.Equal(0, await finished);
 
         var rect = Object(Load(run.PathOf("start.json")), "startScreen/title").GetProperty("rect").EnumerateArray().Select(e => e.GetSingle()).ToArray();
-        double Sharpness(string shot, int expectedWidth)
+        double Sharpness(string shot, int expectedHeight)
         {
             var png = Png.Read(run.PathOf(shot));
-            Assert.Equal(expectedWidth, png.width);
-            float scale = png.width / 1080f;
-            return EdgeSharpness.Of(png, (int)(rect[0] * scale), (int)((1920 - rect[1] - rect[3]) * scale), (int)(rect[2] * scale), (int)(rect[3] * scale));
+            Assert.Equal(expectedHeight, png.height);
+            // The title stands in the middle of a canvas 1920 units high, whatever its width.
+            float scale = png.height / 1920f, middle = png.width / 2f - 3413.33f / 2 * scale;
+            return EdgeSharpness.Of(png, (int)(middle + rect[0] * scale), (int)((1920 - rect[1] - rect[3]) * scale), (int)(rect[2] * scale), (int)(rect[3] * scale));
         }
-        double large = Sharpness("large.png", 540), small = Sharpness("small.png", 360);
-        Assert.True(large < 1.4 && small < 1.4, $"the title's edges should span under 1.4 pixels, they span {large:0.00} at half scale and {small:0.00} at a third");
-        Assert.True(Math.Abs(large - small) < 0.4, $"the title's edges span {large:0.00} pixels at half scale but {small:0.00} at a third");
+        double large = Sharpness("large.png", 720), small = Sharpness("small.png", 480);
+        Assert.True(large < 1.4 && small < 1.4, $"the title's edges should span under 1.4 pixels, they span {large:0.00} at 3/8 scale and {small:0.00} at 1/4");
+        Assert.True(Math.Abs(large - small) < 0.4, $"the title's edges span {large:0.00} pixels at 3/8 scale but {small:0.00} at 1/4");
     }
 
     /// <summary>

@@ -11,14 +11,14 @@ public static class BackgroundPicker
     public static (BackgrounManager manager, Button closeButton) Build(Transform root, Image background, string closeName)
     {
         var art = AppAssets.Art;
-        var popup = Panel("chooseBgPopUp", root, Vector2.Zero, new Vector2(Width, Height), Palette.Dim);
+        var popup = FillPanel("chooseBgPopUp", root, Palette.Dim);
         var manager = popup.gameObject.AddComponent<BackgrounManager>();
         manager.backGround = background;
         manager.backgrounds = art.backgrounds;
         manager.normalBtn = art.cellNormal;
         manager.activeBtn = art.cellActive;
 
-        var holder = Panel("itemHolder", popup.transform, new Vector2(3000, 40), new Vector2(900, 1000), Palette.Card, cornerRadius: 44);
+        var holder = Panel("itemHolder", popup.transform, new Vector2(BackgrounManager.AwayX, 40), new Vector2(900, 1000), Palette.Card, cornerRadius: 44);
         manager.itemHolder = holder.gameObject;
         Label("title", holder.transform, new Vector2(0, 410), new Vector2(840, 100), "BACKGROUND", 64, Color.white).bold = true;
         manager.buttonImg = new Image[4];

@@ -4,11 +4,15 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Content;
 
-/// <summary>Small helpers that lay out interface objects on the 1080 × 1920 canvas.</summary>
+/// <summary>
+/// Small helpers that lay out interface objects. Positions and sizes are written as on the
+/// 1080 × 1920 reference canvas, each relative to its parent's centre; an element then says how
+/// it follows a canvas of another shape by its anchors (see <see cref="Pin"/> and <see cref="Stretch"/>).
+/// </summary>
 public static class CanvasBuilder
 {
-    public const float Width = CanvasSize.Width;
-    public const float Height = CanvasSize.Height;
+    public const float Width = CanvasSize.ReferenceWidth;
+    public const float Height = CanvasSize.ReferenceHeight;
 
     /// <summary>A canvas root covering the screen, centred on the canvas.</summary>
     public static GameObject Root(string name)
@@ -18,6 +22,40 @@ public static class CanvasBuilder
         go.AddComponent<Canvas>();
         return go;
     }
+
+    /// <summary>An empty rectangle over the whole of its parent, following it as it resizes.</summary>
+    public static GameObject Fill(string name, Transform parent) => Element(name, parent, Vector2.Zero, new Vector2(Width, Height)).Stretch();
+
+    /// <summary>A panel of colour over the whole of its parent, following it as it resizes.</summary>
+    public static Image FillPanel(string name, Transform parent, Color color) => Panel(name, parent, Vector2.Zero, new Vector2(Width, Height), color).Stretch();
+
+    /// <summary>Pins an element, laid out on a parent of the reference size, to a point of its parent (one of <see cref="Anchors"/>): it keeps its distance from that point.</summary>
+    public static T Pin<T>(this T element, Vector2 anchor) where T : class
+    {
+        RectOf(element).AnchorInPlace(anchor, anchor);
+        return element;
+    }
+
+    /// <summary>Stretches an element, laid out on a parent of the reference size, with its parent: it keeps its margins to the parent's edges.</summary>
+    public static T Stretch<T>(this T element) where T : class
+    {
+        RectOf(element).AnchorInPlace(Vector2.Zero, Vector2.One);
+        return element;
+    }
+
+    /// <summary>Stretches an element across its parent's width, pinned at a height of the parent (0 its bottom, 1 its top).</summary>
+    public static T StretchAcross<T>(this T element, float at) where T : class
+    {
+        RectOf(element).AnchorInPlace(new Vector2(0, at), new Vector2(1, at));
+        return element;
+    }
+
+    private static RectTransform RectOf(object element) => (RectTransform)(element switch
+    {
+        GameObject go => go.transform,
+        Component c => c.transform,
+        _ => throw new ArgumentException($"{element} is neither an object nor a component."),
+    });
 
     /// <summary>An empty rectangle at a position relative to its parent's centre.</summary>
     public static GameObject Element(string name, Transform? parent, Vector2 at, Vector2 size)

@@ -8,36 +8,50 @@ namespace GunSaber.Content;
 /// <summary>The game screen: the fire control, the side buttons, the mode toggles, the counter and the guides.</summary>
 public static class GunGameScreen
 {
+    /// <summary>
+    /// The room the gun in play is framed in, from the layout below: the corner columns of buttons
+    /// reach 250 units in from each side and 530 down from the top, the counter 495 up from the
+    /// bottom; each is kept with a gap of 30. The muzzle flash gets a twelfth of the width ahead.
+    /// </summary>
+    public static void Frame(ModelFraming framing, Transform holder)
+    {
+        framing.holder = holder;
+        framing.sideRoom = 280;
+        framing.topRoom = 460;
+        framing.bottomRoom = 525;
+        framing.lead = 0.08f;
+    }
+
     public static void Build(Transform root, UiManager ui)
     {
-        var screen = Element("gameInspectScreen", root, Vector2.Zero, new Vector2(Width, Height));
+        var screen = Fill("gameInspectScreen", root);
         ui.gameInspectScreen = screen;
         var shake = screen.AddComponent<ShakeDevice>();
         shake.ShakeDetectionThreshold = SceneConfig.ShakeThreshold;
         shake.MinShakeInterval = SceneConfig.ShakeInterval;
 
         // The whole screen is the trigger; the controls below sit on top of it.
-        var fire = Panel("fireControl", screen.transform, Vector2.Zero, new Vector2(Width, Height), Color.clear);
+        var fire = FillPanel("fireControl", screen.transform, Color.clear);
         var gunFire = fire.gameObject.AddComponent<GunFire>();
         var trigger = fire.gameObject.AddComponent<Button>();
         trigger.onDown.AddListener(gunFire.onPress);
         trigger.onUp.AddListener(gunFire.onRelease);
         trigger.onClick.AddListener(gunFire.SingleFire);
 
-        var holder = Element("gameScreenUiHolder", screen.transform, Vector2.Zero, new Vector2(Width, Height));
+        var holder = Fill("gameScreenUiHolder", screen.transform);
         ui.gameScreenUiHolder = holder;
         ui.weatherBtn = SideControls.Build(holder.transform, ui, "backToInventoryGun", new Vector2(-400, 840), ui.backToInventoryGun, "weatherBtn", Palette.Amber);
-        ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel).onClick.AddListener(ui.openGunInspectView);
+        ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(ui.openGunInspectView);
 
         BuildModeToggles(holder.transform, ui);
 
-        var bullets = Panel("bulletsHolder", holder.transform, new Vector2(0, -520), new Vector2(300, 110), Palette.Steel, cornerRadius: 30);
+        var bullets = Panel("bulletsHolder", holder.transform, new Vector2(0, -520), new Vector2(300, 110), Palette.Steel, cornerRadius: 30).Pin(Anchors.Bottom);
         bullets.raycastTarget = false;
         ui.bulletsHolder = bullets.gameObject;
         ui.bulletTxt = Label("bulletTxt", bullets.transform, Vector2.Zero, new Vector2(300, 110), "0", 72, Color.white);
         ui.bulletTxt.bold = true;
 
-        var hint = Panel("tapToStartHolder", holder.transform, new Vector2(0, -380), new Vector2(560, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55);
+        var hint = Panel("tapToStartHolder", holder.transform, new Vector2(0, -380), new Vector2(560, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55).Pin(Anchors.Bottom);
         hint.raycastTarget = false;
         Label("hint", hint.transform, Vector2.Zero, new Vector2(560, 110), "TAP TO SHOOT", 56, Color.white).bold = true;
         ui.tapToStartHolder = hint.gameObject;
@@ -47,7 +61,7 @@ public static class GunGameScreen
 
     private static void BuildModeToggles(Transform holder, UiManager ui)
     {
-        var row = Element("fireModes", holder, new Vector2(0, -700), new Vector2(940, 110));
+        var row = Element("fireModes", holder, new Vector2(0, -700), new Vector2(940, 110)).Pin(Anchors.Bottom);
         row.AddComponent<RowLayout>();
         var group = row.AddComponent<ToggleGroup>();
         ui.singleToggle = ModeToggle("singleToggle", group, -345, "SINGLE", ui.singleToggleOn);

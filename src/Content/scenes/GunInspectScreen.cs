@@ -16,11 +16,11 @@ public static class GunInspectScreen
     public static void Build(Transform root, UiManager ui, Transform gunStage, Image background)
     {
         // Clear, but it takes the touches, so the whole screen is the place to swipe.
-        var inspect = Panel("gunInspectScreen", root, Vector2.Zero, new Vector2(Width, Height), Color.clear);
-        ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel)
+        var inspect = FillPanel("gunInspectScreen", root, Color.clear);
+        ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel).Pin(Anchors.TopLeft)
             .onClick.AddListener(ui.closeGunInspectView);
-        Label("heading", inspect.transform, new Vector2(120, 840), new Vector2(560, 100), "INSPECT", 60, Color.white).bold = true;
-        Label("hint", inspect.transform, new Vector2(0, -700), new Vector2(1000, 80), "SWIPE UP OR DOWN TO TURN THE GUN", 44, Palette.Muted).raycastTarget = false;
+        Label("heading", inspect.transform, new Vector2(120, 840), new Vector2(560, 100), "INSPECT", 60, Color.white).Pin(Anchors.Top).bold = true;
+        Label("hint", inspect.transform, new Vector2(0, -700), new Vector2(1000, 80), "SWIPE UP OR DOWN TO TURN THE GUN", 44, Palette.Muted).Pin(Anchors.Bottom).raycastTarget = false;
 
         // The light stands behind the world, with the background.
         var light = Panel("inspectLight", background.transform.parent!, new Vector2(0, 150), new Vector2(1400, 1400), Light, sprite: AppAssets.Art.glow);
@@ -29,9 +29,12 @@ public static class GunInspectScreen
 
         var stage = inspect.gameObject.AddComponent<InspectionStage>();
         stage.stage = gunStage;
+        stage.framing = gunStage.parent!.gameObject.GetComponent<ModelFraming>()!;
         stage.spotlight = light.gameObject;
         stage.enlarged = 1.6f;
-        stage.inspectedY = 0.9f;
+        // Clear of the heading and its button (down to 170 from the top) and of the hint (up to 300 from the bottom).
+        stage.topRoom = 200;
+        stage.bottomRoom = 330;
         inspect.gameObject.SetActive(false);
         ui.gunInspectScreen = inspect.gameObject;
     }

@@ -43,7 +43,10 @@ public static class GunInventory
         parts.play.GetComponent<Button>()!.onClick.AddListener(choose.Play);
         ui.playBtn = parts.play;
 
-        var inGame = new GameObject("inGameGunHolder");
+        // The stage above the holder frames the gun in play for the canvas's shape.
+        var stage = new GameObject("inGameGunStage");
+        var inGame = new GameObject("inGameGunHolder", stage.transform);
+        GunGameScreen.Frame(stage.AddComponent<ModelFraming>(), inGame.transform);
         inGame.transform.localPosition = new Vector3(0, 0.6f, 0);
         inGame.transform.localScale = new Vector3(InGameScale);
         choose.inGameGunHolder = inGame.transform;

@@ -10,7 +10,7 @@ public static class GunPopups
 {
     public static void Build(Transform root, UiManager ui, Image background)
     {
-        var flash = Panel("flashImg", root, Vector2.Zero, new Vector2(Width, Height), Color.white.WithAlpha(0f));
+        var flash = FillPanel("flashImg", root, Color.white.WithAlpha(0f));
         flash.raycastTarget = false;
         ui.flashImg = flash;
 

@@ -9,11 +9,11 @@ namespace GunSaber.Content;
 public static class GunSide
 {
     /// <summary>Canvas units per world unit at the plane the guns stand in, as the world camera sees it.</summary>
-    public static float CanvasPerWorld => WorldCamera.CanvasUnitsPerWorldUnitAt(0f);
+    public static float CanvasPerWorld => WorldCamera.CanvasUnitsPerWorldUnitAt(0f, CanvasSize.Reference.Y);
 
     public static UiManager Build(Transform canvas, GameManager game, GunData[] guns, AudioClip music, Image background)
     {
-        var root = Element("gunUiManager", canvas, Vector2.Zero, new Vector2(Width, Height));
+        var root = Fill("gunUiManager", canvas);
         var ui = root.AddComponent<UiManager>();
         ui.gunUiManager = root;
         ui.saberUiManager = game.saberUiManager;
@@ -21,7 +21,7 @@ public static class GunSide
         ui.defaultImg = background.sprite;
         ui.backGround = background;
 
-        ui.startScreen = Element("startScreen", root.transform, Vector2.Zero, new Vector2(Width, Height));
+        ui.startScreen = Fill("startScreen", root.transform);
         Label("title", ui.startScreen.transform, new Vector2(0, 700), new Vector2(1000, 150), "GUN & SABER", 116, Color.white).bold = true;
         Label("subtitle", ui.startScreen.transform, new Vector2(0, 590), new Vector2(1000, 80), "SIMULATOR", 60, Palette.Amber);
         var hero = Panel("hero", ui.startScreen.transform, new Vector2(0, 220), new Vector2(1000, 625), Color.white, sprite: AppAssets.Hero);

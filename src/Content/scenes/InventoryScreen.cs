@@ -30,17 +30,17 @@ public static class InventoryScreen
     public static Parts Build(Transform root, Look look, IReadOnlyList<string> captions, Action? home)
     {
         var art = AppAssets.Art;
-        var screen = Element(look.screenName, root, Vector2.Zero, new Vector2(Width, Height));
+        var screen = Fill(look.screenName, root);
         if (home is not null)
-            ClickButton("backToHome", screen.transform, HomeAt, HomeSize, "BACK", Palette.Steel).onClick.AddListener(home);
-        Label("heading", screen.transform, new Vector2(80, 840), new Vector2(640, 100), look.heading, 56, Color.white).bold = true;
+            ClickButton("backToHome", screen.transform, HomeAt, HomeSize, "BACK", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(home);
+        Label("heading", screen.transform, new Vector2(80, 840), new Vector2(640, 100), look.heading, 56, Color.white).Pin(Anchors.Top).bold = true;
 
         var name = Label(look.nameLabel, screen.transform, new Vector2(0, -60), new Vector2(1000, 90), "", 70, Color.white);
         name.bold = true;
         var type = Label(look.typeLabel, screen.transform, new Vector2(0, -140), new Vector2(1000, 60), "", 44, Palette.Muted);
         var detail = Label(look.detailLabel, screen.transform, new Vector2(0, -200), new Vector2(1000, 60), "", 44, look.accent);
 
-        var strip = Panel(look.scrollName, screen.transform, new Vector2(0, -440), new Vector2(Width, 280), new Color(0, 0, 0, 0.25f));
+        var strip = Panel(look.scrollName, screen.transform, new Vector2(0, -440), new Vector2(Width, 280), new Color(0, 0, 0, 0.25f)).StretchAcross(0);
         strip.gameObject.AddComponent<Mask>();
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         var content = Element("content", strip.transform, Vector2.Zero, new Vector2(captions.Count * CellPitch + (CellPitch - CellSize), 280));
@@ -51,7 +51,7 @@ public static class InventoryScreen
         for (int i = 0; i < captions.Count; i++)
             cells[i] = MakeCell(content.transform, look, i, captions[i], new Vector2(firstX + i * CellPitch, 0), art);
 
-        var play = ClickButton("playBtn", screen.transform, new Vector2(0, -790), new Vector2(520, 150), "PLAY", look.accent);
+        var play = ClickButton("playBtn", screen.transform, new Vector2(0, -790), new Vector2(520, 150), "PLAY", look.accent).Pin(Anchors.Bottom);
         return new Parts(screen, name, type, detail, scroll, cells, play.gameObject);
     }
 

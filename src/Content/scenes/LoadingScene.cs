@@ -17,7 +17,7 @@ public static class LoadingScene
         NetworkWindow.Build();
 
         var root = Root("_loadingPopUp");
-        Panel("backdrop", root.transform, Vector2.Zero, new Vector2(Width, Height), new Color(0.06f, 0.05f, 0.05f));
+        FillPanel("backdrop", root.transform, new Color(0.06f, 0.05f, 0.05f));
         Label("title", root.transform, new Vector2(0, 260), new Vector2(1000, 160), "GUN & SABER", 120, Color.white).bold = true;
         Label("subtitle", root.transform, new Vector2(0, 140), new Vector2(1000, 80), "SIMULATOR", 64, Palette.Amber);
 

@@ -29,6 +29,7 @@ public static class MainScene
         var backdrop = Root("BackgroundCanvas");
         backdrop.GetComponent<Canvas>()!.sortingOrder = -1;
         var background = Panel("backGround", backdrop.transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Width, Height), Color.white, sprite: art.background);
+        background.gameObject.AddComponent<CoverParent>();
         background.raycastTarget = false;
 
         var root = Root("MainCanvas");
@@ -36,7 +37,7 @@ public static class MainScene
         var game = manager.AddComponent<GameManager>();
         game.gunsData = content.guns;
         game.sabersData = content.sabers;
-        game.saberUiManager = Element("saberUiManager", root.transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Width, Height));
+        game.saberUiManager = Fill("saberUiManager", root.transform);
         var ui = GunSide.Build(root.transform, game, content.guns, content.music, background);
         game.gunUiManager = ui.gameObject;
         game.bgAudioSrc = ui.bgAudio;

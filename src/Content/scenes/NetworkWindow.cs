@@ -19,7 +19,7 @@ public static class NetworkWindow
         root.GetComponent<Canvas>()!.sortingOrder = AboveEverything;
         var controller = root.AddComponent<NetwrokPopUpUI>();
 
-        var window = Panel("NetworkWindowsUI", root.transform, Vector2.Zero, new Vector2(Width, Height), Palette.Dim);
+        var window = FillPanel("NetworkWindowsUI", root.transform, Palette.Dim);
         var card = Panel("card", window.transform, Vector2.Zero, new Vector2(820, 760), Palette.Card.WithAlpha(1f), cornerRadius: 44);
         var badge = Panel("signal", card.transform, new Vector2(0, 210), new Vector2(150, 150), Palette.Ember, cornerRadius: 75);
         Label("mark", badge.transform, Vector2.Zero, new Vector2(150, 150), "!", 110, Color.white).bold = true;

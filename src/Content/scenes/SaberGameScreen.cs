@@ -15,8 +15,9 @@ public static class SaberGameScreen
     public static readonly Vector3 SaberAt = new(0, -2.2f, 0);
 
     /// <summary>
-    /// The colour panel's size; its centre slides between canvas x 385 (in view) and 695, where the
-    /// panel and the handle reaching past its edge lie wholly beyond the screen's right edge (540).
+    /// The colour panel's size; on its rail, pinned 595 units in from the screen's right edge, its
+    /// centre slides between 440 (155 in from the edge, in view) and 750, where the panel and the
+    /// handle reaching past its edge lie wholly beyond the edge.
     /// </summary>
     private static readonly Vector2 PanelSize = new(280, 760);
     private const float PanelRailX = -55f;
@@ -26,29 +27,29 @@ public static class SaberGameScreen
 
     public static SaberFire Build(Transform root, SaberUiManager ui)
     {
-        var screen = Element("gameInspectScreen", root, Vector2.Zero, new Vector2(Width, Height));
+        var screen = Fill("gameInspectScreen", root);
         ui.gameInspectScreen = screen;
 
         // The whole screen is the hold control; the controls below sit on top of it.
-        var hold = Panel("holdControl", screen.transform, Vector2.Zero, new Vector2(Width, Height), Color.clear);
+        var hold = FillPanel("holdControl", screen.transform, Color.clear);
         var fire = hold.gameObject.AddComponent<SaberFire>();
         var press = hold.gameObject.AddComponent<Button>();
         press.onDown.AddListener(fire.onPress);
         press.onUp.AddListener(fire.onRelease);
 
-        var holder = Element("gameScreenUiHolder", screen.transform, Vector2.Zero, new Vector2(Width, Height));
+        var holder = Fill("gameScreenUiHolder", screen.transform);
         ui.gameScreenUiHolder = holder;
         SideControls.Build(holder.transform, ui, "backToInventorySaber", new Vector2(-400, 710), ui.backToInventorySaber, "weatherBtnClick", Palette.Saber);
 
         fire.energySlider = EnergyBar(holder.transform);
 
-        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, -700), new Vector2(640, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55);
+        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, -700), new Vector2(640, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55).Pin(Anchors.Bottom);
         hint.raycastTarget = false;
         Label("hint", hint.transform, Vector2.Zero, new Vector2(640, 110), "HOLD TO IGNITE", 56, Color.white).bold = true;
         ui.startGuideHolder = hint.gameObject;
 
         // Over everything else: the backdrop that closes the open panel, the panel, and the button that opens and closes it.
-        var backdrop = Panel("colorCloseBG", holder.transform, Vector2.Zero, new Vector2(Width, Height), new Color(0, 0, 0, 0.35f));
+        var backdrop = FillPanel("colorCloseBG", holder.transform, new Color(0, 0, 0, 0.35f));
         backdrop.gameObject.AddComponent<Button>().onClick.AddListener(ui.setSaberColor);
         ui.colorCloseBG = backdrop.gameObject;
         fire.colorSlider = HuePanel(holder.transform);
@@ -58,19 +59,43 @@ public static class SaberGameScreen
         return fire;
     }
 
-    /// <summary>The holder the saber in play is created under, inside the game screen so it hides with it.</summary>
+    /// <summary>
+    /// The holder the saber in play is created under, inside the game screen so it hides with it,
+    /// on a stage that frames the lit saber for the canvas's shape: between the corner columns of
+    /// buttons (250 units in from each side), under the energy bar (145 down from the top) and
+    /// over the hint (315 up from the bottom), each with a gap of 30.
+    /// </summary>
     public static Transform SaberHolder(Transform gameScreen)
     {
-        var holder = new GameObject("inGameSaberHolder", gameScreen);
+        var stage = new GameObject("inGameSaberStage", gameScreen);
+        var holder = new GameObject("inGameSaberHolder", stage.transform);
         holder.transform.position = SaberAt;
+        var framing = stage.AddComponent<ModelFraming>();
+        framing.holder = holder.transform;
+        framing.sideRoom = 280;
+        framing.topRoom = 175;
+        framing.topMiddleRoom = 175;
+        framing.bottomRoom = 345;
+        framing.alsoFramed = LitBlade;
         return holder.transform;
+    }
+
+    /// <summary>The corners of the blade's glow at its lit length, dark as it may be now: the framing leaves it room.</summary>
+    private static IEnumerable<Vector3> LitBlade(Transform saber)
+    {
+        if (saber.gameObject.GetComponent<LightSaber>() is not { saberLight: { } blade } || blade.transform.parent is not { } hilt) yield break;
+        var foot = blade.transform.localPosition;
+        const float halfGlow = 0.8f;
+        foreach (float y in new[] { 0f, SaberTemplates.LitParticleLength })
+            foreach (float x in new[] { -halfGlow, halfGlow })
+                yield return hilt.TransformPoint(foot + new Vector3(x, y, 0));
     }
 
     /// <summary>The energy bar at the top: a dark track filled from the left in the saber colour; it only shows.</summary>
     private static Slider EnergyBar(Transform holder)
     {
-        Label("energyLabel", holder, new Vector2(0, 890), new Vector2(400, 50), "ENERGY", 34, Palette.Muted).bold = true;
-        var track = Panel("energySlider", holder, new Vector2(0, 840), new Vector2(480, 44), Palette.Steel, cornerRadius: 22);
+        Label("energyLabel", holder, new Vector2(0, 890), new Vector2(400, 50), "ENERGY", 34, Palette.Muted).Pin(Anchors.Top).bold = true;
+        var track = Panel("energySlider", holder, new Vector2(0, 840), new Vector2(480, 44), Palette.Steel, cornerRadius: 22).Pin(Anchors.Top);
         track.raycastTarget = false;
         var fill = Panel("fill", track.transform, Vector2.Zero, new Vector2(480, 44), Palette.Saber, cornerRadius: 22);
         fill.raycastTarget = false;
@@ -84,7 +109,7 @@ public static class SaberGameScreen
     /// <summary>The hue panel: a card whose face is the hue strip, with a handle over the chosen hue; a touch across it picks the hue there.</summary>
     private static Slider HuePanel(Transform holder)
     {
-        var rail = Element("colorPanel", holder, new Vector2(PanelRailX, 0), Vector2.Zero);
+        var rail = Element("colorPanel", holder, new Vector2(PanelRailX, 0), Vector2.Zero).Pin(Anchors.Right);
         var face = Panel("colorSlider", rail.transform, Vector2.Zero, PanelSize, Color.white,
             sprite: hueStrip ??= Pictures.HueStrip("hueStrip", 75, 190, 10));
         var slider = face.gameObject.AddComponent<Slider>();
@@ -97,7 +122,7 @@ public static class SaberGameScreen
     /// <summary>The colour button: its icon while the panel is closed, its close icon while it is open.</summary>
     private static void BuildColorButton(Transform holder, SaberUiManager ui)
     {
-        var button = Panel("setSaberColor", holder, new Vector2(-400, 450), new Vector2(220, 100), Palette.Steel, cornerRadius: 50);
+        var button = Panel("setSaberColor", holder, new Vector2(-400, 450), new Vector2(220, 100), Palette.Steel, cornerRadius: 50).Pin(Anchors.TopLeft);
         button.gameObject.AddComponent<Button>().onClick.AddListener(ui.setSaberColor);
         button.gameObject.AddComponent<ButtonClickSound>();
         var icon = Panel("colorIcon", button.transform, Vector2.Zero, new Vector2(200, 80), Color.white, sprite: hueIcon ??= Pictures.HueStrip("hueIcon", 100, 40, 20));

@@ -12,19 +12,19 @@ public static class SideControls
     /// <returns>The weather button.</returns>
     public static GameObject Build(Transform holder, SideScreens side, string backName, Vector2 backAt, Action back, string weatherName, Color accent)
     {
-        ClickButton(backName, holder, backAt, new Vector2(220, 100), "BACK", Palette.Steel).onClick.AddListener(back);
-        ClickButton("openSetting", holder, new Vector2(400, 840), new Vector2(220, 100), "SETUP", Palette.Steel).onClick.AddListener(side.openSetting);
-        ClickButton("openChooseBG", holder, new Vector2(400, 710), new Vector2(220, 100), "SCENE", Palette.Steel).onClick.AddListener(side.openChooseBG);
+        ClickButton(backName, holder, backAt, new Vector2(220, 100), "BACK", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(back);
+        ClickButton("openSetting", holder, new Vector2(400, 840), new Vector2(220, 100), "SETUP", Palette.Steel).Pin(Anchors.TopRight).onClick.AddListener(side.openSetting);
+        ClickButton("openChooseBG", holder, new Vector2(400, 710), new Vector2(220, 100), "SCENE", Palette.Steel).Pin(Anchors.TopRight).onClick.AddListener(side.openChooseBG);
 
-        var weather = ClickButton(weatherName, holder, new Vector2(400, 580), new Vector2(220, 100), "WEATHER", Palette.Steel);
+        var weather = ClickButton(weatherName, holder, new Vector2(400, 580), new Vector2(220, 100), "WEATHER", Palette.Steel).Pin(Anchors.TopRight);
         weather.onClick.AddListener(side.weatherBtnClick);
-        var fan = Element("weatherBtnHolder", holder, new Vector2(400, 580), new Vector2(200, 100));
+        var fan = Element("weatherBtnHolder", holder, new Vector2(400, 580), new Vector2(200, 100)).Pin(Anchors.TopRight);
         side.weatherBtnHolder = fan;
         side.fogBtn = FanButton("fogBtn", fan.transform, "FOG", side.fogBtnCLick);
         side.raintBtn = FanButton("raintBtn", fan.transform, "RAIN", side.rainBtnCLick);
         side.snowBtn = FanButton("snowBtn", fan.transform, "SNOW", side.snowBtnCLick);
 
-        var hand = Panel("bgGuideHand", holder, new Vector2(230, 710), new Vector2(90, 90), accent, cornerRadius: 45);
+        var hand = Panel("bgGuideHand", holder, new Vector2(230, 710), new Vector2(90, 90), accent, cornerRadius: 45).Pin(Anchors.TopRight);
         hand.raycastTarget = false;
         Label("arrow", hand.transform, Vector2.Zero, new Vector2(90, 90), ">", 64, Color.black).bold = true;
         side.bgGuideHand = hand.gameObject;
@@ -34,14 +34,14 @@ public static class SideControls
     /// <summary>The hide-interface button; it stands outside the controls it hides so it stays reachable.</summary>
     public static void HideButton(Transform screen, SideScreens side)
     {
-        var hide = ClickButton("hideUiBtn", screen, new Vector2(-400, 580), new Vector2(220, 100), "HIDE", Palette.Steel);
+        var hide = ClickButton("hideUiBtn", screen, new Vector2(-400, 580), new Vector2(220, 100), "HIDE", Palette.Steel).Pin(Anchors.TopLeft);
         hide.onClick.AddListener(side.hideGameUI);
         side.hideUiBtn = hide.gameObject;
     }
 
     private static GameObject FanButton(string name, Transform fan, string caption, Action onClick)
     {
-        var button = ClickButton(name, fan, new Vector2(0, -55), new Vector2(190, 90), caption, Palette.Card);
+        var button = ClickButton(name, fan, new Vector2(0, WeatherFan.FoldedY), new Vector2(190, 90), caption, Palette.Card);
         button.onClick.AddListener(onClick);
         return button.gameObject;
     }

@@ -40,7 +40,7 @@ public static class SidePopups
     /// <summary>A dimmed full-screen popup with a card and its title; the dim catches stray touches.</summary>
     public static (GameObject popup, Transform card) Popup(string name, Transform root, string title, Vector2 size)
     {
-        var popup = Panel(name, root, Vector2.Zero, new Vector2(Width, Height), Palette.Dim);
+        var popup = FillPanel(name, root, Palette.Dim);
         var card = Panel("card", popup.transform, Vector2.Zero, size, Palette.Card, cornerRadius: 44);
         Label("title", card.transform, new Vector2(0, size.Y / 2 - 90), new Vector2(size.X - 60, 100), title, 64, Color.white).bold = true;
         return (popup.gameObject, card.transform);
@@ -71,9 +71,9 @@ public static class SidePopups
     /// <summary>A side's two native holders, bottom and top, hidden until its settings popup restores them.</summary>
     public static NativeAdManager SideAdverts(string name, Transform root)
     {
-        var ads = Element(name, root, Vector2.Zero, new Vector2(Width, Height)).AddComponent<NativeAdManager>();
-        ads.nativeHolder_1 = AdvertHolder("nativeHolder_1", ads.transform, new Vector2(0, -620));
-        ads.nativeHolder_2 = AdvertHolder("nativeHolder_2", ads.transform, new Vector2(0, 640));
+        var ads = Fill(name, root).AddComponent<NativeAdManager>();
+        ads.nativeHolder_1 = AdvertHolder("nativeHolder_1", ads.transform, new Vector2(0, -620)).Pin(Anchors.Bottom);
+        ads.nativeHolder_2 = AdvertHolder("nativeHolder_2", ads.transform, new Vector2(0, 640)).Pin(Anchors.Top);
         return ads;
     }
 }

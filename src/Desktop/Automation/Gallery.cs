@@ -13,10 +13,14 @@ namespace GunSaber.Desktop.Automation;
 /// for gun N, gunNN-cell.png (its inventory cell), gunNN-preview.png (the inventory showing it),
 /// and for each background B, gunNN-bgB-play.png (the gun in play at rest, the controls hidden),
 /// gunNN-bgB-plate.png (the same frame without the gun's model) and gunNN-bgB-fire.png (the
-/// frame after a shot, its flash showing).
+/// frame after a shot, its flash showing). The pictures are of the portrait reference shape, at
+/// half its scale, whatever size the window last had, so that one gun's pictures compare with
+/// another's and with earlier ones.
 /// </summary>
 public sealed class Gallery(World world, WindowHost host, string folder)
 {
+    public const int Width = 540, Height = 960;
+
     private readonly ScriptRunner runner = new(world, host, folder);
     private readonly WindowScreenCapture capture = new();
 
@@ -30,6 +34,7 @@ public sealed class Gallery(World world, WindowHost host, string folder)
     public void Write()
     {
         Directory.CreateDirectory(folder);
+        host.Place(0, 0, Width, Height);
         Steps("""{"wait": 4}""", """{"tap": "gameMode"}""", """{"frames": 2}""");
         var ui = UiManager.Instance ?? throw new ScriptFailure("the gun side did not come up");
         var backgrounds = AppAssets.Art.backgrounds;
@@ -38,7 +43,7 @@ public sealed class Gallery(World world, WindowHost host, string folder)
         {
             Steps($$"""{"tap": "chooseGun{{id}}"}""", """{"frames": 3}""");
             var cell = (RectTransform)ChooseGun.Instance!.gunItems[id].transform;
-            Shoot(Name(id, "cell"), Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToWindow(cell.CanvasRect));
+            Shoot(Name(id, "cell"), CanvasView.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToWindow(cell.CanvasRect));
             Shoot(Name(id, "preview"));
             Steps("""{"tap": "gunUiManager/playBtn"}""", """{"frames": 3}""");
             if (!ui.isHideUI) ui.hideGameUI();

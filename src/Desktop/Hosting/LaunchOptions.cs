@@ -1,16 +1,22 @@
+using System.Numerics;
 using System.Globalization;
 
 namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
 /// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS]
-/// [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]]. A fixed step is the
-/// headless frame step, and in a window replaces the real frame time.
+/// [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]] [--canvas WIDTHxHEIGHT]. A
+/// fixed step is the headless frame step, and in a window replaces the real frame time. A run
+/// without a window has the 1080 × 1920 reference canvas unless --canvas gives another; in a
+/// window the canvas takes the window's shape.
 /// </summary>
 public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, string? writeIcon = null,
-    string? gallery = null, int? monkey = null, int seed = 0)
+    string? gallery = null, int? monkey = null, int seed = 0, Vector2? canvas = null)
 {
-    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]]";
+    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]] [--canvas WIDTHxHEIGHT]";
+
+    /// <summary>The largest side a canvas may have: ten times the reference's height.</summary>
+    public const int MaxCanvasSide = 19200;
     public const float DefaultStep = 1f / 60f;
     public const float MinStep = 0.001f, MaxStep = 1f;
 
@@ -24,6 +30,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
         float? fixedDt = null;
         int? monkey = null;
         int? seed = null;
+        Vector2? canvas = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -42,14 +49,29 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                     break;
                 case "--monkey": monkey = Count(args, ref i, 1); break;
                 case "--seed": seed = Count(args, ref i, 0); break;
+                case "--canvas": canvas = CanvasShape(Value(args, ref i)); break;
                 default: throw new ArgumentException($"Unknown argument '{args[i]}'.");
             }
         }
         if (gallery is not null && (headless || script is not null || monkey is not null))
             throw new ArgumentException("--gallery draws in a window and runs its own steps: it goes with none of --headless, --script and --monkey.");
+        if (canvas is not null && !headless)
+            throw new ArgumentException("--canvas sets the shape of a run without a window: it goes with --headless (a window gives the canvas its own shape).");
         if (seed is not null && monkey is null) throw new ArgumentException("--seed goes with --monkey.");
         if (monkey is not null && script is not null) throw new ArgumentException("--monkey and --script cannot be used together.");
-        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon, gallery, monkey, seed ?? 0);
+        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon, gallery, monkey, seed ?? 0, canvas);
+    }
+
+    /// <summary>A canvas size written as two whole numbers of units with an x between, as 3413x1920.</summary>
+    private static Vector2 CanvasShape(string text)
+    {
+        var sides = text.Split('x');
+        if (sides.Length == 2
+            && int.TryParse(sides[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is > 0 and <= MaxCanvasSide && h is > 0 and <= MaxCanvasSide)
+            return new Vector2(w, h);
+        throw new ArgumentException($"--canvas needs a width and a height in canvas units from 1 to {MaxCanvasSide}, as 3413x1920, not '{text}'.");
     }
 
     private static int Count(IReadOnlyList<string> args, ref int i, int least)

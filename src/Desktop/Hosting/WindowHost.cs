@@ -57,7 +57,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         // failure is reported once, below, so only errors are let through while the window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (paced ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(540, 960, Title);
+        Raylib.InitWindow(WindowManners.DefaultWidth, WindowManners.DefaultHeight, Title);
         if (!Raylib.IsWindowReady()) throw NativeDisplay.WindowFailed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -101,7 +101,10 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         // window may get frames seldom, and all of their time passes, so nothing timed falls behind.
         float dt = fixedStep ?? (float)(Raylib.IsWindowMinimized() ? now - lastFrame : Math.Min(now - lastFrame, LongestFrame));
         lastFrame = now;
-        input.Poll(world, renderer.letterbox, now);
+        // The canvas follows the window's shape before the frame's touches are placed on it.
+        var view = renderer.view;
+        world.ResizeCanvas(view.canvas);
+        input.Poll(world, view, now);
         bindings.PollKeys();
         gamepad.Poll(bindings);
         AfterFirstFrame();

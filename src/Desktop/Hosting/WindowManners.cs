@@ -11,8 +11,11 @@ namespace GunSaber.Desktop.Hosting;
 /// </summary>
 public sealed class WindowManners(string? placementFile, Logger log)
 {
-    /// <summary>A third of the canvas: the smallest buttons are still about 70 × 33 pixels.</summary>
-    public const int MinWidth = 360, MinHeight = 640;
+    /// <summary>Where a window with no saved place opens: the shape of most desktop and laptop screens.</summary>
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    /// <summary>A quarter of the canvas's 1920 units at the least: the smallest buttons are still about 55 × 25 pixels.</summary>
+    public const int MinWidth = 480, MinHeight = 480;
 
     /// <summary>The windowed place, noted whenever full screen begins: a full screen window only knows the monitor's.</summary>
     private WindowPlacement? windowed;

@@ -19,10 +19,10 @@ public sealed class DeviceInput
     private readonly HashSet<KeyCode> held = new();
     private bool wasShaking;
 
-    public void Poll(World world, Letterbox box, double now)
+    public void Poll(World world, CanvasView box, double now)
     {
         var input = world.input;
-        // Raylib reports the pointer in window units; the letterbox is in framebuffer pixels.
+        // Raylib reports the pointer in window units; the view is in framebuffer pixels.
         var pixels = PixelScale.Current();
         var mouse = box.ToCanvas(Raylib.GetMousePosition() * pixels);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.FingerDown(0, mouse);
@@ -39,7 +39,7 @@ public sealed class DeviceInput
     }
 
     /// <summary>On a desktop raylib reports the mouse as one touch point; more than one means a real touch screen.</summary>
-    private void PollTouches(InputState input, Letterbox box, Vector2 pixels)
+    private void PollTouches(InputState input, CanvasView box, Vector2 pixels)
     {
         int count = Raylib.GetTouchPointCount();
         var now = touchingNow;

@@ -57,7 +57,8 @@ public static class TargetResolver
         if (go.transform is not RectTransform rect) return $"'{go.Path}' has no rectangle on the canvas";
         ScrollIntoView(rect);
         centre = rect.CanvasRect.center;
-        if (centre.X < 0 || centre.X > CanvasSize.Width || centre.Y < 0 || centre.Y > CanvasSize.Height)
+        var canvas = go.world.canvasSize;
+        if (centre.X < 0 || centre.X > canvas.X || centre.Y < 0 || centre.Y > canvas.Y)
             return $"'{go.Path}' has its centre ({centre.X:0.#}, {centre.Y:0.#}) off the screen";
         if (UiRaycast.IsReachable(go, centre)) return null;
         var top = UiRaycast.Pick(go.world, centre);

@@ -12,7 +12,7 @@ public sealed class CameraFilters : IDisposable
         [CameraFilterKind.Fog] = new FogFilter(),
     };
 
-    public void Draw(World world, Letterbox box)
+    public void Draw(World world, CanvasView box)
     {
         var filters = world.draws.cameraFilters;
         for (int i = 0; i < filters.Count; i++)

@@ -17,7 +17,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     private Rectangle scissor;
     private bool scissoring;
 
-    public void Draw(World world, Letterbox box, bool behindWorld)
+    public void Draw(World world, CanvasView box, bool behindWorld)
     {
         var canvases = world.draws.canvases;
         var graphics = world.draws.graphics;
@@ -40,7 +40,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     }
 
     /// <summary>The intersection of the enabled masks above a graphic, or none when nothing clips it.</summary>
-    private static Rectangle? ClipOf(Graphic g, Letterbox box)
+    private static Rectangle? ClipOf(Graphic g, CanvasView box)
     {
         var masks = g.masks;
         Rectangle? clip = null;
@@ -72,7 +72,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
-    private void DrawGraphic(Graphic g, RectTransform rt, Rectangle rect, Letterbox box)
+    private void DrawGraphic(Graphic g, RectTransform rt, Rectangle rect, CanvasView box)
     {
         float pixelsPerUnit = box.scale * MathF.Abs(rt.lossyScale.Y);
         switch (g)
@@ -91,7 +91,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     }
 
     /// <summary>A picture from the atlas; one too large for it from a texture of its own.</summary>
-    private void Picture(Sprite sprite, Rectangle rect, Runtime.Color tint, Letterbox box)
+    private void Picture(Sprite sprite, Rectangle rect, Runtime.Color tint, CanvasView box)
     {
         if (tint.a <= 0) return;
         if (atlas.Of(sprite, out bool opaque) is { } place)
@@ -105,7 +105,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     }
 
     /// <summary>Whether a picture of the atlas is drawn as a copy: solid, untinted and about as large as the canvas.</summary>
-    private static bool Copied(bool opaque, Rectangle rect, Runtime.Color tint, Letterbox box)
+    private static bool Copied(bool opaque, Rectangle rect, Runtime.Color tint, CanvasView box)
     {
         float area = rect.Width * rect.Height, canvas = box.area.Width * box.area.Height;
         return opaque && area >= canvas / 4 && area <= canvas * 4 && tint is { r: >= 1, g: >= 1, b: >= 1, a: >= 1 };
@@ -115,7 +115,7 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     /// Whether the first graphic of the frame is a solid picture copied over the whole canvas, so
     /// that the colour under it needs no clearing (the bars cover what lies beside the canvas).
     /// </summary>
-    public bool OpensWithCover(World world, Letterbox box)
+    public bool OpensWithCover(World world, CanvasView box)
     {
         var canvases = world.draws.canvases;
         var graphics = world.draws.graphics;

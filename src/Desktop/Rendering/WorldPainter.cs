@@ -61,7 +61,7 @@ public sealed unsafe class WorldPainter : IDisposable
     }
 
     /// <summary>Draws the layer into the canvas area; nothing when the world has nothing to show.</summary>
-    public void Draw(World world, Letterbox box)
+    public void Draw(World world, CanvasView box)
     {
         var draws = world.draws;
         if (draws.models.Count == 0 && draws.sprites.Count == 0 && draws.particleSystems.Count == 0) return;
@@ -92,10 +92,10 @@ public sealed unsafe class WorldPainter : IDisposable
     }
 
     /// <summary>Replaces the window-shaped projection that BeginMode3D set up with the canvas's, in its area.</summary>
-    private void FitToCanvas(Letterbox box)
+    private void FitToCanvas(CanvasView box)
     {
         const double near = 0.01, far = 1000;
-        double top = near * Math.Tan(camera.FovY * Math.PI / 360), right = top * CanvasSize.Width / CanvasSize.Height;
+        double top = near * Math.Tan(camera.FovY * Math.PI / 360), right = top * box.canvas.X / box.canvas.Y;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Frustum(-right, right, -top, top, near, far);

@@ -10,7 +10,8 @@ namespace GunSaber.Game;
 public sealed class BackgrounManager : Component
 {
     private const float ShownX = 0f;
-    private const float AwayX = 3000f;
+    /// <summary>The panel's local X when put away: past the right edge of any canvas up to 21:9, its parent being centred.</summary>
+    public const float AwayX = 3000f;
     private const float SlideSeconds = 0.6f;
 
     public GameObject itemHolder = null!;

@@ -9,7 +9,8 @@ namespace GunSaber.Game;
 /// </summary>
 public sealed class WeatherFan(SideScreens side)
 {
-    private const float FoldedY = -55f;
+    /// <summary>The small buttons' local Y while folded: under the weather button, in the fan's middle.</summary>
+    public const float FoldedY = -55f;
     private const float FanSeconds = 0.1f;
 
     public void Click()

@@ -210,11 +210,15 @@ public class Transform
         }
         else world.AddRoot(gameObject);
         MarkDirty();
+        ParentChanged();
         // An object just made has nothing under it or on it whose place could change.
         if (children.Count > 0 || gameObject.components.Count > 0) world.draws.Moved(gameObject);
         bool shouldBeActive = gameObject.activeSelf && (newParent is null || newParent.gameObject.activeInHierarchy);
         if (shouldBeActive != gameObject.activeInHierarchy) world.PropagateActivation(gameObject, shouldBeActive);
     }
+
+    /// <summary>Called once the object hangs under its new parent.</summary>
+    protected virtual void ParentChanged() { }
 
     /// <summary>This object's place among its parent's children (or its scene's roots).</summary>
     public int GetSiblingIndex() => parent is not null ? parent.children.IndexOf(this) : gameObject.scene.roots.IndexOf(gameObject);

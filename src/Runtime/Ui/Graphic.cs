@@ -83,7 +83,10 @@ public sealed class Text : Graphic
 /// <summary>Clips touches (and drawing) of the objects below it to its own rectangle.</summary>
 public sealed class Mask : Component { }
 
-/// <summary>Marks the root of an interface drawn over the world.</summary>
+/// <summary>
+/// Marks the root of an interface drawn over the world. A root canvas covers the whole canvas
+/// and takes its size whenever it changes.
+/// </summary>
 public sealed class Canvas : Component
 {
     private int order;
@@ -100,6 +103,22 @@ public sealed class Canvas : Component
             order = value;
             if (enabledCalled) world.draws.Resorted(this);
         }
+    }
+
+    protected internal override void Awake()
+    {
+        world.canvasResized += Cover;
+        Cover();
+    }
+
+    protected internal override void OnDestroy() => world.canvasResized -= Cover;
+
+    private void Cover()
+    {
+        if (transform.parent is not null || transform is not RectTransform rt) return;
+        var size = world.canvasSize;
+        rt.sizeDelta = size;
+        rt.localPosition = new System.Numerics.Vector3(size / 2, rt.localPosition.Z);
     }
 
     /// <summary>A canvas inside another is drawn as part of the outer one.</summary>

@@ -18,10 +18,11 @@ public sealed class MonkeyTests : IDisposable
     /// <summary>The app as the program starts it headless, with its settings in a file, from the loading scene.</summary>
     private sealed class App : IDisposable
     {
-        public App(string folder, Action<World>? register = null)
+        public App(string folder, Action<World>? register = null, System.Numerics.Vector2? canvas = null)
         {
             var log = new Logger();
             World = new World(new FileKeyValueStore(Path.Combine(folder, "prefs.json"), log), log);
+            if (canvas is { } shape) World.ResizeCanvas(shape);
             (register ?? AppScenes.Register)(World);
             Host = new HeadlessHost(World, 1f / 60f);
             World.LoadSceneNow(GunSaber.Game.SceneIndex.Loading);
@@ -43,10 +44,12 @@ public sealed class MonkeyTests : IDisposable
         public void Dispose() => World.Dispose();
     }
 
-    [Fact]
-    public void Twenty_thousand_random_events_over_every_screen_leave_no_exception_and_no_broken_invariant()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(3413, 1920)]
+    public void Twenty_thousand_random_events_over_every_screen_leave_no_exception_and_no_broken_invariant(int canvasWidth, int canvasHeight)
     {
-        using var app = new App(data);
+        using var app = new App(data, canvas: new System.Numerics.Vector2(canvasWidth, canvasHeight));
         var summary = app.Play(20_000, seed: 2026);
         Assert.True(summary.passed, summary.ToString());
         Assert.Equal(20_000, summary.eventCount);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
@@ -108,10 +109,12 @@ public class EnergyAndColourTests
         Assert.False(s.Shown("bgGuideHand"));
     }
 
-    [Fact]
-    public void TheColourPanelWithItsHandleAtEitherEndLiesWhollyOffScreenAtRestAndWhollyOnScreenOpen()
+    [Theory]
+    [InlineData(1080f)]
+    [InlineData(3413f)]
+    public void TheColourPanelWithItsHandleAtEitherEndLiesWhollyOffScreenAtRestAndWhollyOnScreenOpen(float canvasWidth)
     {
-        using var s = new SaberScene(TestSabers.Make(adjust: d => d.totalEnergy = 30));
+        using var s = new SaberScene(TestSabers.Make(adjust: d => d.totalEnergy = 30), before: w => w.ResizeCanvas(new Vector2(canvasWidth, 1920)));
         s.PlaySaber(3);
         var face = (RectTransform)s.Fire.colorSlider.transform;
         var handle = (RectTransform)face.Find("handle")!;
@@ -119,7 +122,7 @@ public class EnergyAndColourTests
         {
             s.Fire.colorSlider.value = value;
             s.W.Frames();
-            Assert.True(face.CanvasRect.x >= CanvasSize.Width && handle.CanvasRect.x >= CanvasSize.Width,
+            Assert.True(face.CanvasRect.x >= canvasWidth && handle.CanvasRect.x >= canvasWidth,
                 $"at rest with the hue at {value} the panel starts at {face.CanvasRect.x} and its handle at {handle.CanvasRect.x}");
         }
         s.Tap("setSaberColor");
@@ -128,8 +131,8 @@ public class EnergyAndColourTests
         {
             s.Fire.colorSlider.value = value;
             s.W.Frames();
-            Assert.True(face.CanvasRect.xMax <= CanvasSize.Width && handle.CanvasRect.xMax <= CanvasSize.Width,
-                $"open with the hue at {value} the panel ends at {face.CanvasRect.xMax} and its handle at {handle.CanvasRect.xMax}");
+            Assert.True(face.CanvasRect.xMax <= canvasWidth && handle.CanvasRect.xMax <= canvasWidth && face.CanvasRect.x >= canvasWidth - 400,
+                $"open with the hue at {value} the panel spans {face.CanvasRect.x} to {face.CanvasRect.xMax} and its handle ends at {handle.CanvasRect.xMax}");
         }
     }
 

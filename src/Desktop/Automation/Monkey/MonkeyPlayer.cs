@@ -140,7 +140,7 @@ public sealed class MonkeyPlayer
                 catch (TargetFailure) { } // hidden behind something: the finger lands somewhere instead
             }
         }
-        return new Vector2(random.NextSingle() * CanvasSize.Width, random.NextSingle() * CanvasSize.Height);
+        return new Vector2(random.NextSingle(), random.NextSingle()) * world.canvasSize;
     }
 
     private Vector2 RandomDelta(float longest)
