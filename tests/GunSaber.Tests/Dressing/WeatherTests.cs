@@ -52,6 +52,26 @@ public class WeatherTests
 
     [Theory]
     [MemberData(nameof(BothSides))]
+    public void ResetFoldsAnOpenWeatherFanAndTurnsEveryOverlayOff(string side)
+    {
+        using var p = Playing(side);
+        p.s.Tap(p.weatherButton);
+        p.s.W.Seconds(0.2);
+        p.s.Tap("raintBtn");
+        Assert.True(p.ui.rainEffect.enabled);
+        p.s.Tap("snowBtn");
+        Assert.True(p.ui.snowEffect.enabled && !p.ui.rainEffect.enabled && !p.ui.rainActive);
+        p.resetAll();
+        p.s.W.Seconds(0.2);
+        Assert.False(p.ui.weatherActive);
+        Assert.False(p.s.Shown("weatherBtnHolder"));
+        Assert.False(p.ui.snowEffect.enabled || p.ui.snowActive);
+        p.resetAll();
+        Assert.False(p.ui.weatherActive);
+    }
+
+    [Theory]
+    [MemberData(nameof(BothSides))]
     public void TheFanUnfoldsToItsPlacesInATenthOfASecondAndFoldsAwayUnderTheButton(string side)
     {
         using var p = Playing(side);

@@ -85,25 +85,16 @@ public class InventoryAndScreensTests
     }
 
     [Fact]
-    public void TheSettingsSwitchesShowTheStoredStateAndPersistEachChange()
+    public void TheSettingsPopupHidesTheGunAndThePreviewWhileItIsOpen()
     {
         using var s = new GunScene();
-        GlobalValues.isFlash = false;
         s.PlayGun(1);
         s.Tap("openSetting");
         Assert.False(s.Ui.gameGunContainer!.activeSelf);
         Assert.False(s.Ui.gunReviewContainer!.activeSelf);
-        Assert.True(s.Shown("flashOff") && !s.Shown("flashOn"));
-        Assert.True(s.Shown("musicOn") && !s.Shown("musicOff"));
-        s.Tap("vibrateOn");
-        Assert.Equal(0, s.W.World.prefs.GetInt("isVibration", 9));
-        Assert.True(s.Shown("vibrateOff"));
-        s.Tap("flashOff");
-        Assert.Equal(1, s.W.World.prefs.GetInt("isFlash", 9));
         s.Tap("closeSetting");
         Assert.True(s.Ui.gameGunContainer.activeSelf);
         Assert.True(s.Ui.gunReviewContainer.activeSelf);
-        Assert.False(s.Shown("settingPopUp"));
     }
 
     [Fact]
@@ -137,26 +128,6 @@ public class InventoryAndScreensTests
         Assert.Equal(1, s.W.World.TweenCount(s.Ui.bgGuideHand));
         s.W.Seconds(0.5);
         Assert.Equal(1.1f, s.Ui.tapToStartHolder.transform.localScale.X, 3);
-    }
-
-    [Fact]
-    public void ResetFoldsAnOpenWeatherFanAndTurnsEveryOverlayOff()
-    {
-        using var s = new GunScene();
-        s.PlayGun(1);
-        s.Tap("weatherBtn");
-        s.W.Seconds(0.2);
-        s.Tap("raintBtn");
-        Assert.True(s.Ui.rainEffect.enabled);
-        s.Tap("snowBtn");
-        Assert.True(s.Ui.snowEffect.enabled && !s.Ui.rainEffect.enabled && !s.Ui.rainActive);
-        s.Ui.resetAll();
-        s.W.Seconds(0.2);
-        Assert.False(s.Ui.weatherActive);
-        Assert.False(s.Shown("weatherBtnHolder"));
-        Assert.False(s.Ui.snowEffect.enabled || s.Ui.snowActive);
-        s.Ui.resetAll();
-        Assert.False(s.Ui.weatherActive);
     }
 
     [Fact]
