@@ -52,26 +52,6 @@ public class WeatherTests
 
     [Theory]
     [MemberData(nameof(BothSides))]
-    public void ResetFoldsAnOpenWeatherFanAndTurnsEveryOverlayOff(string side)
-    {
-        using var p = Playing(side);
-        p.s.Tap(p.weatherButton);
-        p.s.W.Seconds(0.2);
-        p.s.Tap("raintBtn");
-        Assert.True(p.ui.rainEffect.enabled);
-        p.s.Tap("snowBtn");
-        Assert.True(p.ui.snowEffect.enabled && !p.ui.rainEffect.enabled && !p.ui.rainActive);
-        p.resetAll();
-        p.s.W.Seconds(0.2);
-        Assert.False(p.ui.weatherActive);
-        Assert.False(p.s.Shown("weatherBtnHolder"));
-        Assert.False(p.ui.snowEffect.enabled || p.ui.snowActive);
-        p.resetAll();
-        Assert.False(p.ui.weatherActive);
-    }
-
-    [Theory]
-    [MemberData(nameof(BothSides))]
     public void TheFanUnfoldsToItsPlacesInATenthOfASecondAndFoldsAwayUnderTheButton(string side)
     {
         using var p = Playing(side);
@@ -124,6 +104,9 @@ public class WeatherTests
         Assert.False(p.ui.weatherActive);
         p.s.W.Seconds(0.1);
         Assert.False(p.s.Shown("weatherBtnHolder"));
+        // A second reset, with the fan folded, leaves it folded.
+        p.resetAll();
+        Assert.False(p.ui.weatherActive);
     }
 
     public static TheoryData<string, bool> SidesAndGates => SideGame.OnBothSides(true, false);
