@@ -94,10 +94,10 @@ public class StartUpAndHooksTests
         Assert.False(s.Game.setting_Native.activeSelf);
     }
 
+    // The weather buttons' gate is tested on both sides with the weather.
     public static TheoryData<string, string[]> GatedHooks => new()
     {
         { "reload", ["fireControl", "ReloadGun"] },
-        { "weather", ["weatherBtn", "raintBtn", "raintBtn", "snowBtn", "fogBtn"] },
         { "back", ["backToInventoryGun", "gunUiManager/backToHome"] },
     };
 
@@ -111,7 +111,6 @@ public class StartUpAndHooksTests
             {
                 d.Click_Count = 100;
                 d.Inter_Reload_Show = open && gate == "reload";
-                d.Inter_Mode_Select_Show = open && gate == "weather";
                 d.Inter_Back_Show = open && gate == "back";
             });
             s.PlayGun(1);
@@ -120,7 +119,7 @@ public class StartUpAndHooksTests
                 s.Tap(name);
                 s.W.Seconds(0.3);
             }
-            int gated = gate == "reload" ? 1 : taps.Length - (gate == "weather" ? 1 : 0);
+            int gated = gate == "reload" ? 1 : taps.Length;
             Assert.Equal(open ? gated : 0, s.Game.clickCounter);
         }
     }

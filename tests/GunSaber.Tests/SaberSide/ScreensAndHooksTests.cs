@@ -159,10 +159,10 @@ public class ScreensAndHooksTests
         Assert.False(s.Ui.chooseBgPopUp.activeSelf);
     }
 
+    // The weather buttons' gate is tested on both sides with the weather.
     public static TheoryData<string, string[], int> GatedHooks => new()
     {
         { "reload", ["ReloadSaber"], 1 },
-        { "weather", ["weatherBtnClick", "raintBtn", "raintBtn", "snowBtn", "fogBtn"], 4 },
         { "back", ["backToInventorySaber", "playBtn", "backToHome"], 2 },
     };
 
@@ -176,7 +176,6 @@ public class ScreensAndHooksTests
             {
                 d.Click_Count = 100;
                 d.Inter_Reload_Show = open && gate == "reload";
-                d.Inter_Mode_Select_Show = open && gate == "weather";
                 d.Inter_Back_Show = open && gate == "back";
             });
             s.PlaySaber(1);
