@@ -22,6 +22,9 @@ internal static class DesktopBench
     private const int Starts = 9;
     private const int Rounds = 3;
     private const int WarmUpFrames = 120;
+    // A screen settles within its first seconds: the guides come up after three, and what the
+    // renderer makes the first time it draws them is not a cost of every frame.
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(4);
     private const int MeasuredFrames = 600;
     // The overlay is measured in blocks taken in turn with blocks without it, so that whatever
     // else the machine does weighs on both alike.
@@ -154,7 +157,7 @@ internal static class DesktopBench
                 using (var host = new WindowHost(world, Stopwatch.StartNew(), paced: false))
                 {
                     GameScreen.Open(world);
-                    for (int i = 0; i < WarmUpFrames; i++) host.Frame();
+                    WarmUp(() => host.Frame());
                     var without = new List<double>();
                     var with = new List<double>();
                     for (int block = 0; block < OverlayBlocks; block++)
@@ -193,9 +196,15 @@ internal static class DesktopBench
         return 0;
     }
 
+    private static void WarmUp(Action frame)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < WarmUpFrames || watch.Elapsed < WarmUpTime; i++) frame();
+    }
+
     private static double MeanFrameMs(Action frame, Action? measuring = null)
     {
-        for (int i = 0; i < WarmUpFrames; i++) frame();
+        WarmUp(frame);
         measuring?.Invoke();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++) frame();

@@ -158,10 +158,10 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
         Raylib.BeginShaderMode(shader);
     }
 
-    /// <summary>Lets go of what was kept for pictures not drawn this frame.</summary>
     /// <summary>The bytes of the backdrops kept at their size on screen.</summary>
     public long backdropBytes => backdrops.bytes;
 
+    /// <summary>Lets go of what was kept for pictures not drawn this frame.</summary>
     public void EndFrame() => backdrops.EndFrame();
 
     public void Dispose() => backdrops.Dispose();

@@ -19,6 +19,7 @@ public sealed class FogFilter : IScreenFilter, IDisposable
     private const double RepaintSeconds = 0.1;
 
     private RenderTexture2D small, full;
+    private Shader copy;
     private bool made;
     private double paintedAt = double.NaN;
     private float paintedIntensity;
@@ -29,8 +30,13 @@ public sealed class FogFilter : IScreenFilter, IDisposable
         int w = Math.Max(1, (int)area.Width / Reduction), h = Math.Max(1, (int)area.Height / Reduction);
         if (Prepare(w, h, (int)area.Width, (int)area.Height) || !(Math.Abs(seconds - paintedAt) < RepaintSeconds) || intensity != paintedIntensity) Paint(w, h, seconds, intensity);
         // A render texture's rows run bottom-up: the source is read flipped.
+        // Laid over with the plain texel shader: a software rasteriser then takes its fast path
+        // for a texture blended as it is, where raylib's shader, with its tint, costs it a third more.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (copy.Id == 0) copy = CopyShader.Load();
+        Raylib.BeginShaderMode(copy);
         Raylib.DrawTexturePro(full.Texture, new Rectangle(0, 0, area.Width, -area.Height), area, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
         Raylib.EndBlendMode();
     }
 
@@ -82,6 +88,8 @@ public sealed class FogFilter : IScreenFilter, IDisposable
 
     public void Dispose()
     {
+        if (copy.Id != 0) Raylib.UnloadShader(copy);
+        copy = default;
         if (!made) return;
         Raylib.UnloadRenderTexture(small);
         Raylib.UnloadRenderTexture(full);

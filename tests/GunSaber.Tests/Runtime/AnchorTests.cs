@@ -129,6 +129,23 @@ public sealed class AnchorTests
         Assert.Equal(high, size.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 1080, 1920)]
+    [InlineData(3413, 1920, 3413, 6067.56f)]
+    [InlineData(1080, 2400, 1350, 2400)]
+    public void A_covering_picture_keeps_its_proportions_and_covers_the_canvas_centred(float wide, float high, float pictureWide, float pictureHigh)
+    {
+        var (w, root) = CanvasWorld();
+        using var _ = w;
+        var go = new GameObject("backGround", root, rect: true);
+        go.AddComponent<Image>().sprite = new Sprite("portrait", 9, 16, new byte[9 * 16 * 4]);
+        go.AddComponent<CoverParent>();
+        w.World.ResizeCanvas(new Vector2(wide, high));
+        w.Frames();
+        var r = ((RectTransform)go.transform).CanvasRect;
+        AssertNear(new Rect((wide - pictureWide) / 2, (high - pictureHigh) / 2, pictureWide, pictureHigh), r, $"on {wide} × {high}");
+    }
+
     private static void AssertNear(Rect expected, Rect actual, string what)
     {
         var e = new[] { expected.x, expected.y, expected.width, expected.height };
