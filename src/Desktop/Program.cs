@@ -13,6 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        CloseSignals.Install();
         var crashes = UnhandledExceptionReport.Install(LaunchOptions.DefaultDataFolder,
             Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
         return Start(args, AppAssets.CheckCatalogues, Console.Error, crashes);
@@ -49,6 +50,7 @@ public static class Program
         CheckContent(checkContent);
         var steps = options.script is null ? null : LoadScript(options.script);
         display?.Require();
+        if (!options.headless) InstallCheck.Require();
         // Random input never touches the user's own settings unless a data folder is named.
         string data = options.monkey is not null && options.dataDir is null
             ? Directory.CreateTempSubdirectory("gunsaber-monkey-").FullName
@@ -56,16 +58,21 @@ public static class Program
         crashes.dataFolder = data;
         DataFolder.Prepare(data);
 
-        var log = new Logger { toConsole = true };
-        using var logFile = new StreamWriter(Path.Combine(data, DataFolder.LogFile), append: true);
-        log.AddWriter(logFile);
+        var log = new Logger { echo = options.verbose ? ConsoleEcho.Everything : ConsoleEcho.ForUser };
+        using var logFile = LogFile.Open(Path.Combine(data, DataFolder.LogFile), log);
         crashes.log = log;
         var settings = OpenSettings(Path.Combine(data, DataFolder.SettingsFile), log);
 
         // Nothing refuses the start from here on, so the world is made on another thread while the window opens.
         var realClock = Stopwatch.StartNew();
         var making = Task.Run(() => MakeWorld(options, settings, log, realClock, data, crashes.dsn));
-        try { return Play(options, making, steps, realClock, data, display, log); }
+        try
+        {
+            int code = Play(options, making, steps, realClock, data, display, log);
+            if (CloseSignals.exitCode is not int closedBySignal) return code;
+            log.Info($"Closed on {CloseSignals.name}.");
+            return closedBySignal;
+        }
         finally { making.GetAwaiter().GetResult().Dispose(); }
     }
 
@@ -96,9 +103,11 @@ public static class Program
             if (display is not null) window.afterFirstFrame = display.Dispose;
             return Run(Made(), window, steps, options.script);
         }
+        // A signal stops the frames, which a script meets as a closed window: the caller gives the signal's code.
+        catch (ScriptFailure) when (CloseSignals.exitCode is not null) { return ExitCode.Done; }
         catch (ScriptFailure e)
         {
-            log.Error(options.gallery is not null ? $"Gallery {options.gallery}: {e.Message}" : $"Script {options.script}: {e.Message}");
+            log.Tell(LogLevel.Error, options.gallery is not null ? $"Gallery {options.gallery}: {e.Message}" : $"Script {options.script}: {e.Message}");
             return ExitCode.Unusable;
         }
     }

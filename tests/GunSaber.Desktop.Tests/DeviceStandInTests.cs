@@ -54,6 +54,8 @@ public sealed class DeviceStandInTests
         Assert.Equal("pictures", LaunchOptions.Parse(["--gallery", "pictures"]).gallery);
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--gallery", "p", "--headless"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--gallery", "p", "--script", "s.jsonl"]));
+        Assert.False(o.verbose);
+        Assert.True(LaunchOptions.Parse(["--script", "s.jsonl", "--verbose"]).verbose);
     }
 
     [Theory]

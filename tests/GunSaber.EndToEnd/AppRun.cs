@@ -38,6 +38,9 @@ public sealed class AppRun : IDisposable
     public static AppRun Portrait() => Sized(540, 960);
 
     public string folder { get; }
+
+    /// <summary>The program that is started: the build, or a copy of it.</summary>
+    public string program { get; init; } = ProgramPath;
     public string dataFolder { get; }
     public int exitCode { get; private set; }
 
@@ -69,22 +72,30 @@ public sealed class AppRun : IDisposable
         return Start(["--headless", "--data-dir", dataFolder, "--script", script, "--canvas", canvas]);
     }
 
-    /// <summary>Starts the program with these arguments and environment variables, waits for it to end and returns the exit code.</summary>
-    public int Start(IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Starts the program with these arguments and environment variables, waits for it to end and
+    /// returns the exit code. A launcher is a command that runs "dotnet" and the program's
+    /// arguments it is given after its own (a shell script in a namespace of its own, say).
+    /// <paramref name="whileRunning"/> is given the running process, to do something to it.
+    /// </summary>
+    public int Start(IEnumerable<string> arguments, IDictionary<string, string>? environment = null, IReadOnlyList<string>? launcher = null,
+        Action<Process>? whileRunning = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(launcher is [var command, ..] ? command : "dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             WorkingDirectory = folder,
         };
-        start.ArgumentList.Add(ProgramPath);
+        foreach (var a in launcher?.Skip(1) ?? []) start.ArgumentList.Add(a);
+        start.ArgumentList.Add(program);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         foreach (var name in Cleared) start.Environment.Remove(name);
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
+        whileRunning?.Invoke(process);
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
@@ -94,6 +105,13 @@ public sealed class AppRun : IDisposable
         errors = stderr.Result + stdout.Result;
         exitCode = process.ExitCode;
         return exitCode;
+    }
+
+    /// <summary>Waits, for a minute at most, until the running program has written that file (a script's dump marks a moment) or has ended.</summary>
+    public static void WaitForFile(Process process, string path)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(path) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

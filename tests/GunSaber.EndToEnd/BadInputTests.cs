@@ -13,7 +13,7 @@ public sealed class BadInputTests
     private const string Settings = """{"isMusic":0,"isFlash":1,"Game_OpenCount":7}""";
     private const string DataHint = "give another data folder with --data-dir DIR.";
     private const string DisplayHint = "run it under xvfb-run (xvfb-run -a COMMAND), or without a window with --headless --script FILE.";
-    private const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]] [--canvas WIDTHxHEIGHT]";
+    private const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]] [--canvas WIDTHxHEIGHT] [--verbose]";
 
     /// <summary>
     /// One bad input: how to start the program (made in the run's folder, whose data folder holds

@@ -16,6 +16,7 @@ public sealed class SoundCapture : IDisposable
     private readonly Thread reader;
     private readonly List<MemoryStream> sessions = new();
     private volatile bool stopping;
+    private long pauseTicks;
 
     public SoundCapture(string folder)
     {
@@ -60,6 +61,13 @@ public sealed class SoundCapture : IDisposable
             int n;
             while ((n = stream.Read(buffer)) > 0)
             {
+                if (Interlocked.Exchange(ref pauseTicks, 0) is long pause and > 0)
+                {
+                    // The reading end closes, as a sound server that goes away leaves the device's output.
+                    stream.Dispose();
+                    Thread.Sleep(TimeSpan.FromTicks(pause));
+                    break;
+                }
                 lock (sessions)
                 {
                     session.Write(buffer, 0, n);
@@ -70,6 +78,24 @@ public sealed class SoundCapture : IDisposable
                 if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }
         }
+    }
+
+    /// <summary>Closes the reading end of the pipe for that long, then reads again: a new open of the device is a new stream.</summary>
+    public void CloseReaderFor(TimeSpan pause) => Interlocked.Exchange(ref pauseTicks, pause.Ticks);
+
+    /// <summary>After the program has ended, each open of the device by it: the frames of its stream, as <see cref="Samples"/> gives them.</summary>
+    public List<List<float>> Streams()
+    {
+        Stop();
+        var streams = new List<List<float>>();
+        lock (sessions)
+            foreach (var s in sessions.Where(s => s.Length > 0))
+            {
+                var samples = new List<float>();
+                Wav.Decode(s.ToArray(), samples);
+                streams.Add(samples);
+            }
+        return streams;
     }
 
     /// <summary>The loudest sample of each stretch of so many samples, in order.</summary>

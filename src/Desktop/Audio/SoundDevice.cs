@@ -34,15 +34,26 @@ public sealed unsafe class SoundDevice : IDisposable
     /// <summary>Opens the default device, or warns once and returns none so that the app runs silent.</summary>
     public static SoundDevice? Open(AudioMixer mixer, Logger log)
     {
-        // The warning below is the one report of a missing device; raylib's and ALSA's are dropped.
+        if (TryOpen(mixer) is { } device) return device;
+        log.Tell(LogLevel.Warning, "No sound device could be opened; the app runs silent.");
+        return null;
+    }
+
+    /// <summary>Opens the default device, or returns none without a word.</summary>
+    public static SoundDevice? TryOpen(AudioMixer mixer)
+    {
+        // The caller's warning is the one report of a missing device; raylib's and ALSA's are dropped.
         AlsaMessages.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return new SoundDevice(mixer);
-        log.Warning("No sound device could be opened; the app runs silent.");
-        return null;
+        return Raylib.IsAudioDeviceReady() ? new SoundDevice(mixer) : null;
     }
+
+    private static long taken;
+
+    /// <summary>Sample frames the device has taken since the program started, for telling a device that stopped.</summary>
+    public static long framesTaken => Interlocked.Read(ref taken);
 
     // Written by the device's thread alone; read now and then for the benchmark.
     private long mixingTicks, mixedFrames;
@@ -65,6 +76,7 @@ public sealed unsafe class SoundDevice : IDisposable
     private static void Fill(void* buffer, uint frames)
     {
         var output = new Span<float>(buffer, (int)frames);
+        Interlocked.Add(ref taken, frames);
         try
         {
             if (feeding is not { } device) { output.Clear(); return; }

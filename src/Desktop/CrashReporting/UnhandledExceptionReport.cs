@@ -43,7 +43,7 @@ public sealed class UnhandledExceptionReport
     public string? Report(object error)
     {
         string text = $"Unhandled exception: {error}";
-        if (log is not null) log.Error(text);
+        if (log is not null) log.Tell(LogLevel.Error, text);
         else Console.Error.WriteLine(text);
         if (error is not Exception exception) return null;
         try

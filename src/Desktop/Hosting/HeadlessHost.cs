@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IFrameHost
 
     public bool Frame(Action? duringDrawing = null)
     {
+        if (CloseSignals.exitCode is not null) return false;
         bindings.PollKeys();
         hook.Frame(() => driver.Frames(1), duringDrawing);
         return true;

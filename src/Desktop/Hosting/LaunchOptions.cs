@@ -5,15 +5,16 @@ namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
 /// The command line: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS]
-/// [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]] [--canvas WIDTHxHEIGHT]. A
-/// fixed step is the headless frame step, and in a window replaces the real frame time. A run
-/// without a window has the 1080 × 1920 reference canvas unless --canvas gives another; in a
-/// window the canvas takes the window's shape.
+/// [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]] [--canvas WIDTHxHEIGHT]
+/// [--verbose]. A fixed step is the headless frame step, and in a window replaces the real frame
+/// time. A run without a window has the 1080 × 1920 reference canvas unless --canvas gives
+/// another; in a window the canvas takes the window's shape. Verbose, every log line goes to the
+/// terminal, not only those a user can act on.
 /// </summary>
 public sealed record LaunchOptions(bool headless, string? dataDir, string? script, float? fixedDt, string? writeIcon = null,
-    string? gallery = null, int? monkey = null, int seed = 0, Vector2? canvas = null)
+    string? gallery = null, int? monkey = null, int seed = 0, Vector2? canvas = null, bool verbose = false)
 {
-    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]] [--canvas WIDTHxHEIGHT]";
+    public const string Usage = "usage: GunSaber [--headless] [--data-dir DIR] [--script FILE] [--fixed-dt SECONDS] [--write-icon FILE] [--gallery DIR] [--monkey EVENTS [--seed SEED]] [--canvas WIDTHxHEIGHT] [--verbose]";
 
     /// <summary>The largest side a canvas may have: ten times the reference's height.</summary>
     public const int MaxCanvasSide = 19200;
@@ -25,7 +26,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        bool headless = false;
+        bool headless = false, verbose = false;
         string? dataDir = null, script = null, writeIcon = null, gallery = null;
         float? fixedDt = null;
         int? monkey = null;
@@ -36,6 +37,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
             switch (args[i])
             {
                 case "--headless": headless = true; break;
+                case "--verbose": verbose = true; break;
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--script": script = Value(args, ref i); break;
                 case "--write-icon": writeIcon = Value(args, ref i); break;
@@ -59,7 +61,7 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
             throw new ArgumentException("--canvas sets the shape of a run without a window: it goes with --headless (a window gives the canvas its own shape).");
         if (seed is not null && monkey is null) throw new ArgumentException("--seed goes with --monkey.");
         if (monkey is not null && script is not null) throw new ArgumentException("--monkey and --script cannot be used together.");
-        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon, gallery, monkey, seed ?? 0, canvas);
+        return new LaunchOptions(headless, dataDir, script, fixedDt, writeIcon, gallery, monkey, seed ?? 0, canvas, verbose);
     }
 
     /// <summary>A canvas size written as two whole numbers of units with an x between, as 3413x1920.</summary>

@@ -8,6 +8,7 @@ public static class ExitCode
     public const int CommandLine = 2;
     public const int NoWindow = 3;
     public const int FaultyContent = 4;
+    public const int DamagedInstall = 5;
 }
 
 /// <summary>

@@ -18,6 +18,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
 {
     public const string Title = "Gun & Saber Simulator";
     private const double LongestFrame = 1.0 / 3.0;
+    private const int NoteEvery = 30;
 
     private readonly World world;
     private readonly Stopwatch clock;
@@ -28,7 +29,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     private readonly GamepadInput gamepad;
     private readonly BindingsList bindingsList;
     private readonly WindowManners manners;
-    private SoundDevice? sound;
+    private SoundDeviceWatch? sound;
     private bool afterFirstFrameDone;
     private readonly bool withSound;
     private readonly FrameHook hook;
@@ -70,6 +71,8 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         world = made();
         manners = new WindowManners(placementFile, world.log);
         manners.Restore();
+        manners.Note();
+        DisplayLoss.Watch(world.log, manners.SaveNoted);
         bindings = new BoundControls(world, this);
         gamepad = new GamepadInput(new RaylibGamepads(), world.log);
         hook = new FrameHook(renderer);
@@ -95,12 +98,14 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
 
     public bool Frame(Action? duringDrawing = null)
     {
-        if (Raylib.WindowShouldClose()) return false;
+        if (Raylib.WindowShouldClose() || CloseSignals.exitCode is not null) return false;
         double now = clock.Elapsed.TotalSeconds;
         // A stall of a shown window (a drag of it, say) is not played as one long step; a minimised
         // window may get frames seldom, and all of their time passes, so nothing timed falls behind.
         float dt = fixedStep ?? (float)(Raylib.IsWindowMinimized() ? now - lastFrame : Math.Min(now - lastFrame, LongestFrame));
         lastFrame = now;
+        // The place is noted about twice a second, for when the display goes away and the window can no longer be asked.
+        if (world.clock.frameCount % NoteEvery == 0) manners.Note();
         // The canvas follows the window's shape before the frame's touches are placed on it.
         var view = renderer.view;
         world.ResizeCanvas(view.canvas);
@@ -124,13 +129,21 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         if (afterFirstFrameDone || world.clock.frameCount == 0) return;
         afterFirstFrameDone = true;
         IconImage.SetAsWindowIcon(AppIcon.Paint());
-        if (withSound) sound = SoundDevice.Open(world.audio, world.log);
+        if (withSound) sound = SoundDeviceWatch.Open(world.audio, world.log);
         afterFirstFrame?.Invoke();
     }
 
-    public void Place(int x, int y, int width, int height) => manners.Place(x, y, width, height);
+    public void Place(int x, int y, int width, int height)
+    {
+        manners.Place(x, y, width, height);
+        manners.Note();
+    }
 
-    public void ToggleFullScreen() => manners.ToggleFullScreen();
+    public void ToggleFullScreen()
+    {
+        manners.ToggleFullScreen();
+        manners.Note();
+    }
 
     public void ToggleBindingsList() => bindingsList.shown = !bindingsList.shown;
 

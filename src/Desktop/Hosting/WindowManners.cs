@@ -54,15 +54,30 @@ public sealed class WindowManners(string? placementFile, Logger log)
         Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>The place last noted, for a window that can no longer be asked (its display has gone).</summary>
+    private WindowPlacement? noted;
+
+    /// <summary>Notes the window's place now; it costs a round trip to the window system.</summary>
+    public void Note() => noted = Placement();
+
     /// <summary>Writes the windowed place and the full screen state; a failure only costs the next start its place.</summary>
-    public void Save()
+    public void Save() => Write(Placement());
+
+    /// <summary>Writes the place last noted, without asking the window system.</summary>
+    public void SaveNoted()
+    {
+        if (noted is not null) Write(noted);
+    }
+
+    private WindowPlacement Placement() => IsFullScreen && windowed is not null ? windowed with { fullScreen = true } : Current();
+
+    private void Write(WindowPlacement placement)
     {
         if (placementFile is null) return;
-        var placement = IsFullScreen && windowed is not null ? windowed with { fullScreen = true } : Current();
         try { placement.Save(placementFile); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The window's place could not be saved to {placementFile}: {e.Message}");
+            log.WriteFailed($"The window's place could not be saved to {placementFile}: {e.Message}");
         }
     }
 

@@ -38,6 +38,8 @@ public sealed unsafe class GlyphAtlas
         this.place = place;
         try { font = File.ReadAllBytes(FontPath); }
         catch (IOException e) { throw new FileNotFoundException($"The font {FontPath} could not be read: {e.Message}", FontPath, e); }
+        // Checked at start too; a file changed since then must not reach raylib's reader either.
+        if (FontFile.Problem(font) is string problem) throw new InvalidDataException($"The font {FontPath} is damaged: {problem}.");
     }
 
     /// <summary>A glyph made before by <see cref="Prepare"/>; a character the font set lacks is its question mark.</summary>

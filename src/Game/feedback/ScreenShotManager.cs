@@ -7,9 +7,23 @@ namespace GunSaber.Game;
 /// <summary>
 /// The C key saves a picture of the finished frame, named after the local date and time (on the
 /// Gregorian calendar whatever the user's culture), in the folder that holds the app's data folder.
+/// It rides on the kept settings object, so a copy that arrives with a later load of the loading
+/// scene stands down at once: one press, one picture.
 /// </summary>
 public sealed class ScreenShotManager : Component
 {
+    private static ScreenShotManager? live;
+
+    protected override void Awake()
+    {
+        if (live.IsAlive())
+        {
+            Destroy(this);
+            return;
+        }
+        live = this;
+    }
+
     protected override void Start() => Log.Info(Platform.persistentDataPath);
 
     protected override void LateUpdate()

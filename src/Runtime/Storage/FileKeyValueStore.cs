@@ -5,7 +5,7 @@ namespace GunSaber.Runtime;
 
 /// <summary>
 /// The persistent store: one JSON file of integers in the data folder. Every set writes the whole
-/// file through, atomically (<see cref="AtomicFile"/>). A path that names something other than a
+/// file through, atomically (<see cref="AtomicFile"/>); a write that fails is reported, not thrown. A path that names something other than a
 /// file (a directory, a named pipe, a device) is refused unopened.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
@@ -52,17 +52,28 @@ public sealed class FileKeyValueStore : IKeyValueStore
             try
             {
                 File.Move(path, aside);
-                log.Warning($"The settings file {path} could not be read ({e.Message}); it was moved to {aside} and the settings start empty.");
+                log.Tell(LogLevel.Warning, $"The settings file {path} could not be read ({e.Message}); it was moved to {aside} and the settings start empty.");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"The settings file {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); the settings start empty.");
+                log.Tell(LogLevel.Warning, $"The settings file {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); the settings start empty.");
             }
             return new Dictionary<string, int>();
         }
     }
 
-    private void Save() => AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, values));
+    /// <summary>
+    /// A write that fails (a full disk) leaves the file as it last was and the value in memory;
+    /// the next change writes everything again.
+    /// </summary>
+    private void Save()
+    {
+        try { AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, values)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.WriteFailed($"The settings could not be saved to {path} ({e.Message}); the game goes on, the file keeps its last saved settings, and saving is tried again at the next change.");
+        }
+    }
 }
 
 /// <summary>The settings path names something that is not a file, so no setting could be kept.</summary>

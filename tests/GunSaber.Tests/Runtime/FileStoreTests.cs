@@ -48,6 +48,32 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_write_warns_once_keeps_the_last_saved_file_and_is_tried_again_at_the_next_change()
+    {
+        var console = new StringWriter();
+        log.echo = ConsoleEcho.ForUser;
+        log.console = console;
+        var store = Open();
+        store.SetInt("a", 1);
+        string saved = File.ReadAllText(FilePath);
+        // The temporary file cannot be made where a folder stands, as on a full disk.
+        string blocker = FilePath + ".tmp";
+        Directory.CreateDirectory(blocker);
+
+        store.SetInt("a", 2);
+        store.SetInt("b", 3);
+
+        Assert.Equal(saved, File.ReadAllText(FilePath));
+        Assert.Equal(2, store.GetInt("a"));
+        Assert.Equal(2, log.Entries.Count(e => e.level == LogLevel.Warning && e.text.StartsWith($"The settings could not be saved to {FilePath}")));
+        Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("[WARNING] The settings could not be saved"));
+
+        Directory.Delete(blocker);
+        store.SetInt("c", 4);
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 2, ["b"] = 3, ["c"] = 4 }, Open().Snapshot());
+    }
+
+    [Fact]
     public void A_write_replaces_the_file_rather_than_rewriting_it()
     {
         if (OperatingSystem.IsWindows()) return; // an open file cannot be renamed over there

@@ -22,7 +22,7 @@ public sealed class LoggerTests
     {
         var log = new Logger(2);
         var file = new StringWriter();
-        log.AddWriter(file);
+        log.AddWriter(file, "test.log");
         log.Error("first");
         log.Warning("second");
         log.Info("third");
@@ -39,4 +39,51 @@ public sealed class LoggerTests
     [InlineData(-1)]
     public void Refuses_a_capacity_that_keeps_nothing(int capacity) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new Logger(capacity));
+
+    [Theory]
+    [InlineData(ConsoleEcho.Off, new string[0])]
+    [InlineData(ConsoleEcho.ForUser, new[] { "[WARNING] No sound device.", "[ERROR] A step failed." })]
+    [InlineData(ConsoleEcho.Everything, new[] { "[INFO] Loading done.", "[WARNING] No sound device.", "[WARNING] Show Bottom banner here", "[ERROR] A step failed." })]
+    public void The_console_shows_the_lines_for_the_user_or_every_line_as_told(ConsoleEcho echo, string[] shown)
+    {
+        var console = new StringWriter();
+        var log = new Logger { echo = echo, console = console };
+        log.Info("Loading done.");
+        log.Tell(LogLevel.Warning, "No sound device.");
+        log.Warning("Show Bottom banner here");
+        log.Tell(LogLevel.Error, "A step failed.");
+        Assert.Equal(shown, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
+        Assert.Equal(4, log.Entries.Count);
+    }
+
+    private sealed class FullDisk : TextWriter
+    {
+        public int writes;
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        public override void Write(char value) => throw new IOException("No space left on device");
+        public override void WriteLine(string? value)
+        {
+            writes++;
+            throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_fails_is_dropped_with_one_warning_and_the_lines_stay_in_memory()
+    {
+        var console = new StringWriter();
+        var log = new Logger { echo = ConsoleEcho.ForUser, console = console };
+        var disk = new FullDisk();
+        log.AddWriter(disk, "/data/GunSaber.log");
+        log.Info("first");
+        log.Info("second");
+        log.WriteFailed("The window's place could not be saved.");
+
+        Assert.Equal(1, disk.writes);
+        Assert.Equal(["first", "The log file /data/GunSaber.log could not be written (No space left on device); the game goes on and the log is kept in memory only.", "second", "The window's place could not be saved."],
+            log.Entries.Select(e => e.text));
+        // One warning on the console for the full disk, however many writes fail after it.
+        Assert.Equal(["[WARNING] The log file /data/GunSaber.log could not be written (No space left on device); the game goes on and the log is kept in memory only."],
+            console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
+    }
 }
