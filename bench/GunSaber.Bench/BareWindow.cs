@@ -13,8 +13,8 @@ internal sealed class BareWindow : IDisposable
     /// <summary>The size the program's window opens at when it remembers no other.</summary>
     public const int Width = GunSaber.Desktop.Hosting.WindowManners.DefaultWidth, Height = GunSaber.Desktop.Hosting.WindowManners.DefaultHeight;
 
-    /// <summary>The landscape size of nearly every desktop screen, which the game screen is measured at too.</summary>
-    public const string Landscape = "1280x720";
+    /// <summary>A phone-shaped portrait window, the other shape the game screen is measured at.</summary>
+    public const string Portrait = "540x960";
 
     private readonly Texture2D picture;
     private readonly BareSound? sound;

@@ -56,7 +56,7 @@ internal static class DesktopBench
             Console.WriteLine($"  the Release build run by dotnet (compiled as it runs): {appStart:0} ms, ratio {appStart / bareStart:0.00}");
 
             // Other work on the machine only ever slows a run down, so each figure is the best of a few runs taken in turn.
-            FrameFigures bare = FrameFigures.None, busy = bare, plain = bare, game = bare, saber = bare, wideBare = bare, wideGame = bare;
+            FrameFigures bare = FrameFigures.None, busy = bare, plain = bare, game = bare, saber = bare, portraitBare = bare, portraitGame = bare;
             for (int round = 0; round < Rounds; round++)
             {
                 bare = bare.Best(ChildFrames(bench, "bare-frames"));
@@ -64,16 +64,16 @@ internal static class DesktopBench
                 plain = plain.Best(ChildFrames(bench, "plain-frames"));
                 game = game.Best(ChildFrames(bench, "app-game"));
                 saber = saber.Best(ChildFrames(bench, "app-saber"));
-                wideBare = wideBare.Best(ChildFrames(bench, "bare-frames", BareWindow.Landscape));
-                wideGame = wideGame.Best(ChildFrames(bench, "app-game", BareWindow.Landscape));
+                portraitBare = portraitBare.Best(ChildFrames(bench, "bare-frames", BareWindow.Portrait));
+                portraitGame = portraitGame.Best(ChildFrames(bench, "app-game", BareWindow.Portrait));
             }
             Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
             Console.WriteLine($"desktop frame time, busy scene (500 particles, 20 labels, 10 lit models, full-screen filter): program {busy.ms:0.000} ms, "
                 + $"the same scene in plain raylib {plain.ms:0.000} ms, ratio {busy.ms / plain.ms:0.00} (target <= {BusyTarget}); {busy.ms / bare.ms:0.00} of the bare frame; renderer allocated {busy.bytes} bytes per frame");
             Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare, GameTarget);
             Report("saber's game screen, blade lit with its particles", saber, bare, SaberTarget);
-            Console.WriteLine($"bare raylib window frame at {BareWindow.Landscape}: {wideBare.ms:0.000} ms");
-            Report($"real game screen at {BareWindow.Landscape}, beside the bare window at that size", wideGame, wideBare, GameTarget);
+            Console.WriteLine($"bare raylib window frame at {BareWindow.Portrait}: {portraitBare.ms:0.000} ms");
+            Report($"real game screen at {BareWindow.Portrait}, beside the bare window at that size", portraitGame, portraitBare, GameTarget);
             foreach (var overlay in GameScreen.Overlays)
             {
                 var (without, with) = ChildPair(bench, overlay);

@@ -59,11 +59,21 @@ internal sealed record MemoryAccount(
         return kinds;
     }
 
-    /// <summary>Each sound a record of sounds holds, under the name of the part it plays.</summary>
+    /// <summary>
+    /// Each sound a record of sounds holds, alone or in a row, under the name of the part it
+    /// plays, and those of the records it holds or is making in the background.
+    /// </summary>
     private static void AddClips(object set, string prefix, Action<string, AudioClip> add)
     {
         foreach (var p in set.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
-            if (p.GetValue(set) is AudioClip clip) add(prefix + p.Name, clip);
+            switch (p.GetValue(set))
+            {
+                case AudioClip clip: add(prefix + p.Name, clip); break;
+                case IEnumerable<AudioClip> clips: foreach (var c in clips) add(prefix + p.Name, c); break;
+                case Task { IsCompletedSuccessfully: true } task when task.GetType().GetProperty("Result")?.GetValue(task) is { } made:
+                    AddClips(made, prefix, add);
+                    break;
+            }
     }
 
     /// <summary>The pixels of every distinct picture the app made and the scene's objects show.</summary>

@@ -7,22 +7,20 @@ using GunSaber.Tests.GunSide;
 
 namespace GunSaber.Tests.Desktop;
 
-/// <summary>The real main scene with the bound controls and a scripted gamepad, stepped as the hosts step it.</summary>
-public sealed class BoundScene : IDisposable
+/// <summary>The bound controls and a scripted gamepad on a world, read before each frame as the hosts read them.</summary>
+public sealed class BoundDevices
 {
-    public readonly GunScene s;
     public readonly ScriptedGamepads pads = new();
+    private readonly TestWorld w;
     private readonly BoundControls bindings;
     private readonly GamepadInput gamepad;
 
-    public BoundScene(GunData[]? guns = null, IWindowActions? window = null)
+    public BoundDevices(TestWorld w, IWindowActions? window = null)
     {
-        s = new GunScene(guns);
-        bindings = new BoundControls(s.W.World, window);
-        gamepad = new GamepadInput(pads, s.W.World.log);
+        this.w = w;
+        bindings = new BoundControls(w.World, window);
+        gamepad = new GamepadInput(pads, w.World.log);
     }
-
-    public void Dispose() => s.Dispose();
 
     /// <summary>Frames as a host runs them: the devices are read, then the world steps.</summary>
     public void Frame(int n = 1)
@@ -31,16 +29,16 @@ public sealed class BoundScene : IDisposable
         {
             bindings.PollKeys();
             gamepad.Poll(bindings);
-            s.W.Frames();
+            w.Frames();
         }
     }
 
     /// <summary>A key down for a frame and up the next, as a script's key step and a quick press give.</summary>
     public void Key(KeyCode key)
     {
-        s.W.World.input.SetKey(key, true);
+        w.World.input.SetKey(key, true);
         Frame();
-        s.W.World.input.SetKey(key, false);
+        w.World.input.SetKey(key, false);
         Frame();
     }
 
@@ -51,6 +49,29 @@ public sealed class BoundScene : IDisposable
         pads.Hold(button, false);
         Frame();
     }
+}
+
+/// <summary>The real main scene with the bound controls and a scripted gamepad, stepped as the hosts step it.</summary>
+public sealed class BoundScene : IDisposable
+{
+    public readonly GunScene s;
+    private readonly BoundDevices devices;
+
+    public BoundScene(GunData[]? guns = null, IWindowActions? window = null)
+    {
+        s = new GunScene(guns);
+        devices = new BoundDevices(s.W, window);
+    }
+
+    public void Dispose() => s.Dispose();
+
+    public ScriptedGamepads pads => devices.pads;
+
+    public void Frame(int n = 1) => devices.Frame(n);
+
+    public void Key(KeyCode key) => devices.Key(key);
+
+    public void Button(GamepadButton button) => devices.Button(button);
 
     public int Bullets => s.Gun.bulletsRemain;
 

@@ -47,7 +47,7 @@ public sealed class SoundContinuityTests(VirtualDisplay display)
     /// above -60 dB of full scale). A sound that ends by itself fades first, so its silence does
     /// not count; a device left without samples stops dead in the middle of a sound.
     /// </summary>
-    private static IEnumerable<(int at, int length)> SilentRunsInsideSound(float[] s, int rate)
+    internal static IEnumerable<(int at, int length)> SilentRunsInsideSound(float[] s, int rate)
     {
         int edge = rate / 500, longest = rate / 1000;
         for (int i = 0; i < s.Length;)

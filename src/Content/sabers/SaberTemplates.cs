@@ -8,7 +8,7 @@ namespace GunSaber.Content;
 /// Builds a saber's playable template: LightSaber and the swing on the root; the hilt that the
 /// swing turns, carrying the hilt model, the blade (glow, coloured body, white core and swing
 /// halo, drawn from the emitter up, its length the blade object's Y scale) and the light
-/// particles with the sparks; the five sounds beside the hilt.
+/// particles with the sparks; the five sounds beside the hilt; then the moves beside the swing.
 /// </summary>
 public static class SaberTemplates
 {
@@ -52,6 +52,7 @@ public static class SaberTemplates
             swing.swingGlow = swingGlow;
             swing.swingHigh = Audio(root, nameof(SaberSwing.swingHigh), sounds.swingHigh, loop: true, volume: 0f);
             swing.swingLow = Audio(root, nameof(SaberSwing.swingLow), sounds.swingLow, loop: true, volume: 0f);
+            SaberMoveParts.Add(root, swing, entry.blade, sounds.moves.Result, layers);
             return root;
         });
 
@@ -59,7 +60,7 @@ public static class SaberTemplates
     /// One picture of the blade, standing on the emitter: its width in saber units, and its
     /// length at a blade scale of 1 (longer than the blade for a layer that spreads past it).
     /// </summary>
-    private static SpriteRenderer Layer(GameObject blade, string name, Sprite picture, float width, float length, SpriteBlend blend, Color color)
+    internal static SpriteRenderer Layer(GameObject blade, string name, Sprite picture, float width, float length, SpriteBlend blend, Color color)
     {
         var go = new GameObject(name, blade.transform);
         // The picture's longer side is its length; it is widened to the width asked for.
@@ -100,7 +101,7 @@ public static class SaberTemplates
         ps.maxParticles = 128;
     }
 
-    private static AudioSource Audio(GameObject root, string name, AudioClip clip, bool loop, float volume = 1f)
+    internal static AudioSource Audio(GameObject root, string name, AudioClip clip, bool loop, float volume = 1f)
     {
         var source = new GameObject(name, root.transform).AddComponent<AudioSource>();
         source.clip = clip;

@@ -4,7 +4,15 @@ using static GunSaber.Content.Synth;
 namespace GunSaber.Content;
 
 /// <summary>A saber's sounds: ignition, the idle hum loop, extinction, and the two swing hum loops.</summary>
-public sealed record SaberSoundSet(AudioClip ignition, AudioClip hum, AudioClip extinction, AudioClip swingHigh, AudioClip swingLow);
+public sealed record SaberSoundSet(AudioClip ignition, AudioClip hum, AudioClip extinction, AudioClip swingHigh, AudioClip swingLow)
+{
+    /// <summary>
+    /// The sounds of the moves played beside the swing: clashes, blaster deflections, the lockup
+    /// loop and the stab. They are made in the background once the hum is, so the loading screen
+    /// does not wait for them; a saber played before they are ready waits for them.
+    /// </summary>
+    public required Task<SaberMoveSoundSet> moves { get; init; }
+}
 
 /// <summary>
 /// The saber sounds, one voice per saber: a hum built from a fundamental, a buzz of harmonics and
@@ -25,12 +33,19 @@ public static class SaberSounds
     /// <summary>The hum's pitch in Hz and its buzz: 0 a pure, smooth hum, 1 a harsh, rasping one.</summary>
     public sealed record Voice(float humHz, float buzz, int seed);
 
-    public static SaberSoundSet For(string name, Voice v) => new(
-        Ignition(name, v),
-        Loop($"{name}.hum", v.humHz, v.buzz, 0.05f, v.seed, HumPeak),
-        Extinction(name, v),
-        Loop($"{name}.swingHigh", v.humHz * SwingHighRatio, Math.Min(1, v.buzz + 0.25f), 0.35f, v.seed + 1, SwingPeak),
-        Loop($"{name}.swingLow", v.humHz * SwingLowRatio, Math.Min(1, v.buzz + 0.15f), 0.25f, v.seed + 2, SwingPeak));
+    public static SaberSoundSet For(string name, Voice v)
+    {
+        var hum = Loop($"{name}.hum", v.humHz, v.buzz, 0.05f, v.seed, HumPeak);
+        return new(
+            Ignition(name, v),
+            hum,
+            Extinction(name, v),
+            Loop($"{name}.swingHigh", v.humHz * SwingHighRatio, Math.Min(1, v.buzz + 0.25f), 0.35f, v.seed + 1, SwingPeak),
+            Loop($"{name}.swingLow", v.humHz * SwingLowRatio, Math.Min(1, v.buzz + 0.15f), 0.25f, v.seed + 2, SwingPeak))
+        {
+            moves = Task.Run(() => SaberMoveSounds.For(name, v, Levels.Loudness(hum.ToFloats()))),
+        };
+    }
 
     /// <summary>The partials of the buzz: harmonic k at 1/k^roll, rougher buzz rolling off slower.</summary>
     private static float Partial(int k, float buzz) => 1f / MathF.Pow(k, 2.2f - 1.2f * buzz);
@@ -63,7 +78,7 @@ public static class SaberSounds
     private const int CycleLength = 4096;
 
     /// <summary>One cycle of the hum's wave: the fundamental and its buzz of harmonics.</summary>
-    private static float[] Cycle(float buzz)
+    internal static float[] Cycle(float buzz)
     {
         var table = new float[CycleLength];
         for (int j = 0; j < CycleLength; j++)
@@ -73,7 +88,7 @@ public static class SaberSounds
     }
 
     /// <summary>The wave at a point of its cycles (1 a whole cycle), read between the table's entries.</summary>
-    private static double Read(float[] table, double cycles)
+    internal static double Read(float[] table, double cycles)
     {
         double at = (cycles - Math.Floor(cycles)) * CycleLength;
         int i = (int)at;
@@ -81,21 +96,29 @@ public static class SaberSounds
         return table[i] + (table[(i + 1) % CycleLength] - table[i]) * f;
     }
 
-    /// <summary>
-    /// Low-passed noise of n samples whose end runs into its start: made longer by a fade's
-    /// length, the overhang is cross-faded (at equal power) into the opening.
-    /// </summary>
+    /// <summary>Low-passed noise of n samples whose end runs into its start.</summary>
     private static float[] FoldedNoise(int n, float smoothing, int seed)
     {
-        int fade = Rate / 20;
-        var raw = new float[n + fade];
+        var raw = new float[n + FoldSamples];
         var random = new Random(seed);
         float low = 0;
         for (int i = 0; i < raw.Length; i++) raw[i] = low += ((float)(random.NextDouble() * 2 - 1) - low) * (1 - smoothing);
+        return Fold(raw, n);
+    }
+
+    /// <summary>How far past a loop's end a sound to be folded runs.</summary>
+    internal const int FoldSamples = Rate / 20;
+
+    /// <summary>
+    /// The first n samples of a sound that runs <see cref="FoldSamples"/> past them, its overhang
+    /// cross-faded (at equal power) into the opening, so that the end runs into the start.
+    /// </summary>
+    internal static float[] Fold(float[] raw, int n)
+    {
         var folded = raw[..n];
-        for (int i = 0; i < fade; i++)
+        for (int i = 0; i < FoldSamples; i++)
         {
-            float x = (i + 0.5f) / fade * MathF.PI / 2;
+            float x = (i + 0.5f) / FoldSamples * MathF.PI / 2;
             folded[i] = raw[i] * MathF.Sin(x) + raw[n + i] * MathF.Cos(x);
         }
         return folded;

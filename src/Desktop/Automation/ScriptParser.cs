@@ -24,11 +24,14 @@ public static class ScriptParser
         ["wait"] = ["wait"],
         ["until"] = ["until", "seconds"],
         ["frames"] = ["frames"],
-        ["tap"] = ["tap"],
-        ["press"] = ["press"],
-        ["release"] = ["release"],
+        ["tap"] = ["tap", "button"],
+        ["press"] = ["press", "button"],
+        ["release"] = ["release", "button"],
         ["drag"] = ["drag", "dx", "dy", "seconds"],
+        ["move"] = ["move", "seconds"],
         ["key"] = ["key"],
+        ["keydown"] = ["keydown"],
+        ["keyup"] = ["keyup"],
         ["shake"] = ["shake", "seconds"],
         ["dump"] = ["dump"],
         ["screenshot"] = ["screenshot"],
@@ -86,12 +89,15 @@ public static class ScriptParser
             "until" => new UntilStep(line, source, Name(v),
                 o.TryGetProperty("seconds", out var us) ? Seconds(us, "seconds") : DefaultUntilSeconds),
             "frames" => new FramesStep(line, source, Frames(v)),
-            "tap" => new TapStep(line, source, Name(v)),
-            "press" => new PressStep(line, source, Name(v)),
-            "release" => new ReleaseStep(line, source, Name(v)),
+            "tap" => new TapStep(line, source, Name(v), Button(o)),
+            "press" => new PressStep(line, source, Name(v), Button(o)),
+            "release" => new ReleaseStep(line, source, Name(v), Button(o)),
             "drag" => new DragStep(line, source, Name(v), (float)Optional(o, "dx"), (float)Optional(o, "dy"),
                 o.TryGetProperty("seconds", out var ds) ? Seconds(ds, "seconds") : 0.3),
+            "move" => Move(line, source, v, o.TryGetProperty("seconds", out var ms) ? Seconds(ms, "seconds") : 0.3),
             "key" => new KeyStep(line, source, Key(v)),
+            "keydown" => new KeyHoldStep(line, source, Key(v), down: true),
+            "keyup" => new KeyHoldStep(line, source, Key(v), down: false),
             "shake" => new ShakeStep(line, source, (float)NonNegative(v, verb),
                 o.TryGetProperty("seconds", out var ss) ? Seconds(ss, "seconds") : 0.2),
             "dump" => new DumpStep(line, source, Name(v)),
@@ -138,6 +144,27 @@ public static class ScriptParser
         string s = v.GetString() ?? "";
         if (s.Length == 0) throw new FormatException("the value cannot be empty");
         return s;
+    }
+
+    /// <summary>[dx, dy] in canvas units.</summary>
+    private static MoveStep Move(int line, string source, JsonElement v, double seconds)
+    {
+        var d = v.EnumerateArray().Select(e => Finite(e, "move")).ToArray();
+        if (d.Length != 2) throw new FormatException("'move' takes [dx, dy]");
+        return new MoveStep(line, source, (float)d[0], (float)d[1], seconds);
+    }
+
+    /// <summary>"left" (the finger, as without it), "right" or "middle".</summary>
+    private static PointerButton? Button(JsonElement o)
+    {
+        if (!o.TryGetProperty("button", out var v)) return null;
+        return Name(v) switch
+        {
+            "left" => null,
+            "right" => PointerButton.Right,
+            "middle" => PointerButton.Middle,
+            var s => throw new FormatException($"the button is \"left\", \"right\" or \"middle\", not '{s}'"),
+        };
     }
 
     /// <summary>"up" or "down".</summary>

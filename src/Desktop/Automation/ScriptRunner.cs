@@ -38,30 +38,41 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
             case TapStep s:
             {
                 var at = TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target));
-                input.FingerDown(FingerId, at);
+                Down(s.button, at);
                 Frame();
-                input.FingerUp(FingerId, at);
+                Up(s.button, at);
                 Frame();
                 break;
             }
             case PressStep s:
-                input.FingerDown(FingerId, TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target)));
+                Down(s.button, TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target)));
                 Frame();
                 break;
             case ReleaseStep s:
             {
                 var go = TargetResolver.Resolve(world, s.target);
-                if (!input.IsFingerDown(FingerId)) throw new ScriptFailure("no press is held");
-                var at = go.transform is RectTransform rt ? rt.CanvasRect.center : Vector2.Zero;
-                input.FingerUp(FingerId, at);
+                bool held = s.button is { } b ? input.IsButtonDown(b) : input.IsFingerDown(FingerId);
+                if (!held) throw new ScriptFailure(s.button is null ? "no press is held" : $"the {Named(s.button.Value)} button is not held");
+                Up(s.button, go.transform is RectTransform rt ? rt.CanvasRect.center : Vector2.Zero);
                 Frame();
                 break;
             }
             case DragStep s: Drag(s); break;
+            case MoveStep s:
+            {
+                if (!input.IsFingerDown(FingerId)) throw new ScriptFailure("no press is held");
+                var from = input.FingerPosition(FingerId);
+                Glide(from, new Vector2(s.dx, s.dy), s.seconds);
+                break;
+            }
             case KeyStep s:
                 input.SetKey(s.key, true);
                 Frame();
                 input.SetKey(s.key, false);
+                Frame();
+                break;
+            case KeyHoldStep s:
+                input.SetKey(s.key, s.down);
                 Frame();
                 break;
             case ShakeStep s:
@@ -87,6 +98,21 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         }
     }
 
+    /// <summary>The finger, or one of the pointer's other buttons, going down at a point.</summary>
+    private void Down(PointerButton? button, Vector2 at)
+    {
+        if (button is { } b) world.input.ButtonDown(b, at);
+        else world.input.FingerDown(FingerId, at);
+    }
+
+    private void Up(PointerButton? button, Vector2 at)
+    {
+        if (button is { } b) world.input.ButtonUp(b, at);
+        else world.input.FingerUp(FingerId, at);
+    }
+
+    private static string Named(PointerButton button) => button == PointerButton.Right ? "right" : "middle";
+
     private void Drag(DragStep s)
     {
         var input = world.input;
@@ -94,16 +120,22 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         var delta = new Vector2(s.dx, s.dy);
         input.FingerDown(FingerId, start);
         Frame();
+        Glide(start, delta, s.seconds);
+        input.FingerUp(FingerId, start + delta);
+        Frame();
+    }
+
+    /// <summary>Moves the held finger from a point by the offset, evenly over the seconds on the unscaled clock.</summary>
+    private void Glide(Vector2 start, Vector2 delta, double seconds)
+    {
         double from = world.clock.unscaledTime;
         double progress;
         do
         {
-            progress = s.seconds <= 0 ? 1 : Math.Min(1, (world.clock.unscaledTime - from) / s.seconds);
-            input.FingerMove(FingerId, start + delta * (float)progress);
+            progress = seconds <= 0 ? 1 : Math.Min(1, (world.clock.unscaledTime - from) / seconds);
+            world.input.FingerMove(FingerId, start + delta * (float)progress);
             Frame();
         } while (progress < 1);
-        input.FingerUp(FingerId, start + delta);
-        Frame();
     }
 
     /// <summary>

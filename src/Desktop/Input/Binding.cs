@@ -17,6 +17,12 @@ public enum BindingWork
     /// <summary>The held fire finger follows the stick, as a drag.</summary>
     Swing,
 
+    /// <summary>The pointer's right button pressed on the first of the controls it could reach, held as long as the key or button.</summary>
+    RightButton,
+
+    /// <summary>Likewise the pointer's middle button.</summary>
+    MiddleButton,
+
     FullScreen,
 
     /// <summary>Shows or hides the list of bindings over the screen.</summary>
@@ -27,7 +33,7 @@ public enum BindingWork
 }
 
 /// <summary>The gamepad's controls that bindings use.</summary>
-public enum PadControl { None, RightTrigger, LeftStick, LeftShoulder, RightShoulder, A, B }
+public enum PadControl { None, RightTrigger, LeftStick, LeftShoulder, RightShoulder, A, B, X }
 
 /// <summary>
 /// One binding: what it does for the player, its key and gamepad control, and the on-screen

@@ -6,7 +6,8 @@ namespace GunSaber.Desktop.Input;
 /// <summary>
 /// Every key and gamepad control of the app. A binding works an on-screen control as a finger
 /// would, found the way a script finds its targets, so it does nothing while that control is
-/// hidden, covered or not built.
+/// hidden, covered or not built. One gamepad control may serve two bindings whose controls never
+/// show on one screen together: the right shoulder steps the gun's fire modes and locks the saber.
 /// </summary>
 public static class Bindings
 {
@@ -23,6 +24,10 @@ public static class Bindings
     [
         Fire,
         new("swing the lit saber", KeyCode.None, PadControl.LeftStick, Swing),
+        new("clash: stop a fast swing dead", KeyCode.None, PadControl.LeftStick, Swing),
+        new("stab: a quick drag up the blade", KeyCode.None, PadControl.LeftStick, Swing),
+        new("deflect a blaster bolt (right-click)", KeyCode.X, PadControl.X, RightButton, "holdControl"),
+        new("lockup while held (middle button)", KeyCode.Z, PadControl.RightShoulder, MiddleButton, "holdControl"),
         new("single fire", KeyCode.Alpha1, PadControl.None, Control, FireModes[0]),
         new("burst fire", KeyCode.Alpha2, PadControl.None, Control, FireModes[1]),
         new("automatic fire", KeyCode.Alpha3, PadControl.None, Control, FireModes[2]),
@@ -57,6 +62,7 @@ public static class Bindings
         PadControl.LeftStick => "left stick",
         PadControl.LeftShoulder => "left shoulder",
         PadControl.RightShoulder => "right shoulder",
+        PadControl.X => "X / square",
         _ => pad.ToString(),
     };
 }

@@ -7,7 +7,8 @@ namespace GunSaber.Desktop.Input;
 /// <summary>
 /// Works the on-screen controls of <see cref="Bindings"/>: a binding going down puts a finger of
 /// its own on its control's touch point, found through the automation's resolver and hit
-/// testing, and going up lifts it there, so the controls see exactly what a tap or a hold sends.
+/// testing, and going up lifts it there, so the controls see exactly what a tap or a hold sends;
+/// a binding of the pointer's right or middle button presses that button there instead.
 /// Keys are read from the world's input, where the keyboard and scripts both put them.
 /// </summary>
 public sealed class BoundControls(World world, IWindowActions? window)
@@ -44,6 +45,20 @@ public sealed class BoundControls(World world, IWindowActions? window)
                 if (down) Press(binding, finger);
                 else if (pressed.Remove(finger, out var p)) world.input.FingerUp(finger, p.at);
                 break;
+            case BindingWork.RightButton or BindingWork.MiddleButton:
+            {
+                var button = binding.work == BindingWork.RightButton ? PointerButton.Right : PointerButton.Middle;
+                if (!down)
+                {
+                    if (pressed.Remove(finger, out var b)) world.input.ButtonUp(button, b.at);
+                }
+                else if (!pressed.ContainsKey(finger) && Target(binding) is { } at)
+                {
+                    pressed[finger] = new Held(at, at);
+                    world.input.ButtonDown(button, at);
+                }
+                break;
+            }
             case BindingWork.FullScreen when down: window?.ToggleFullScreen(); break;
             case BindingWork.BindingsList when down: window?.ToggleBindingsList(); break;
         }
@@ -73,7 +88,7 @@ public sealed class BoundControls(World world, IWindowActions? window)
     /// <summary>Where the binding's finger goes down, or none when no control of it can be touched.</summary>
     private Vector2? Target(Binding binding)
     {
-        if (binding.work == BindingWork.Control)
+        if (binding.work is BindingWork.Control or BindingWork.RightButton or BindingWork.MiddleButton)
         {
             foreach (var name in binding.controls)
                 if (Touchable(name) is { } at) return at;

@@ -7,9 +7,9 @@ using GunSaber.Runtime;
 namespace GunSaber.Desktop.Input;
 
 /// <summary>
-/// The window's devices as phone input: the left mouse button is finger 0, touch points of a
-/// multi-touch screen are fingers 1 and up, keys are keys, and the accelerometer reads a shake
-/// while S is held or the mouse is shaken hard.
+/// The window's devices as phone input: the left mouse button is finger 0, the right and middle
+/// buttons are the pointer's other buttons, touch points of a multi-touch screen are fingers 1
+/// and up, keys are keys, and the accelerometer reads a shake while S is held or the mouse is shaken hard.
 /// </summary>
 public sealed class DeviceInput
 {
@@ -29,6 +29,11 @@ public sealed class DeviceInput
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.FingerDown(0, mouse);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.FingerUp(0, mouse);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.FingerMove(0, mouse);
+        foreach (var (device, button) in OtherButtons)
+        {
+            if (Raylib.IsMouseButtonPressed(device)) input.ButtonDown(button, mouse);
+            if (Raylib.IsMouseButtonReleased(device)) input.ButtonUp(button, mouse);
+        }
         PollTouches(input, box, pixels);
         PollKeys(input);
         bool shaking = Raylib.IsKeyDown(KeyboardKey.S) | mouseShake.Shaking(mouse, now);
@@ -70,6 +75,9 @@ public sealed class DeviceInput
             input.SetKey(key, down);
         }
     }
+
+    private static readonly (MouseButton device, PointerButton button)[] OtherButtons =
+        [(MouseButton.Right, PointerButton.Right), (MouseButton.Middle, PointerButton.Middle)];
 
     private static readonly (KeyboardKey device, KeyCode key)[] Keys = KeyTable();
 

@@ -62,6 +62,7 @@ public sealed class GamepadInput(IGamepads pads, Logger log)
         PadControl.RightShoulder => pads.IsButtonDown(pad, GamepadButton.RightTrigger1),
         PadControl.A => pads.IsButtonDown(pad, GamepadButton.RightFaceDown),
         PadControl.B => pads.IsButtonDown(pad, GamepadButton.RightFaceRight),
+        PadControl.X => pads.IsButtonDown(pad, GamepadButton.RightFaceLeft),
         _ => false,
     };
 

@@ -3,8 +3,8 @@ using GunSaber.Runtime;
 namespace GunSaber.Game;
 
 /// <summary>
-/// The app's only vibration: one soft impact pulse per gun shot while vibration is on.
-/// No controller rumble and no fallback to the plain vibrator.
+/// The app's only vibration: one soft impact pulse per gun shot, and per saber clash, which
+/// strikes as hard, while vibration is on. No controller rumble and no fallback to the plain vibrator.
 /// </summary>
 public static class ShotHaptics
 {

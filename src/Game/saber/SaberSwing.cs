@@ -41,6 +41,8 @@ public sealed class SaberSwing : Component
     public float swing;
     /// <summary>Which way it swings, from -1 (towards the left) to 1 (towards the right), smoothed.</summary>
     public float direction;
+    /// <summary>The velocity of the finger that moved this frame, in canvas units per second; zero when none moved.</summary>
+    public Vector2 dragVelocity;
 
     private LightSaber saber = null!;
 
@@ -52,7 +54,8 @@ public sealed class SaberSwing : Component
         if (dt <= 0) return;
         float lit = Math.Clamp(saberLight.transform.localScale.Y / LitLength, 0f, 1f);
 
-        float target = lit > 0 ? Math.Clamp(-DragSpeed(dt) * degreesPerDragSpeed, -maxAngle, maxAngle) : 0f;
+        dragVelocity = DragVelocity(dt);
+        float target = lit > 0 ? Math.Clamp(-dragVelocity.X * degreesPerDragSpeed, -maxAngle, maxAngle) : 0f;
         // Semi-implicit Euler keeps the spring steady at any frame rate the game runs at.
         angularVelocity += (stiffness * (target - angle) - damping * angularVelocity) * dt;
         angle += angularVelocity * dt;
@@ -66,15 +69,15 @@ public sealed class SaberSwing : Component
         Sound(lit);
     }
 
-    /// <summary>The sideways speed of the first finger that moves this frame, in canvas units per second.</summary>
-    private static float DragSpeed(float dt)
+    /// <summary>The velocity of the first finger that moves this frame, in canvas units per second.</summary>
+    private static Vector2 DragVelocity(float dt)
     {
         for (int i = 0; i < Input.touchCount; i++)
         {
             var touch = Input.GetTouch(i);
-            if (touch.phase == TouchPhase.Moved) return touch.deltaPosition.X / dt;
+            if (touch.phase == TouchPhase.Moved) return touch.deltaPosition / dt;
         }
-        return 0f;
+        return Vector2.Zero;
     }
 
     private void Sound(float lit)

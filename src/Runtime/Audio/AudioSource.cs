@@ -17,6 +17,9 @@ public sealed class AudioSource : Component
     /// <summary>How many times Play and PlayOneShot were called; lets tests and scripts count sounds.</summary>
     public int playCount { get; private set; }
 
+    /// <summary>The clip PlayOneShot layered last; lets tests and scripts tell a sound's variants apart.</summary>
+    public AudioClip? lastOneShot { get; private set; }
+
     public bool isPlaying => world.audio.IsPlaying(this);
 
     protected internal override void OnEnable()
@@ -34,6 +37,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         playCount++;
+        lastOneShot = oneShot;
         world.audio.PlayOneShot(this, oneShot, volumeScale);
     }
 

@@ -64,6 +64,7 @@ public sealed partial class World : IDisposable
         clock.Advance(deltaSeconds);
         input.BeginFrame(clock.frameCount);
         if (input.touchCount > 0) pointers.Process(this);
+        if (input.ButtonEvents.Count > 0) pointers.ProcessButtons(this);
         RunStarts();
         RunFrameMoment(updaters, Moment.Update);
         routines.Tick(clock);

@@ -26,6 +26,9 @@ public sealed class InputState
     private readonly HashSet<KeyCode> held = new();
     private readonly HashSet<KeyCode> pressedSinceFrame = new();
     private readonly HashSet<KeyCode> downThisFrame = new();
+    private readonly List<ButtonEvent> buttonsSinceFrame = new();
+    private readonly List<ButtonEvent> buttons = new();
+    private readonly HashSet<PointerButton> buttonsHeld = new();
 
     /// <summary>The accelerometer in multiples of g; lying flat, face up, it reads (0, 0, -1).</summary>
     public Vector3 acceleration { get; set; } = new(0, 0, -1);
@@ -39,6 +42,9 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode key) => downThisFrame.Contains(key);
 
     public bool GetKey(KeyCode key) => held.Contains(key);
+
+    /// <summary>The pointer's other buttons that went down or up since the last frame, in order.</summary>
+    public IReadOnlyList<ButtonEvent> ButtonEvents => buttons;
 
     // ---- reported by devices ----
 
@@ -73,6 +79,9 @@ public sealed class InputState
 
     public bool IsFingerDown(int id) => Find(id) is { down: true };
 
+    /// <summary>Where a finger is now, as last reported.</summary>
+    public Vector2 FingerPosition(int id) => Find(id)?.position ?? Vector2.Zero;
+
     private Finger? Find(int id)
     {
         foreach (var f in fingers)
@@ -89,10 +98,27 @@ public sealed class InputState
         else held.Remove(key);
     }
 
+    /// <summary>A button of the pointer other than its finger went down at a point; ignored while it is already down.</summary>
+    public void ButtonDown(PointerButton button, Vector2 position)
+    {
+        if (buttonsHeld.Add(button)) buttonsSinceFrame.Add(new ButtonEvent(button, position, true));
+    }
+
+    public void ButtonUp(PointerButton button, Vector2 position)
+    {
+        if (buttonsHeld.Remove(button)) buttonsSinceFrame.Add(new ButtonEvent(button, position, false));
+    }
+
+    public bool IsButtonDown(PointerButton button) => buttonsHeld.Contains(button);
+
     // ---- fixed once per frame ----
 
     internal void BeginFrame(int frame)
     {
+        buttons.Clear();
+        buttons.AddRange(buttonsSinceFrame);
+        buttonsSinceFrame.Clear();
+
         downThisFrame.Clear();
         foreach (var k in pressedSinceFrame) downThisFrame.Add(k);
         pressedSinceFrame.Clear();

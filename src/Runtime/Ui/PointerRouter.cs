@@ -5,6 +5,7 @@ namespace GunSaber.Runtime;
 /// <summary>
 /// Delivers this frame's touches to the controls: a finger that begins on a control belongs
 /// to it until it ends; a drag that travels far inside a scroll view goes to the scroll view.
+/// The pointer's other buttons go to the control they went down on, and their release to it too.
 /// </summary>
 internal sealed class PointerRouter
 {
@@ -21,6 +22,7 @@ internal sealed class PointerRouter
     }
 
     private readonly List<Press> presses = new();
+    private readonly Dictionary<PointerButton, Component> buttonHolders = new();
 
     public void Process(World world)
     {
@@ -36,6 +38,30 @@ internal sealed class PointerRouter
                 case TouchPhase.Canceled: End(t, canceled: true); break;
             }
         }
+    }
+
+    public void ProcessButtons(World world)
+    {
+        foreach (var e in world.input.ButtonEvents)
+        {
+            if (e.down)
+            {
+                if (HandlerAt(world, e.position) is not { } c) continue;
+                buttonHolders[e.button] = c;
+                ((IPointerButtonHandler)c).OnButtonDown(e.button, e.position);
+            }
+            else if (buttonHolders.Remove(e.button, out var c) && c.isActiveAndEnabled)
+                ((IPointerButtonHandler)c).OnButtonUp(e.button, e.position);
+        }
+    }
+
+    /// <summary>The first enabled button handler on the topmost control under the point or above it.</summary>
+    private static Component? HandlerAt(World world, Vector2 point)
+    {
+        for (var tr = UiRaycast.Pick(world, point)?.transform; tr is not null; tr = tr.parent)
+            foreach (var c in tr.gameObject.components)
+                if (!c.destroyed && c.enabled && c is IPointerButtonHandler) return c;
+        return null;
     }
 
     private void Begin(World world, Touch t)

@@ -45,7 +45,38 @@ public sealed class ScriptParserTests
             steps);
     }
 
+    [Fact]
+    public void Taps_presses_and_releases_may_name_the_pointer_s_other_buttons_and_keys_may_be_held()
+    {
+        var steps = ScriptParser.Parse("""
+            {"tap": "holdControl", "button": "right"}
+            {"press": "holdControl", "button": "middle"}
+            {"release": "holdControl", "button": "middle"}
+            {"tap": "playBtn", "button": "left"}
+            {"keydown": "Z"}
+            {"keyup": "Z"}
+            {"move": [400, -20], "seconds": 0.2}
+            {"move": [0, 300]}
+            """);
+        Assert.Equal(
+            [
+                new TapStep(1, """{"tap": "holdControl", "button": "right"}""", "holdControl", PointerButton.Right),
+                new PressStep(2, """{"press": "holdControl", "button": "middle"}""", "holdControl", PointerButton.Middle),
+                new ReleaseStep(3, """{"release": "holdControl", "button": "middle"}""", "holdControl", PointerButton.Middle),
+                new TapStep(4, """{"tap": "playBtn", "button": "left"}""", "playBtn"),
+                new KeyHoldStep(5, """{"keydown": "Z"}""", KeyCode.Z, true),
+                new KeyHoldStep(6, """{"keyup": "Z"}""", KeyCode.Z, false),
+                new MoveStep(7, """{"move": [400, -20], "seconds": 0.2}""", 400, -20, 0.2),
+                new MoveStep(8, """{"move": [0, 300]}""", 0, 300, 0.3),
+            ],
+            steps);
+    }
+
     [Theory]
+    [InlineData("""{"tap": "a", "button": "back"}""", "not 'back'")]
+    [InlineData("""{"drag": "a", "button": "right"}""", "does not take button")]
+    [InlineData("""{"keydown": "F13"}""", "unknown key 'F13'")]
+    [InlineData("""{"move": [1]}""", "'move' takes [dx, dy]")]
     [InlineData("""{"jump": 1}""", "exactly one of")]
     [InlineData("""{"tap": "a", "wait": 1}""", "exactly one of")]
     [InlineData("""{"tap": "a", "dx": 4}""", "does not take dx")]

@@ -54,6 +54,59 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(1, clicks());
     }
 
+    /// <summary>A control that counts the pointer's other buttons pressed on it and released.</summary>
+    private sealed class ButtonLog : Component, IPointerButtonHandler
+    {
+        public readonly List<string> seen = new();
+        public void OnButtonDown(PointerButton button, Vector2 position) => seen.Add($"{button} down at frame {Time.frameCount}");
+        public void OnButtonUp(PointerButton button, Vector2 position) => seen.Add($"{button} up at frame {Time.frameCount}");
+    }
+
+    [Fact]
+    public void The_pointer_s_other_buttons_tap_press_and_release_on_a_target_without_a_finger()
+    {
+        var (go, clicks) = Button("holdControl", Canvas().transform, Vector2.Zero);
+        var log = go.AddComponent<ButtonLog>();
+        Run("""
+            {"tap": "holdControl", "button": "right"}
+            {"press": "holdControl", "button": "middle"}
+            {"frames": 3}
+            {"release": "holdControl", "button": "middle"}
+            """);
+        Assert.Equal(["Right down at frame 1", "Right up at frame 2", "Middle down at frame 3", "Middle up at frame 7"], log.seen);
+        Assert.Equal(0, clicks());
+        var e = Assert.Throws<ScriptFailure>(() => Run("""{"release": "holdControl", "button": "right"}"""));
+        Assert.Contains("the right button is not held", e.Message);
+    }
+
+    [Fact]
+    public void A_move_carries_the_held_finger_on_without_lifting_it()
+    {
+        var (go, clicks) = Button("holdControl", Canvas().transform, Vector2.Zero);
+        var press = go.GetComponent<GunSaber.Runtime.Button>()!;
+        Assert.Contains("no press is held", Assert.Throws<ScriptFailure>(() => Run("""{"move": [10, 0]}""")).Message);
+        Run("""
+            {"press": "holdControl"}
+            {"move": [40, 30], "seconds": 0.1}
+            """);
+        var start = TargetResolver.TouchPoint(go);
+        Assert.Equal(start + new Vector2(40, 30), t.World.input.FingerPosition(0));
+        Assert.True(press.isPressed, "the finger is still held");
+        Assert.Equal(0, clicks());
+    }
+
+    [Fact]
+    public void A_key_held_down_stays_down_until_its_key_up()
+    {
+        Run("""
+            {"keydown": "Z"}
+            {"frames": 4}
+            """);
+        Assert.True(t.World.input.GetKey(KeyCode.Z));
+        Run("""{"keyup": "Z"}""");
+        Assert.False(t.World.input.GetKey(KeyCode.Z));
+    }
+
     [Fact]
     public void A_failing_tap_names_the_step_the_line_and_why()
     {

@@ -4,7 +4,8 @@ using GunSaber.Runtime;
 namespace GunSaber.Desktop.Automation.Monkey;
 
 /// <summary>
-/// Plays random user events on the running app: taps, holds, drags, swipes, shakes and keys, at
+/// Plays random user events on the running app: taps, holds, drags, swipes, shakes, keys and the
+/// pointer's right and middle buttons (alone or while a finger holds), at
 /// random points of the canvas and at the controls a finger can reach (found as a script's taps
 /// find them), with random pauses between them, and checks the screen invariants after every
 /// event. The same seed plays the same events.
@@ -16,7 +17,7 @@ public sealed class MonkeyPlayer
     private const int BreaksKept = 5;
 
     private static readonly (string kind, int weight)[] Kinds =
-        [("taps", 35), ("holds", 15), ("drags", 15), ("swipes", 10), ("shakes", 10), ("keys", 15)];
+        [("taps", 35), ("holds", 15), ("drags", 15), ("swipes", 10), ("shakes", 10), ("keys", 15), ("buttons", 8)];
 
     private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
 
@@ -96,6 +97,7 @@ public sealed class MonkeyPlayer
                 input.acceleration = ShakeMotion.AtRest;
                 break;
             }
+            case "buttons": Buttons(Point()); break;
             case "keys":
             {
                 var key = Keys[random.Next(Keys.Length)];
@@ -106,6 +108,29 @@ public sealed class MonkeyPlayer
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// A click of the right button or a hold of the middle one at a point, half the time while a
+    /// finger holds there too, as a player deflects or locks with the saber held lit.
+    /// </summary>
+    private void Buttons(Vector2 at)
+    {
+        var input = world.input;
+        bool withFinger = random.Next(2) == 0;
+        var button = random.Next(2) == 0 ? PointerButton.Right : PointerButton.Middle;
+        if (withFinger)
+        {
+            input.FingerDown(FingerId, at);
+            Frames(random.Next(1, 40));
+        }
+        input.ButtonDown(button, at);
+        Frames(button == PointerButton.Right ? 1 : random.Next(1, 90));
+        input.ButtonUp(button, at);
+        Frames(1);
+        if (!withFinger) return;
+        input.FingerUp(FingerId, at);
+        Frames(1);
     }
 
     /// <summary>A press, a move by the delta over the given frames, a hold, and the release.</summary>

@@ -1,0 +1,219 @@
+using GunSaber.Runtime;
+using static GunSaber.Content.Synth;
+
+namespace GunSaber.Content;
+
+/// <summary>A saber's sounds for its moves: several clashes, several blaster deflections, the lockup loop and the stab.</summary>
+public sealed record SaberMoveSoundSet(AudioClip[] clashes, AudioClip[] deflections, AudioClip lockup, AudioClip stab);
+
+/// <summary>
+/// The moves' sounds, made from each saber's own voice so that they belong to its hum: a clash is
+/// a crack, the ring of struck metal, a crackle and the blade flaring in its own buzz; a
+/// deflection a falling zap; the lockup a sizzle of crackle and a rasping ring over the blade's
+/// tone; the stab a whoosh rising with the hum. Each is set a few dB over the hum's loudness,
+/// with its peaks kept low enough that with the hum under it the mix stays under full scale.
+/// </summary>
+public static class SaberMoveSounds
+{
+    public const int Clashes = 4, Deflections = 3;
+
+    /// <summary>How far each sound's loudness lies over the hum's, in dB.</summary>
+    public const float ClashOverHum = 9f, DeflectionOverHum = 8f, LockupOverHum = 7.5f, StabOverHum = 8f;
+
+    /// <summary>
+    /// The highest a move's samples reach: loud enough to stand well over the hum, low enough that
+    /// the mix's limiter seldom has to turn the hum under it down, and then only a little.
+    /// </summary>
+    public const float Ceiling = 0.8f;
+
+    public static SaberMoveSoundSet For(string name, SaberSounds.Voice v, float humLoudness)
+    {
+        var clashes = new AudioClip[Clashes];
+        for (int k = 0; k < Clashes; k++) clashes[k] = Clash($"{name}.clash{k}", v, k, humLoudness + ClashOverHum);
+        var deflections = new AudioClip[Deflections];
+        for (int k = 0; k < Deflections; k++) deflections[k] = Deflection($"{name}.blaster{k}", v, k, humLoudness + DeflectionOverHum);
+        return new(clashes, deflections, Lockup($"{name}.lockup", v, humLoudness + LockupOverHum), Stab($"{name}.stab", v, humLoudness + StabOverHum));
+    }
+
+    /// <summary>Inharmonic partials of a struck bar, the ring of metal.</summary>
+    private static readonly float[] BarPartials = [1f, 2.76f, 5.4f, 8.93f];
+
+    private static AudioClip Clash(string name, SaberSounds.Voice v, int variant, float dB)
+    {
+        const float seconds = 0.55f;
+        var b = Silence(seconds);
+        var random = new Random(v.seed * 31 + variant * 977);
+        int seed = random.Next();
+
+        var crack = Filters.HighPass(Burst(0.03f, seed, attack: 0.0003f, decayRate: 110f), 1500);
+        Mix(b, crack, 0, 1.1f);
+
+        // Each variant strikes a different bar: its own pitch and its own slight mistuning.
+        float ring = 480 + 230 * variant + (float)random.NextDouble() * 90;
+        for (int j = 0; j < BarPartials.Length; j++)
+        {
+            float hz = ring * BarPartials[j] * (1 + 0.01f * (float)(random.NextDouble() - 0.5));
+            AddTone(b, 0, seconds, hz, hz * 0.985f, 0.32f / (j + 1), attack: 0.0005f, decayRate: 10 + 7 * j);
+        }
+
+        Crackle(b, 0, seconds, clicksPerSecond: 1400, thinning: 7f, gain: 0.9f, seed + 1, wrap: false);
+        Flare(b, v, fromHz: v.humHz * 3f, toHz: v.humHz * 2.2f, gain: 0.55f, decayRate: 8f);
+        Saturate(b, 4f);
+        return new AudioClip(name, AtLoudness(Filters.HighPass(b, 90), dB), Rate);
+    }
+
+    private static AudioClip Deflection(string name, SaberSounds.Voice v, int variant, float dB)
+    {
+        const float seconds = 0.32f;
+        var b = Silence(seconds);
+        var random = new Random(v.seed * 53 + variant * 613 + 7);
+        // Each variant a bolt of its own: how high its zap starts, how fast it falls, and whether it ricochets.
+        float top = variant switch { 0 => 2300f, 1 => 3600f, _ => 1600f } * (0.95f + 0.1f * (float)random.NextDouble());
+        float drop = variant switch { 0 => 0.08f, 1 => 0.15f, _ => 0.05f };
+        int zaps = variant == 2 ? 2 : 1;
+        for (int z = 0; z < zaps; z++)
+        {
+            float at = z * 0.06f, gain = z == 0 ? 1 : 0.6f;
+            // Two falling glides a few milliseconds apart: a sawtooth and a square.
+            AddTone(b, at, drop, top, top * 0.17f, 0.5f * gain, attack: 0.0008f, decayRate: 14f, wave: variant == 1 ? Wave.Square : Wave.Saw);
+            AddTone(b, at + 0.004f, drop * 1.2f, top * 0.71f, top * 0.12f, 0.35f * gain, attack: 0.0008f, decayRate: 16f, wave: Wave.Square);
+        }
+        var crack = Filters.HighPass(Burst(0.012f, random.Next(), attack: 0.0002f, decayRate: 200f), 2000);
+        Mix(b, crack, 0, 0.9f);
+        Crackle(b, 0, seconds, clicksPerSecond: 400 + 500 * variant, thinning: 12f, gain: 0.5f, random.Next(), wrap: false);
+        Flare(b, v, fromHz: v.humHz * 2.5f, toHz: v.humHz * 2f, gain: 0.4f, decayRate: 14f);
+        Filters.LowPass(b, 7000);
+        Saturate(b, 3f);
+        return new AudioClip(name, AtLoudness(Filters.HighPass(b, 90), dB), Rate);
+    }
+
+    /// <summary>
+    /// The sizzle of locked blades, a loop: a flutter of bright noise and dense crackle, folded
+    /// round its end, over a rasping ring of the blade's tone whose every part is a whole number
+    /// of cycles per loop. Its level is set sample by sample, so the join stays unbroken.
+    /// </summary>
+    private static AudioClip Lockup(string name, SaberSounds.Voice v, float dB)
+    {
+        int n = (int)(SaberSounds.LoopSeconds * Rate);
+        var raw = new float[n + SaberSounds.FoldSamples];
+        var random = new Random(v.seed * 71 + 3);
+        for (int i = 0; i < raw.Length; i++) raw[i] = (float)(random.NextDouble() * 2 - 1) * 1.6f;
+        Filters.Band(raw, 1400, 7500);
+        Crackle(raw, 0, raw.Length / (float)Rate, clicksPerSecond: 500, thinning: 0, gain: 0.8f, random.Next(), wrap: false);
+        var b = SaberSounds.Fold(raw, n);
+
+        // Every rate below is a whole number of cycles in the loop.
+        double step = 1 / SaberSounds.LoopSeconds;
+        double tone = Math.Round(v.humHz * 1.5 / step) * step;
+        var table = SaberSounds.Cycle(Math.Min(1, v.buzz + 0.4f));
+        for (int i = 0; i < n; i++)
+        {
+            double t = i / (double)Rate;
+            double flutter = 0.65 + 0.2 * Math.Sin(2 * Math.PI * 13 * t) + 0.15 * Math.Sin(2 * Math.PI * 17.5 * t + 1.3);
+            double rasp = SaberSounds.Read(table, tone * t) * Math.Sin(2 * Math.PI * 31 * t);
+            b[i] = (float)(b[i] * flutter + 0.25 * rasp);
+        }
+        return new AudioClip(name, AtLoudness(b, dB), Rate);
+    }
+
+    private static AudioClip Stab(string name, SaberSounds.Voice v, float dB)
+    {
+        const float seconds = 0.34f;
+        var b = Silence(seconds);
+        var random = new Random(v.seed * 89 + 11);
+        float low = 0, band = 0, cycles = 0;
+        var table = SaberSounds.Cycle(v.buzz);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float u = i / (float)b.Length;
+            // Swelling for two thirds of its time, then dropping away fast.
+            float envelope = u < 0.66f ? MathF.Pow(u / 0.66f, 1.5f) : MathF.Pow(1 - (u - 0.66f) / 0.34f, 2);
+            // A resonant band sweeping upwards through the noise (a state-variable filter).
+            float centre = 300 * MathF.Pow(9f, u);
+            float f = 2 * MathF.Sin(MathF.PI * centre / Rate);
+            float white = (float)(random.NextDouble() * 2 - 1);
+            low += f * band;
+            float high = white - low - 0.35f * band;
+            band += f * high;
+            cycles += v.humHz * (1 + 0.9f * u) / Rate;
+            b[i] = envelope * (band * 1.6f + 0.15f * (float)SaberSounds.Read(table, cycles));
+        }
+        Saturate(b, 3f);
+        return new AudioClip(name, AtLoudness(Filters.HighPass(b, 90), dB), Rate);
+    }
+
+    private const int ClickLength = 60;
+
+    /// <summary>The fall of one click of the crackle, sample by sample.</summary>
+    private static readonly float[] ClickFall = Enumerable.Range(0, ClickLength).Select(k => MathF.Exp(-k / 9f)).ToArray();
+
+    /// <summary>Sparse clicks of random strength and sign, each a tiny burst; they thin out at a rate per second.</summary>
+    private static void Crackle(float[] b, float startSeconds, float seconds, float clicksPerSecond, float thinning, float gain, int seed, bool wrap)
+    {
+        var random = new Random(seed);
+        int start = (int)(startSeconds * Rate), length = (int)(seconds * Rate);
+        // The chance of a click in a sample, thinning out by a constant factor each sample.
+        double chance = clicksPerSecond / (double)Rate, thin = Math.Exp(-thinning / (double)Rate);
+        for (int i = 0; i < length; i++, chance *= thin)
+        {
+            if (random.NextDouble() >= chance) continue;
+            float a = gain * (float)(0.3 + 0.7 * random.NextDouble()) * (random.Next(2) * 2 - 1);
+            for (int k = 0; k < ClickLength; k++)
+            {
+                int at = start + i + k;
+                if (at >= b.Length && !wrap) break;
+                b[at % b.Length] += a * ClickFall[k] * (float)(random.NextDouble() * 2 - 1);
+            }
+        }
+    }
+
+    /// <summary>The blade answering the blow: its own buzzing wave, gliding between two pitches and dying away.</summary>
+    private static void Flare(float[] b, SaberSounds.Voice v, float fromHz, float toHz, float gain, float decayRate)
+    {
+        var table = SaberSounds.Cycle(Math.Min(1, v.buzz + 0.3f));
+        double cycles = 0;
+        float fall = 1, step = MathF.Exp(-decayRate / Rate);
+        for (int i = 0; i < b.Length; i++, fall *= step)
+        {
+            float u = i / (float)b.Length, t = i / (float)Rate;
+            cycles += (fromHz + (toHz - fromHz) * u) / Rate;
+            b[i] += gain * (float)SaberSounds.Read(table, cycles) * fall * MathF.Min(1, t / 0.002f);
+        }
+    }
+
+    /// <summary>
+    /// Drives the sound into a soft saturation: denser and louder for its peak, its edges rounded.
+    /// Saturation lifts a dying tail too, so the last 80 ms are faded out after it.
+    /// </summary>
+    private static void Saturate(float[] b, float drive)
+    {
+        float peak = 0;
+        foreach (var s in b) peak = MathF.Max(peak, MathF.Abs(s));
+        if (peak <= 0) return;
+        int fade = Rate * 8 / 100;
+        for (int i = 0; i < b.Length; i++)
+        {
+            float left = MathF.Min(1, (b.Length - i) / (float)fade);
+            b[i] = MathF.Tanh(drive * b[i] / peak) * left * left;
+        }
+    }
+
+    /// <summary>
+    /// Brings a sound to a loudness with its peaks rounded off under the ceiling, sample by sample:
+    /// a crackle takes the rounding as more crackle, and a loop's join stays whole, as nothing
+    /// depends on where in the sound a sample lies.
+    /// </summary>
+    private static float[] AtLoudness(float[] b, float dB)
+    {
+        var source = (float[])b.Clone();
+        float gain = 1;
+        for (int round = 0; round < 3; round++)
+        {
+            float now = Levels.Loudness(b);
+            if (float.IsNegativeInfinity(now)) return b;
+            gain *= MathF.Pow(10, (dB - now) / 20);
+            for (int i = 0; i < b.Length; i++) b[i] = Ceiling * MathF.Tanh(source[i] * gain / Ceiling);
+        }
+        return b;
+    }
+}
