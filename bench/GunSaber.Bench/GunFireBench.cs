@@ -19,7 +19,7 @@ internal static class GunFireBench
     {
         using var world = new World();
         AppScenes.Register(world);
-        world.LoadSceneNow(AppScenes.Main);
+        world.LoadSceneNow(Game.SceneIndex.Main);
         world.Step(Step);
         var ui = UiManager.Instance!;
         ui.gunMode();

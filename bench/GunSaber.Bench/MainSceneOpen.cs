@@ -12,7 +12,7 @@ internal static class MainSceneOpen
     {
         foreach (var (_, make) in AppAssets.StartupWork) make();
         AppScenes.Register(world);
-        world.LoadSceneNow(AppScenes.Main);
+        world.LoadSceneNow(Game.SceneIndex.Main);
         world.Step(Step);
     }
 }

@@ -136,7 +136,7 @@ public static class Program
         var network = played ? ConnectivityMonitor.FollowSystem() : new ConnectivityMonitor(availableAtStart: true);
         network.Install(world);
         if (options.canvas is { } canvas) world.ResizeCanvas(canvas);
-        world.LoadSceneNow(AppScenes.Loading);
+        world.LoadSceneNow(Game.SceneIndex.Loading);
         return new Made(world, network);
     }
 

@@ -27,10 +27,13 @@ public sealed class SentryCrashReportingTests : IDisposable
         var reports = Directory.GetFiles(Path.Combine(folder, "reports"));
         Assert.NotEmpty(reports);
         if (OperatingSystem.IsWindows()) return; // no Unix permissions there
-        Assert.Equal(PrivateFiles.FolderPermissions, File.GetUnixFileMode(folder));
-        Assert.Equal(PrivateFiles.FolderPermissions, File.GetUnixFileMode(Path.Combine(folder, "reports")));
-        foreach (var r in reports) Assert.Equal(PrivateFiles.FilePermissions, File.GetUnixFileMode(r));
+        Assert.Equal(Octal("0700"), File.GetUnixFileMode(folder));
+        Assert.Equal(Octal("0700"), File.GetUnixFileMode(Path.Combine(folder, "reports")));
+        foreach (var r in reports) Assert.Equal(Octal("0600"), File.GetUnixFileMode(r));
     }
+
+    /// <summary>Permissions as <c>ls</c> and <c>chmod</c> write them.</summary>
+    private static UnixFileMode Octal(string digits) => (UnixFileMode)Convert.ToInt32(digits, 8);
 
     [Fact]
     public async Task The_check_makes_the_report_folder_and_says_available()

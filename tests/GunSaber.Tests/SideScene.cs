@@ -1,9 +1,9 @@
 using GunSaber.Content;
-using GunSaber.Desktop.Automation;
 using GunSaber.Game;
 using GunSaber.Runtime;
 using GunSaber.Tests.GunSide;
 using GunSaber.Tests.SaberSide;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Tests;
 
@@ -27,7 +27,7 @@ public abstract class SideScene : IDisposable
         Guns = guns ?? TestCatalogue.Make();
         Sabers = sabers ?? TestSabers.Make();
         AppScenes.Register(W.World, () => new MainContent(Guns, Sabers, TestCatalogue.Blip));
-        W.World.LoadSceneNow(AppScenes.Main);
+        W.World.LoadSceneNow(SceneIndex.Main);
         remote?.Invoke(RemoteConfig.Instance!.jsnData);
         W.Frames();
     }
@@ -47,7 +47,7 @@ public abstract class SideScene : IDisposable
     public GameObject Find(string path)
     {
         try { return TargetResolver.Resolve(W.World, side + "/" + path); }
-        catch (ScriptFailure) { return TargetResolver.Resolve(W.World, path); }
+        catch (TargetFailure) { return TargetResolver.Resolve(W.World, path); }
     }
 
     public bool Shown(string name) => Find(name).activeInHierarchy;

@@ -13,6 +13,7 @@ public static class HeroPicture
 
     private static readonly Color Blade = new(0.7f, 0.93f, 1f);
 
+    /// <summary>The picture of a gun, with the saber laid across it.</summary>
     public static Sprite Paint(GunModel gun)
     {
         var placed = gun.Placed().Concat(Saber(gun)).ToList();

@@ -10,6 +10,25 @@ namespace GunSaber.Content;
 /// </summary>
 public static class ModelPainter
 {
+    /// <summary>The box that holds every primitive placed, in the model's frame.</summary>
+    public static (Vector3 min, Vector3 max) Bounds(IEnumerable<(Vector3 position, Primitive primitive)> placed)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (position, p) in placed)
+        {
+            var rotation = Euler.ToQuaternion(p.angles);
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * p.size;
+                var at = position + p.offset + Vector3.Transform(corner, rotation);
+                min = Vector3.Min(min, at);
+                max = Vector3.Max(max, at);
+            }
+        }
+        return (min, max);
+    }
+
     private const int Supersample = 2;
 
     /// <summary>Where the model's plane lies in a picture: the point at the picture's centre and pixels per model unit.</summary>

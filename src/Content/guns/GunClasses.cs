@@ -13,7 +13,7 @@ public static class GunClasses
 {
     private static readonly Color Brass = new(0.86f, 0.66f, 0.26f);
     private static readonly Color RedHull = new(0.75f, 0.12f, 0.1f);
-    private const float Quiet = GunVoice.PistolLoudness;
+    private const float Quiet = Levels.PistolLoudness;
 
     public static readonly GunClassTraits[] All =
     [

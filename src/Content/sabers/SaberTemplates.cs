@@ -16,7 +16,7 @@ public static class SaberTemplates
     public const float BladeUnit = 3.2f;
 
     /// <summary>The light particles' Z scale when lit: the lit blade's length.</summary>
-    public const float LitParticleLength = BladeUnit * 2.5f;
+    public const float LitParticleLength = BladeUnit * LightSaber.LitLength;
 
     public static Template Playable(SaberEntry entry, SaberModel model, SaberSoundSet sounds, BladePictures.Layers layers, Sprite spot) =>
         new(entry.data.saberName, parent =>

@@ -6,12 +6,9 @@ namespace GunSaber.Content;
 /// <summary>What the main scene is made of beyond its layout: the gun and saber catalogues and the music.</summary>
 public sealed record MainContent(GunData[] guns, SaberData[] sabers, AudioClip music);
 
-/// <summary>The app's scenes by build index: 0 the loading scene, 1 the main scene.</summary>
+/// <summary>The app's scenes, registered under their build indexes.</summary>
 public static class AppScenes
 {
-    public const int Loading = 0;
-    public const int Main = 1;
-
     /// <summary>Frames the loading scene needs for its start-up work: one per piece, after its first frame.</summary>
     public static int LoadingWorkFrames => AppAssets.StartupWork.Length + 1;
 
@@ -26,7 +23,7 @@ public static class AppScenes
     /// <summary>Registers both scenes; the main scene's content is asked for when it loads, after the start-up work.</summary>
     public static void Register(World world, Func<MainContent> mainContent)
     {
-        world.AddBuildScene(Loading, new SceneDefinition("Loading", LoadingScene.Build));
-        world.AddBuildScene(Main, new SceneDefinition("Main", scene => MainScene.Build(scene, mainContent())));
+        world.AddBuildScene(SceneIndex.Loading, new SceneDefinition("Loading", LoadingScene.Build));
+        world.AddBuildScene(SceneIndex.Main, new SceneDefinition("Main", scene => MainScene.Build(scene, mainContent())));
     }
 }

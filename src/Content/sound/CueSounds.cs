@@ -8,7 +8,7 @@ namespace GunSaber.Content;
 /// </summary>
 public static class CueSounds
 {
-    public const float Loudness = GunVoice.PistolLoudness - 10;
+    public const float Loudness = Levels.PistolLoudness - 10;
 
     public static AudioClip Click()
     {

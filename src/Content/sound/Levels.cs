@@ -9,6 +9,9 @@ public static class Levels
     /// <summary>The highest a limited sound's samples reach.</summary>
     public const float Ceiling = 0.94f;
 
+    /// <summary>Loudness of a gunshot of the quietest classes, in dB of full scale; the other guns' sounds and the interface's are set from it.</summary>
+    public const float PistolLoudness = -17f;
+
     private const float WindowSeconds = 0.1f;
 
     /// <summary>Loudness in dB relative to full scale: the RMS of the loudest 100 ms of the sound.</summary>

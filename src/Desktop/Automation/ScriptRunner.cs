@@ -1,6 +1,8 @@
 using System.Numerics;
 using GunSaber.Desktop.Platform;
 using GunSaber.Runtime;
+using GunSaber.Desktop.Hosting;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Desktop.Automation;
 
@@ -19,8 +21,7 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         {
             var step = steps[i];
             try { Play(step); }
-            catch (ScriptFailure e) { throw new ScriptFailure($"step {i + 1} (line {step.line}: {step.source}) failed: {e.Message}"); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is ScriptFailure or TargetFailure or IOException or UnauthorizedAccessException)
             {
                 throw new ScriptFailure($"step {i + 1} (line {step.line}: {step.source}) failed: {e.Message}");
             }

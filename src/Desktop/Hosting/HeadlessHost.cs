@@ -1,4 +1,3 @@
-using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Input;
 using GunSaber.Runtime;
 

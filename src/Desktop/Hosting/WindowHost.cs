@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Raylib_cs;
 using GunSaber.Content;
 using GunSaber.Desktop.Audio;
-using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Input;
 using GunSaber.Desktop.Platform;
 using GunSaber.Desktop.Rendering;

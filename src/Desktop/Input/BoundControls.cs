@@ -1,5 +1,4 @@
 using System.Numerics;
-using GunSaber.Desktop.Automation;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Input;

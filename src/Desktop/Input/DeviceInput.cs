@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Rendering;
 using GunSaber.Runtime;
 

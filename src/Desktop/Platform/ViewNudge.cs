@@ -1,13 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
-using GunSaber.Game;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Platform;
 
 /// <summary>
 /// The haptic pulse on a desktop: the world layer (the gun, not the controls) jumps a few pixels
-/// for a moment, as far as the gun in play's kick says.
+/// for a moment, as far as the pulse's strength (the gun's kick) says.
 /// </summary>
 public sealed class ViewNudge : IHaptics
 {
@@ -15,9 +14,9 @@ public sealed class ViewNudge : IHaptics
     private readonly Stopwatch since = new();
     private float strength = 1f;
 
-    public void PlaySoftImpact()
+    public void PlaySoftImpact(float strength)
     {
-        strength = Gun.Instance is { } gun && gun.IsAlive() && gun.GetComponent<GunKick>() is { } kick ? kick.viewNudge : 1f;
+        this.strength = strength;
         since.Restart();
     }
 

@@ -17,7 +17,6 @@ public sealed class FogFilter : IScreenFilter, IDisposable
     // The part of the screen, from the bottom, that the fog covers.
     private const float Covered = 0.6f;
     private const double RepaintSeconds = 0.1;
-    private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
 
     private RenderTexture2D small, full;
     private Shader copy;
@@ -48,7 +47,7 @@ public sealed class FogFilter : IScreenFilter, IDisposable
         Offscreen.Begin(small);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         // Painted premultiplied, with coverage adding up, so that laying it over blends as painting straight onto the screen would.
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        Rlgl.SetBlendFactorsSeparate(GlConstants.SrcAlpha, GlConstants.OneMinusSrcAlpha, GlConstants.One, GlConstants.OneMinusSrcAlpha, GlConstants.FuncAdd, GlConstants.FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         PaintFog(new Rectangle(0, 0, w, h), seconds, intensity);
         Raylib.EndBlendMode();
@@ -65,9 +64,9 @@ public sealed class FogFilter : IScreenFilter, IDisposable
         for (int i = 0; i < Puffs; i++)
         {
             // Low enough that no puff reaches the top of the covered part, where the fog must fade to nothing.
-            float radius = a.Width * (0.25f + 0.2f * Scatter.At(i, 2));
-            float x = a.X + (Scatter.Wrapped(Scatter.At(i, 0), seconds, 0.015f + 0.02f * Scatter.At(i, 3)) * 1.6f - 0.3f) * a.Width;
-            float y = a.Y + MathF.Max(0.5f + 0.45f * Scatter.At(i, 1), radius / a.Height + 0.02f) * a.Height;
+            float radius = a.Width * (0.25f + 0.2f * Runtime.Scatter.At(i, 2));
+            float x = a.X + (Runtime.Scatter.Wrapped(Runtime.Scatter.At(i, 0), seconds, 0.015f + 0.02f * Runtime.Scatter.At(i, 3)) * 1.6f - 0.3f) * a.Width;
+            float y = a.Y + MathF.Max(0.5f + 0.45f * Runtime.Scatter.At(i, 1), radius / a.Height + 0.02f) * a.Height;
             Raylib.DrawCircleGradient((int)x, (int)y, radius, new Raylib_cs.Color(220, 222, 230, (int)(70 * intensity)), clear);
         }
     }

@@ -11,8 +11,6 @@ namespace GunSaber.Desktop.Rendering;
 /// </summary>
 public static unsafe class FrameClear
 {
-    private const uint ColourBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
-
     public static void Clear(Raylib_cs.Color backdrop, bool colour)
     {
         if (SystemGl.Clear == null)
@@ -21,6 +19,6 @@ public static unsafe class FrameClear
             return;
         }
         if (colour) Rlgl.ClearColor(backdrop.R, backdrop.G, backdrop.B, backdrop.A);
-        SystemGl.Clear((colour ? ColourBit : 0) | DepthBit | StencilBit);
+        SystemGl.Clear((colour ? GlConstants.ColorBufferBit : 0) | GlConstants.DepthBufferBit | GlConstants.StencilBufferBit);
     }
 }

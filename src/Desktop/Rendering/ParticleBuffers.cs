@@ -12,8 +12,6 @@ namespace GunSaber.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class ParticleBuffers : IDisposable
 {
-    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
-
     // raylib's default shader reads these attribute slots.
     private const uint PositionSlot = 0, TexCoordSlot = 1, ColourSlot = 3;
 
@@ -93,11 +91,11 @@ public sealed unsafe class ParticleBuffers : IDisposable
         buffer.vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(buffer.vertexArray);
         buffer.vertexBuffer = Rlgl.LoadVertexBuffer(null, buffer.vertices.Length * sizeof(Vertex), true);
-        Rlgl.SetVertexAttribute(PositionSlot, 3, GlFloat, false, sizeof(Vertex), 0);
+        Rlgl.SetVertexAttribute(PositionSlot, 3, GlConstants.Float, false, sizeof(Vertex), 0);
         Rlgl.EnableVertexAttribute(PositionSlot);
-        Rlgl.SetVertexAttribute(TexCoordSlot, 2, GlFloat, false, sizeof(Vertex), 12);
+        Rlgl.SetVertexAttribute(TexCoordSlot, 2, GlConstants.Float, false, sizeof(Vertex), 12);
         Rlgl.EnableVertexAttribute(TexCoordSlot);
-        Rlgl.SetVertexAttribute(ColourSlot, 4, GlUnsignedByte, true, sizeof(Vertex), 20);
+        Rlgl.SetVertexAttribute(ColourSlot, 4, GlConstants.UnsignedByte, true, sizeof(Vertex), 20);
         Rlgl.EnableVertexAttribute(ColourSlot);
         var indices = QuadIndices(quads);
         fixed (ushort* data = indices) buffer.indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);

@@ -23,9 +23,9 @@ public sealed class RainFilter : IScreenFilter
         {
             bool isNear = i % 3 == 0;
             float length = a.Height * (isNear ? 0.06f : 0.035f);
-            float speed = isNear ? 1.6f + Scatter.At(i, 2) : 1.0f + 0.6f * Scatter.At(i, 2);
-            float x = a.X + Scatter.At(i, 0) * a.Width;
-            float y = a.Y + Scatter.Wrapped(Scatter.At(i, 1), seconds, speed) * (a.Height + length) - length;
+            float speed = isNear ? 1.6f + Runtime.Scatter.At(i, 2) : 1.0f + 0.6f * Runtime.Scatter.At(i, 2);
+            float x = a.X + Runtime.Scatter.At(i, 0) * a.Width;
+            float y = a.Y + Runtime.Scatter.Wrapped(Runtime.Scatter.At(i, 1), seconds, speed) * (a.Height + length) - length;
             var top = new Vector2(x + (y - a.Y) * 0.18f, y);
             // A slanted rectangle hanging from its top: four corners in the batch where a line is six.
             float width = isNear ? thickness * 1.5f : thickness;
@@ -74,8 +74,8 @@ public sealed class RainFilter : IScreenFilter
     /// <summary>Where a splash lands, how far through its life it is (0 to 1) and the colour it has by then.</summary>
     private static (Vector2 at, float phase, Color colour) Splash(Rectangle a, int i, double seconds, float intensity)
     {
-        float phase = Scatter.Wrapped(Scatter.At(i, 5), seconds, 1f / SplashSeconds);
-        var at = new Vector2(a.X + Scatter.At(i, 6) * a.Width, a.Y + a.Height * (0.62f + 0.36f * Scatter.At(i, 7)));
+        float phase = Runtime.Scatter.Wrapped(Runtime.Scatter.At(i, 5), seconds, 1f / SplashSeconds);
+        var at = new Vector2(a.X + Runtime.Scatter.At(i, 6) * a.Width, a.Y + a.Height * (0.62f + 0.36f * Runtime.Scatter.At(i, 7)));
         return (at, phase, new Color(215, 228, 255, (int)(140 * intensity * (1 - phase))));
     }
 }

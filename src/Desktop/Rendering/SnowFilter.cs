@@ -30,10 +30,10 @@ public sealed class SnowFilter : IScreenFilter, IDisposable
         {
             // Most flakes are small and far; a few are big and near.
             var layer = Layers[i % 6 == 0 ? 2 : i % 2 == 0 ? 1 : 0];
-            float radius = a.Width * layer.radius * (0.8f + 0.4f * Scatter.At(i, 3));
-            float sway = MathF.Sin((float)seconds * (0.6f + Scatter.At(i, 4)) + i) * a.Width * layer.sway;
-            float x = a.X + Scatter.At(i, 0) * a.Width + sway;
-            float y = a.Y + Scatter.Wrapped(Scatter.At(i, 1), seconds, layer.speed * (0.8f + 0.4f * Scatter.At(i, 2))) * (a.Height + 2 * radius) - radius;
+            float radius = a.Width * layer.radius * (0.8f + 0.4f * Runtime.Scatter.At(i, 3));
+            float sway = MathF.Sin((float)seconds * (0.6f + Runtime.Scatter.At(i, 4)) + i) * a.Width * layer.sway;
+            float x = a.X + Runtime.Scatter.At(i, 0) * a.Width + sway;
+            float y = a.Y + Runtime.Scatter.Wrapped(Runtime.Scatter.At(i, 1), seconds, layer.speed * (0.8f + 0.4f * Runtime.Scatter.At(i, 2))) * (a.Height + 2 * radius) - radius;
             var tint = new Color(255, 255, 255, (int)(layer.alpha * intensity));
             Raylib.DrawTexturePro(flake, source, new Rectangle(x - radius, y - radius, 2 * radius, 2 * radius), Vector2.Zero, 0, tint);
         }

@@ -13,6 +13,9 @@ public sealed class CrashlyticsInit : Component
 
     public bool isInitialized;
 
+    /// <summary>Done once the dependency check's outcome has been dealt with, on whichever thread it came back.</summary>
+    public Task checkHandled { get; private set; } = Task.CompletedTask;
+
     protected override void Awake()
     {
         Registration.FirstLiveWins(ref instance, this);
@@ -24,7 +27,7 @@ public sealed class CrashlyticsInit : Component
             log.Warning("Crash reporting has no client on this platform.");
             return;
         }
-        client.CheckAndFixDependenciesAsync().ContinueWith(check =>
+        checkHandled = client.CheckAndFixDependenciesAsync().ContinueWith(check =>
         {
             // A check that failed or was cancelled carries no status: nothing to report.
             if (!check.IsCompletedSuccessfully) return;

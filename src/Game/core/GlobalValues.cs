@@ -31,13 +31,7 @@ public sealed class GlobalValues : Component
     protected override void Awake()
     {
         // A copy that arrives with a later scene load removes itself before doing anything.
-        if (Instance.IsAlive())
-        {
-            Destroy(this);
-            return;
-        }
-        DontDestroyOnLoad(gameObject);
-        Instance = this;
+        Registration.KeepFirst(ref Instance, this);
     }
 
     private static bool Read(string key) => Prefs.GetInt(key, 1) == 1;

@@ -95,7 +95,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         // Against 100 itself, not the bar's maximum: the bar lands on 100 by clamping.
         if (value != 100f) return;
         Log.Info(Tag + "==>Loading Done!<==");
-        Scenes.LoadScene(1);
+        Scenes.LoadScene(SceneIndex.Main);
         try { _onDone?.Invoke(_conditionDone); }
         catch (Exception e) { Log.Error(Tag + "==> callback ondone loading error: " + e + " <=="); }
         _loading.onValueChanged.RemoveAllListeners();

@@ -8,8 +8,9 @@ namespace GunSaber.Game;
 /// </summary>
 public static class ShotHaptics
 {
-    public static void PulseForShot()
+    /// <summary>A pulse as strong as the gun's kick says, 1 for an ordinary rifle.</summary>
+    public static void PulseForShot(float strength)
     {
-        if (GlobalValues.isVibration) Platform.haptics.PlaySoftImpact();
+        if (GlobalValues.isVibration) Platform.haptics.PlaySoftImpact(strength);
     }
 }

@@ -73,12 +73,12 @@ public sealed class Gun : Component
         if (emptied)
         {
             isReload = true;
-            if (ui.gameObject.activeSelf && ui.gameGunContainer is not null) ui.gameGunContainer.SetActive(false);
+            if (ui.gameObject.activeSelf) ui.ShowGameGun(false);
             ui.reloadPopUp.SetActive(true);
             PopupSFX.Instance!.playPopupSFX();
             GameManager.Instance!.reload_Native.SetActive(true);
         }
-        ShotHaptics.PulseForShot();
+        ShotHaptics.PulseForShot(GetComponent<GunKick>()?.viewNudge ?? 1f);
         ui.flashImg.color = FlashOn;
         if (GlobalValues.isMusic && shootAudio is not null) shootAudio.Play();
         gunFirePS?.Play();

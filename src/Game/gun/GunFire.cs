@@ -56,11 +56,11 @@ public sealed class GunFire : Component
     public void ReloadGun()
     {
         var ui = UiManager.Instance!;
-        if (ui.gameGunContainer.IsAlive()) ui.gameGunContainer!.SetActive(true);
+        ui.ShowGameGun(true);
         AdHooks.CountClick(static d => d.Inter_Reload_Show);
         ui.reloadPopUp.SetActive(false);
         GameManager.Instance!.reload_Native.SetActive(false);
-        if (ui.gunReviewContainer.IsAlive()) ui.gunReviewContainer!.SetActive(true);
+        ui.ShowPreviewArea(true);
         Log.Warning("Show Bottom banner here");
         StartCoroutine(Gun.Instance!.Reload());
     }

@@ -146,14 +146,7 @@ public sealed class GunKick : Component
     }
 
     /// <summary>A value between the bounds that looks random from case to case but is the same in every run.</summary>
-    private static float Spread(int shot, int which, float min, float max)
-    {
-        uint h = (uint)(shot * 73856093) ^ (uint)(which * 19349663) ^ 0x9E3779B9u;
-        h ^= h >> 16;
-        h *= 0x85EBCA6Bu;
-        h ^= h >> 13;
-        return min + (max - min) * (h & 0xFFFF) / 65535f;
-    }
+    private static float Spread(int shot, int which, float min, float max) => min + (max - min) * Scatter.At(shot, which);
 
     private void Fly(Shell s, float dt)
     {

@@ -156,24 +156,35 @@ public sealed class UiManager : SideScreens
 
     // ---- popups ----
 
-    protected internal override void BeforeChooseBgShows()
-    {
-        if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(false);
-    }
+    protected internal override void BeforeChooseBgShows() => ShowGameGun(false);
 
     public override void openSetting()
     {
-        if (gunReviewContainer.IsAlive()) gunReviewContainer!.SetActive(false);
-        if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(false);
+        ShowGunContainers(false);
         OpenSettingPopUp(gunNativeAds);
     }
 
-    public override void closeSetting() => CloseSettingPopUp(gunNativeAds, ShowGunContainers);
+    public override void closeSetting() => CloseSettingPopUp(gunNativeAds, () => ShowGunContainers(true));
 
-    private void ShowGunContainers()
+    // ---- gun containers ----
+
+    /// <summary>Shows or hides the inventory's preview area, then the gun in play; one that is absent is skipped.</summary>
+    public void ShowGunContainers(bool shown)
     {
-        if (gunReviewContainer.IsAlive()) gunReviewContainer!.SetActive(true);
-        if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(true);
+        ShowPreviewArea(shown);
+        ShowGameGun(shown);
+    }
+
+    /// <summary>Shows or hides the inventory's preview area, where there is one.</summary>
+    public void ShowPreviewArea(bool shown)
+    {
+        if (gunReviewContainer.IsAlive()) gunReviewContainer!.SetActive(shown);
+    }
+
+    /// <summary>Shows or hides the visible body of the gun in play, while there is one.</summary>
+    public void ShowGameGun(bool shown)
+    {
+        if (gameGunContainer.IsAlive()) gameGunContainer!.SetActive(shown);
     }
 
     // ---- previews ----

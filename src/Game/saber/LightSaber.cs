@@ -10,7 +10,8 @@ namespace GunSaber.Game;
 /// </summary>
 public sealed class LightSaber : Component
 {
-    private const float LitLength = 2.5f;
+    /// <summary>The lit blade's length, as the blade object's Y scale.</summary>
+    public const float LitLength = 2.5f;
     private const float GrowSeconds = 0.3f;
     private const float LitGlowAlpha = 0.3f;
     private const float DarkGlowAlpha = 0.5f;

@@ -61,7 +61,7 @@ public sealed class SaberClash : Component
         clashCount++;
         flash.Flash(flashSeconds);
         SprayTipSparks();
-        ShotHaptics.PulseForShot();
+        ShotHaptics.PulseForShot(1f);
         if (GlobalValues.isMusic && clashAudio is not null && clashes.Length > 0)
         {
             lastSound = SoundVariety.Next(clashes.Length, lastSound);

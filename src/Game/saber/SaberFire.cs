@@ -81,5 +81,5 @@ public sealed class SaberFire : Component
         saber.setColorToLight();
     }
 
-    public void onPressColorChange() => Tweens.ScaleY(LightSaber.Instance!.saberLight, 2.5f, 0.5f);
+    public void onPressColorChange() => Tweens.ScaleY(LightSaber.Instance!.saberLight, LightSaber.LitLength, 0.5f);
 }

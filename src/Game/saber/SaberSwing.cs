@@ -13,7 +13,6 @@ namespace GunSaber.Game;
 /// </summary>
 public sealed class SaberSwing : Component
 {
-    private const float LitLength = 2.5f;
 
     /// <summary>The hilt, the object turned about the saber's Z axis; the blade stands on it.</summary>
     public Transform hilt = null!;
@@ -52,7 +51,7 @@ public sealed class SaberSwing : Component
     {
         float dt = Time.deltaTime;
         if (dt <= 0) return;
-        float lit = Math.Clamp(saberLight.transform.localScale.Y / LitLength, 0f, 1f);
+        float lit = Math.Clamp(saberLight.transform.localScale.Y / LightSaber.LitLength, 0f, 1f);
 
         dragVelocity = DragVelocity(dt);
         float target = lit > 0 ? Math.Clamp(-dragVelocity.X * degreesPerDragSpeed, -maxAngle, maxAngle) : 0f;

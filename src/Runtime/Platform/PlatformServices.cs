@@ -28,13 +28,14 @@ public sealed class PlatformServices
 /// <summary>Requests soft, impact-style haptic pulses from the device.</summary>
 public interface IHaptics
 {
-    void PlaySoftImpact();
+    /// <summary>One pulse; its strength is against an ordinary rifle's shot (1), for a device that can vary it.</summary>
+    void PlaySoftImpact(float strength);
 }
 
 /// <summary>A device without haptics: the pulse is dropped.</summary>
 public sealed class NoHaptics : IHaptics
 {
-    public void PlaySoftImpact() { }
+    public void PlaySoftImpact(float strength) { }
 }
 
 /// <summary>Writes a picture of the last rendered frame.</summary>

@@ -25,7 +25,7 @@ public sealed class MonkeyTests : IDisposable
             if (canvas is { } shape) World.ResizeCanvas(shape);
             (register ?? AppScenes.Register)(World);
             Host = new HeadlessHost(World, 1f / 60f);
-            World.LoadSceneNow(AppScenes.Loading);
+            World.LoadSceneNow(GunSaber.Game.SceneIndex.Loading);
         }
 
         public World World { get; }

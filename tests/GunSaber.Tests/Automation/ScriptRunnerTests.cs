@@ -3,6 +3,7 @@ using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Hosting;
 using GunSaber.Runtime;
 using static GunSaber.Tests.Automation.SceneKit;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Tests.Automation;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GunSaber.Desktop.Automation;
 using GunSaber.Runtime;
 using static GunSaber.Tests.Automation.SceneKit;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Tests.Automation;
 
@@ -31,7 +32,7 @@ public sealed class TargetResolverTests : IDisposable
         Rect("backToHome", Rect("gunUiManager", canvas.transform, Vector2.Zero, Vector2.One).transform, Vector2.Zero, Vector2.One);
         Rect("backToHome", Rect("saberUiManager", canvas.transform, Vector2.Zero, Vector2.One).transform, Vector2.Zero, Vector2.One);
 
-        var e = Assert.Throws<ScriptFailure>(() => TargetResolver.Resolve(t.World, "backToHome"));
+        var e = Assert.Throws<TargetFailure>(() => TargetResolver.Resolve(t.World, "backToHome"));
         Assert.Equal("'backToHome' matches 2 objects: Canvas/gunUiManager/backToHome, Canvas/saberUiManager/backToHome", e.Message);
     }
 
@@ -39,8 +40,8 @@ public sealed class TargetResolverTests : IDisposable
     public void An_absent_object_or_ancestor_fails()
     {
         Rect("playBtn", Canvas().transform, Vector2.Zero, Vector2.One);
-        Assert.Throws<ScriptFailure>(() => TargetResolver.Resolve(t.World, "nothing"));
-        var e = Assert.Throws<ScriptFailure>(() => TargetResolver.Resolve(t.World, "gunUiManager/playBtn"));
+        Assert.Throws<TargetFailure>(() => TargetResolver.Resolve(t.World, "nothing"));
+        var e = Assert.Throws<TargetFailure>(() => TargetResolver.Resolve(t.World, "gunUiManager/playBtn"));
         Assert.Equal("no object matches 'gunUiManager/playBtn'", e.Message);
     }
 
@@ -57,7 +58,7 @@ public sealed class TargetResolverTests : IDisposable
         var popup = Rect("settingPopUp", Canvas().transform, Vector2.Zero, new Vector2(600, 600));
         var (close, _) = Button("closeSetting", popup.transform, Vector2.Zero);
         popup.SetActive(false);
-        var e = Assert.Throws<ScriptFailure>(() => TargetResolver.TouchPoint(close));
+        var e = Assert.Throws<TargetFailure>(() => TargetResolver.TouchPoint(close));
         Assert.Equal("'Canvas/settingPopUp/closeSetting' is hidden (Canvas/settingPopUp is inactive)", e.Message);
     }
 
@@ -67,7 +68,7 @@ public sealed class TargetResolverTests : IDisposable
         var canvas = Canvas();
         var (play, _) = Button("playBtn", canvas.transform, Vector2.Zero);
         Rect("reloadPopUp", canvas.transform, Vector2.Zero, new Vector2(800, 800)).AddComponent<Image>();
-        var e = Assert.Throws<ScriptFailure>(() => TargetResolver.TouchPoint(play));
+        var e = Assert.Throws<TargetFailure>(() => TargetResolver.TouchPoint(play));
         Assert.Equal("'Canvas/playBtn' is covered by 'Canvas/reloadPopUp'", e.Message);
     }
 
@@ -95,7 +96,7 @@ public sealed class TargetResolverTests : IDisposable
     [Fact]
     public void An_object_without_a_rectangle_cannot_be_touched()
     {
-        var e = Assert.Throws<ScriptFailure>(() => TargetResolver.TouchPoint(new GameObject("GlobalValues")));
+        var e = Assert.Throws<TargetFailure>(() => TargetResolver.TouchPoint(new GameObject("GlobalValues")));
         Assert.Equal("'GlobalValues' has no rectangle on the canvas", e.Message);
     }
 }

@@ -13,7 +13,7 @@ public class AppScenesTests
     {
         using var w = new TestWorld();
         AppScenes.Register(w.World, () => new MainContent(GunSaber.Tests.GunSide.TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), GunSaber.Tests.GunSide.TestCatalogue.Blip));
-        w.World.LoadSceneNow(AppScenes.Loading);
+        w.World.LoadSceneNow(SceneIndex.Loading);
         var label = Named(w.World, "_loadingText").GetComponent<Text>()!;
 
         w.Frames(AppScenes.LoadingWorkFrames);
@@ -21,7 +21,7 @@ public class AppScenesTests
         // The bar's own time is only the upper bound: once the work is done it finishes in 0.2 s.
         w.Seconds(0.25);
         Assert.Equal("100.0%", label.text);
-        Assert.Equal(AppScenes.Main, w.World.activeScene.buildIndex);
+        Assert.Equal(SceneIndex.Main, w.World.activeScene.buildIndex);
         Assert.True(GlobalValues.Instance.IsAlive());
         Assert.DoesNotContain(w.Log, e => e.level == LogLevel.Error && !e.text.Contains("not Android"));
     }
@@ -33,7 +33,7 @@ public class AppScenesTests
     {
         using var w = new TestWorld();
         AppScenes.Register(w.World, () => new MainContent(GunSaber.Tests.GunSide.TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), GunSaber.Tests.GunSide.TestCatalogue.Blip));
-        w.World.LoadSceneNow(AppScenes.Main);
+        w.World.LoadSceneNow(SceneIndex.Main);
         w.Frames();
         var target = Named(w.World, button);
         w.Tap(((RectTransform)target.transform).CanvasRect.center);

@@ -11,9 +11,9 @@ public class RealCatalogueSceneTests
     {
         using var w = new TestWorld();
         AppScenes.Register(w.World);
-        w.World.LoadSceneNow(AppScenes.Loading);
+        w.World.LoadSceneNow(SceneIndex.Loading);
         w.Seconds(4);
-        Assert.Equal(AppScenes.Main, w.World.activeScene.buildIndex);
+        Assert.Equal(1, w.World.activeScene.buildIndex);
         var choose = w.World.AllObjects().Single(o => o.name == "gunInventoryScreen").GetComponent<ChooseGun>()!;
         Assert.Equal(18, choose.gunItems.Length);
         UiManager.Instance!.gunMode();

@@ -2,6 +2,7 @@ using System.Numerics;
 using GunSaber.Content;
 using GunSaber.Game;
 using GunSaber.Runtime;
+using GunSaber.Tests.Game;
 
 namespace GunSaber.Tests.Content;
 
@@ -14,7 +15,7 @@ public sealed class ShotFeelTests : IDisposable
     {
         var w = new TestWorld();
         AppScenes.Register(w.World);
-        w.World.LoadSceneNow(AppScenes.Loading);
+        w.World.LoadSceneNow(SceneIndex.Loading);
         w.Seconds(4);
         UiManager.Instance!.gunMode();
         w.Frames();
@@ -54,6 +55,25 @@ public sealed class ShotFeelTests : IDisposable
     }
 
     public static TheoryData<int> Ids => new(Enumerable.Range(0, 18));
+
+    [Theory]
+    [InlineData(GunClass.Smg, 0.6f)]
+    [InlineData(GunClass.Pistol, 0.8f)]
+    [InlineData(GunClass.AssaultRifle, 1f)]
+    [InlineData(GunClass.ElectricShotgun, 1.5f)]
+    [InlineData(GunClass.ElectricSniper, 1.5f)]
+    [InlineData(GunClass.Sniper, 1.8f)]
+    [InlineData(GunClass.Shotgun, 1.9f)]
+    public void A_shot_pulses_as_strongly_as_its_class_kicks(GunClass c, float strength)
+    {
+        var haptics = new RecordingHaptics();
+        scene.w.World.platform.haptics = haptics;
+        GlobalValues.isVibration = true;
+        int id = AppAssets.Catalogue.Select((e, i) => (e, i)).First(p => p.e.gunClass == c).i;
+        FireOnce(id, 1);
+        Leave();
+        Assert.Equal([strength], haptics.pulses);
+    }
 
     [Theory]
     [MemberData(nameof(Ids))]

@@ -116,7 +116,7 @@ public sealed class FramingTests
         var w = new TestWorld();
         w.World.ResizeCanvas(canvas);
         AppScenes.Register(w.World);
-        w.World.LoadSceneNow(AppScenes.Loading);
+        w.World.LoadSceneNow(SceneIndex.Loading);
         w.Seconds(4);
         return w;
     }

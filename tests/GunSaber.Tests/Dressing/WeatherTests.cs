@@ -104,6 +104,9 @@ public class WeatherTests
         Assert.False(p.ui.weatherActive);
         p.s.W.Seconds(0.1);
         Assert.False(p.s.Shown("weatherBtnHolder"));
+        // A second reset, with the fan folded, leaves it folded.
+        p.resetAll();
+        Assert.False(p.ui.weatherActive);
     }
 
     public static TheoryData<string, bool> SidesAndGates => SideGame.OnBothSides(true, false);

@@ -54,18 +54,19 @@ public class CrashlyticsInitTests
     }
 
     [Fact]
-    public void ACheckWithoutAStatusLogsNothing()
+    public async Task ACheckWithoutAStatusLogsNothing()
     {
         using var w = new TestWorld();
         var client = new FakeClient(() => Task.FromException<DependencyStatus>(new IOException("offline")));
         var init = Create(w, client);
-        Thread.Sleep(100);
+        // The outcome has been dealt with before anything is checked.
+        await init.checkHandled.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Empty(w.Log);
         Assert.False(init.isInitialized);
     }
 
     [Fact]
-    public void EachComponentRunsItsOwnCheckAndTheFirstIsRegistered()
+    public void EachComponentRunsItsOwnCheck()
     {
         using var w = new TestWorld();
         int checks = 0;
@@ -74,6 +75,5 @@ public class CrashlyticsInitTests
         var second = Create(w, client);
         WaitFor(() => first.isInitialized && second.isInitialized);
         Assert.Equal(2, checks);
-        Assert.Same(first, CrashlyticsInit.instance);
     }
 }

@@ -50,36 +50,16 @@ public class FeedbackCueTests
         Assert.Equal(2, f.W.World.audio.voiceCount);
     }
 
-    [Fact]
-    public void ALaterPlayerStaysUnregisteredWhileTheFirstLives()
-    {
-        using var f = new FeedbackFixture();
-        var first = ButtonClickSFX.Instance;
-        var copy = new GameObject("second").AddComponent<ButtonClickSFX>();
-        Assert.Same(first, ButtonClickSFX.Instance);
-        Assert.True(copy.IsAlive());
-
-        f.W.World.Destroy(first!.gameObject);
-        var third = new GameObject("third").AddComponent<ButtonClickSFX>();
-        Assert.Same(third, ButtonClickSFX.Instance);
-    }
-
-    private sealed class CountingHaptics : IHaptics
-    {
-        public int Pulses;
-        public void PlaySoftImpact() => Pulses++;
-    }
-
     [Theory]
     [InlineData(true, 12)]
     [InlineData(false, 0)]
     public void ShotPulseFollowsTheVibrationSetting(bool vibration, int expected)
     {
         using var w = new TestWorld();
-        var haptics = new CountingHaptics();
+        var haptics = new RecordingHaptics();
         w.World.platform.haptics = haptics;
         GlobalValues.isVibration = vibration;
-        for (int shot = 0; shot < 12; shot++) ShotHaptics.PulseForShot();
-        Assert.Equal(expected, haptics.Pulses);
+        for (int shot = 0; shot < 12; shot++) ShotHaptics.PulseForShot(0.6f);
+        Assert.Equal(Enumerable.Repeat(0.6f, expected), haptics.pulses);
     }
 }

@@ -23,7 +23,7 @@ public class NetworkWindowTests
     {
         using var w = new TestWorld();
         AppScenes.Register(w.World, () => new MainContent(TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), TestCatalogue.Blip));
-        w.World.LoadSceneNow(AppScenes.Loading);
+        w.World.LoadSceneNow(SceneIndex.Loading);
         w.Frames(2);
         var bar = LoadingManager.Instant!._loading;
         float reached = bar.value;

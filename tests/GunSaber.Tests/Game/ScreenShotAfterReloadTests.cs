@@ -31,7 +31,7 @@ public class ScreenShotAfterReloadTests
             w.World.platform.screenCapture = capture;
             w.World.platform.localNow = () => new DateTime(2026, 12, 30, 14, 0, 0);
             AppScenes.Register(w.World, () => new MainContent(TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), TestCatalogue.Blip));
-            w.World.LoadSceneNow(AppScenes.Loading);
+            w.World.LoadSceneNow(SceneIndex.Loading);
             w.Frames(2);
             NetwrokPopUpUI.Instance!.OpenWindow();
             w.Frames(2);

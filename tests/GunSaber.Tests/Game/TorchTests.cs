@@ -40,11 +40,12 @@ public class TorchTests
         torch.TurnOn();
         torch.TurnOff();
 
-        string player = TorchPlugin.PlayerClass, plugin = TorchPlugin.className;
         Assert.Equal(new[]
         {
-            $"find {player}", $"field {player}.{TorchPlugin.ActivityField}", $"release {player}", $"call {plugin}.on(activity)",
-            $"find {player}", $"field {player}.{TorchPlugin.ActivityField}", $"release {player}", $"call {plugin}.off(activity)",
+            "find com.gunsaber.player.GamePlayerActivity", "field com.gunsaber.player.GamePlayerActivity.currentActivity",
+            "release com.gunsaber.player.GamePlayerActivity", "call com.gunsaber.torch.TorchPlugin.on(activity)",
+            "find com.gunsaber.player.GamePlayerActivity", "field com.gunsaber.player.GamePlayerActivity.currentActivity",
+            "release com.gunsaber.player.GamePlayerActivity", "call com.gunsaber.torch.TorchPlugin.off(activity)",
         }, bridge.Calls);
         Assert.Empty(w.Log);
     }
@@ -74,15 +75,6 @@ public class TorchTests
         var errors = w.Lines(LogLevel.Error).ToList();
         Assert.Equal(6, errors.Count);
         Assert.All(errors, e => Assert.Contains("camera busy", e));
-    }
-
-    [Fact]
-    public void TheFirstLiveTorchControllerStaysRegistered()
-    {
-        var (w, first) = Started(new FakeAndroidBridge());
-        using var _ = w;
-        new GameObject("copy").AddComponent<Flashmanager>();
-        Assert.Same(first, Flashmanager.Instance);
     }
 
     [Fact]

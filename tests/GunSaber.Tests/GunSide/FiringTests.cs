@@ -1,16 +1,11 @@
 using GunSaber.Game;
 using GunSaber.Runtime;
+using GunSaber.Tests.Game;
 
 namespace GunSaber.Tests.GunSide;
 
 public class FiringTests
 {
-    private sealed class CountingHaptics : IHaptics
-    {
-        public int Pulses;
-        public void PlaySoftImpact() => Pulses++;
-    }
-
     [Fact]
     public void AShotCountsDownLaysTheFlashAndReArmsAfterTheFireTime()
     {
@@ -73,7 +68,7 @@ public class FiringTests
     public void TheLastBulletRaisesTheReloadPopupAndStillGivesAFullShot()
     {
         using var s = new GunScene(TestCatalogue.Make(adjust: g => g.totalBullets = 2));
-        var haptics = new CountingHaptics();
+        var haptics = new RecordingHaptics();
         s.W.World.platform.haptics = haptics;
         s.PlayGun(5);
         s.Tap("fireControl");
@@ -88,7 +83,7 @@ public class FiringTests
         Assert.False(s.Ui.gameGunContainer!.activeSelf);
         Assert.Equal(chimes + 1, PopupSFX.Instance!.audioSrc.playCount);
         Assert.Equal(2, s.Gun.shootAudio!.playCount);
-        Assert.Equal(2, haptics.Pulses);
+        Assert.Equal(2, haptics.pulses.Count);
         Assert.True(s.Gun.gunAnim.GetBool("Shoot"));
     }
 
@@ -149,7 +144,7 @@ public class FiringTests
     public void AFullMagazinePulsesOncePerBulletOnlyWithVibrationOn(bool vibration, int pulses)
     {
         using var s = new GunScene();
-        var haptics = new CountingHaptics();
+        var haptics = new RecordingHaptics();
         s.W.World.platform.haptics = haptics;
         GlobalValues.isVibration = vibration;
         s.PlayGun(7);
@@ -159,17 +154,34 @@ public class FiringTests
             s.W.Seconds(0.1);
         }
         Assert.Equal(0, s.Gun.bulletsRemain);
-        Assert.Equal(pulses, haptics.Pulses);
+        Assert.Equal(pulses, haptics.pulses.Count);
     }
 
     [Fact]
     public void OffAndroidTheTorchIsNeverSwitched()
     {
-        using var s = new GunScene();
+        // A bridge that would take every call, on a platform that says it is not Android.
+        var bridge = new FakeAndroidBridge();
+        using var s = new GunScene(before: w => w.platform.androidBridge = bridge);
+        GlobalValues.isFlash = true;
         s.PlayGun(1);
         s.Tap("fireControl");
         s.W.Seconds(0.5);
-        // The only torch line is the failed class lookup at start.
-        Assert.Single(s.W.Lines(LogLevel.Error));
+        Assert.True(s.Gun.isReady, "the shot should have ended");
+        Assert.Equal(["find com.gunsaber.torch.TorchPlugin"], bridge.Calls);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "call com.gunsaber.torch.TorchPlugin.on(activity)", "call com.gunsaber.torch.TorchPlugin.off(activity)" })]
+    [InlineData(false, new[] { "call com.gunsaber.torch.TorchPlugin.off(activity)" })]
+    public void OnAndroidAShotLightsTheTorchWithItsSettingAndTheEndOfTheShotPutsItOut(bool torchSetting, string[] switches)
+    {
+        var bridge = new FakeAndroidBridge();
+        using var s = new GunScene(before: w => { w.platform.isAndroid = true; w.platform.androidBridge = bridge; });
+        GlobalValues.isFlash = torchSetting;
+        s.PlayGun(1);
+        s.Tap("fireControl");
+        s.W.Seconds(0.5);
+        Assert.Equal(switches, bridge.Calls.Where(c => c.StartsWith("call ", StringComparison.Ordinal)));
     }
 }

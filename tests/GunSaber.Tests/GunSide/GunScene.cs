@@ -4,8 +4,8 @@ using GunSaber.Runtime;
 namespace GunSaber.Tests.GunSide;
 
 /// <summary>The main scene seen from the gun side.</summary>
-public sealed class GunScene(GunData[]? guns = null, IKeyValueStore? prefs = null, Action<Data>? remote = null)
-    : SideScene("gunUiManager", guns, null, prefs, remote, TestWorld.Step, null)
+public sealed class GunScene(GunData[]? guns = null, IKeyValueStore? prefs = null, Action<Data>? remote = null, Action<World>? before = null)
+    : SideScene("gunUiManager", guns, null, prefs, remote, TestWorld.Step, before)
 {
     public UiManager Ui => UiManager.Instance!;
     public override SideScreens Screens => Ui;

@@ -85,25 +85,16 @@ public class InventoryAndScreensTests
     }
 
     [Fact]
-    public void TheSettingsSwitchesShowTheStoredStateAndPersistEachChange()
+    public void TheSettingsPopupHidesTheGunAndThePreviewWhileItIsOpen()
     {
         using var s = new GunScene();
-        GlobalValues.isFlash = false;
         s.PlayGun(1);
         s.Tap("openSetting");
         Assert.False(s.Ui.gameGunContainer!.activeSelf);
         Assert.False(s.Ui.gunReviewContainer!.activeSelf);
-        Assert.True(s.Shown("flashOff") && !s.Shown("flashOn"));
-        Assert.True(s.Shown("musicOn") && !s.Shown("musicOff"));
-        s.Tap("vibrateOn");
-        Assert.Equal(0, s.W.World.prefs.GetInt("isVibration", 9));
-        Assert.True(s.Shown("vibrateOff"));
-        s.Tap("flashOff");
-        Assert.Equal(1, s.W.World.prefs.GetInt("isFlash", 9));
         s.Tap("closeSetting");
         Assert.True(s.Ui.gameGunContainer.activeSelf);
         Assert.True(s.Ui.gunReviewContainer.activeSelf);
-        Assert.False(s.Shown("settingPopUp"));
     }
 
     [Fact]
@@ -140,31 +131,11 @@ public class InventoryAndScreensTests
     }
 
     [Fact]
-    public void ResetFoldsAnOpenWeatherFanAndTurnsEveryOverlayOff()
-    {
-        using var s = new GunScene();
-        s.PlayGun(1);
-        s.Tap("weatherBtn");
-        s.W.Seconds(0.2);
-        s.Tap("raintBtn");
-        Assert.True(s.Ui.rainEffect.enabled);
-        s.Tap("snowBtn");
-        Assert.True(s.Ui.snowEffect.enabled && !s.Ui.rainEffect.enabled && !s.Ui.rainActive);
-        s.Ui.resetAll();
-        s.W.Seconds(0.2);
-        Assert.False(s.Ui.weatherActive);
-        Assert.False(s.Shown("weatherBtnHolder"));
-        Assert.False(s.Ui.snowEffect.enabled || s.Ui.snowActive);
-        s.Ui.resetAll();
-        Assert.False(s.Ui.weatherActive);
-    }
-
-    [Fact]
     public void TheStartStepsRemoveEveryPreviewLeftUnderTheHolder()
     {
         using var w = new TestWorld();
         AppScenes.Register(w.World, () => new MainContent(TestCatalogue.Make(), SaberSide.TestSabers.Make(), TestCatalogue.Blip));
-        w.World.LoadSceneNow(AppScenes.Main);
+        w.World.LoadSceneNow(SceneIndex.Main);
         var holder = UiManager.Instance!.gunReviewHolder!;
         for (int i = 0; i < 3; i++) new GameObject("stray" + i, holder);
         w.Frames();

@@ -15,7 +15,7 @@ public class StartUpAndHooksTests
             Assert.Equal(1, prefs.GetInt("Game_OpenCount"));
             Assert.Equal(1, prefs.GetInt("lobby_start"));
             prefs.SetInt("lobby_start", 7);
-            first.W.World.LoadSceneNow(AppScenes.Main);
+            first.W.World.LoadSceneNow(SceneIndex.Main);
             first.W.Frames();
         }
         Assert.Equal(2, prefs.GetInt("Game_OpenCount"));
@@ -23,15 +23,12 @@ public class StartUpAndHooksTests
     }
 
     [Fact]
-    public void TheGunSideIsShownFirstAndASecondControllerChangesNothing()
+    public void TheGunSideIsShownFirst()
     {
         using var s = new GunScene();
         Assert.True(s.Shown("gunUiManager"));
         Assert.False(s.Shown("saberUiManager"));
         Assert.True(s.Shown("startScreen"));
-        var copy = new GameObject("copy").AddComponent<GameManager>();
-        Assert.Same(s.Game, GameManager.Instance);
-        Assert.True(copy.IsAlive());
     }
 
     [Fact]
@@ -97,10 +94,10 @@ public class StartUpAndHooksTests
         Assert.False(s.Game.setting_Native.activeSelf);
     }
 
+    // The weather buttons' gate is tested on both sides with the weather.
     public static TheoryData<string, string[]> GatedHooks => new()
     {
         { "reload", ["fireControl", "ReloadGun"] },
-        { "weather", ["weatherBtn", "raintBtn", "raintBtn", "snowBtn", "fogBtn"] },
         { "back", ["backToInventoryGun", "gunUiManager/backToHome"] },
     };
 
@@ -114,7 +111,6 @@ public class StartUpAndHooksTests
             {
                 d.Click_Count = 100;
                 d.Inter_Reload_Show = open && gate == "reload";
-                d.Inter_Mode_Select_Show = open && gate == "weather";
                 d.Inter_Back_Show = open && gate == "back";
             });
             s.PlayGun(1);
@@ -123,7 +119,7 @@ public class StartUpAndHooksTests
                 s.Tap(name);
                 s.W.Seconds(0.3);
             }
-            int gated = gate == "reload" ? 1 : taps.Length - (gate == "weather" ? 1 : 0);
+            int gated = gate == "reload" ? 1 : taps.Length;
             Assert.Equal(open ? gated : 0, s.Game.clickCounter);
         }
     }

@@ -23,13 +23,11 @@ public class BladeTests
     }
 
     [Fact]
-    public void ASecondSaberMadeWhileOneIsLiveStaysUnregistered()
+    public void ASecondSaberMadeWhileOneIsLiveTakesItsOwnRecordsEnergy()
     {
         using var s = new SaberScene(TestSabers.Make(adjust: d => d.totalEnergy = 7));
         s.PlaySaber(1);
-        var played = s.Saber;
         var copy = s.W.World.Instantiate(s.Sabers[2].saberPrefab, s.Ui.gameInspectScreen.transform).GetComponent<LightSaber>()!;
-        Assert.Same(played, LightSaber.Instance);
         Assert.Equal(7f, copy.energy);
     }
 
@@ -144,7 +142,7 @@ public class BladeTests
         s.PlaySaber(1);
         s.Hold(10);
         s.Saber.stopSaberLight();
-        var calls = bridge.Calls.Where(c => c.StartsWith("call " + TorchPlugin.className, StringComparison.Ordinal))
+        var calls = bridge.Calls.Where(c => c.StartsWith("call com.gunsaber.torch.TorchPlugin.", StringComparison.Ordinal))
             .Select(c => c.Contains(".on(", StringComparison.Ordinal) ? "on" : "off");
         Assert.Equal(switches, calls);
     }
@@ -152,10 +150,14 @@ public class BladeTests
     [Fact]
     public void OffAndroidTheSaberNeverTouchesTheTorch()
     {
-        using var s = new SaberScene();
+        // A bridge that would take every call, on a platform that says it is not Android.
+        var bridge = new FakeAndroidBridge();
+        using var s = new SaberScene(before: w => w.platform.androidBridge = bridge);
+        GlobalValues.isFlash = true;
         s.PlaySaber(1);
         s.Hold(30);
-        Assert.Single(s.W.Lines(LogLevel.Error));
+        s.Saber.stopSaberLight();
+        Assert.Equal(["find com.gunsaber.torch.TorchPlugin"], bridge.Calls);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using GunSaber.Content;
 using GunSaber.Desktop.Automation;
 using GunSaber.Game;
 using GunSaber.Runtime;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Tests.SaberSide;
 
@@ -16,7 +17,7 @@ public sealed class SaberMoveTests : IDisposable
     private sealed class CountingHaptics : IHaptics
     {
         public int Pulses;
-        public void PlaySoftImpact() => Pulses++;
+        public void PlaySoftImpact(float strength) => Pulses++;
     }
 
     private readonly SaberScene s = new(AppAssets.Sabers);

@@ -3,6 +3,7 @@ using GunSaber.Content;
 using GunSaber.Desktop.Automation;
 using GunSaber.Game;
 using GunSaber.Runtime;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Tests.SaberSide;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using GunSaber.Runtime;
+using GunSaber.Desktop.Hosting;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Desktop.Automation.Monkey;
 
@@ -160,7 +162,7 @@ public sealed class MonkeyPlayer
             {
                 var control = controls[random.Next(controls.Count)];
                 try { return TargetResolver.TouchPoint(control); }
-                catch (ScriptFailure) { } // hidden behind something: the finger lands somewhere instead
+                catch (TargetFailure) { } // hidden behind something: the finger lands somewhere instead
             }
         }
         return new Vector2(random.NextSingle(), random.NextSingle()) * world.canvasSize;

@@ -1,5 +1,6 @@
 using GunSaber.Game;
 using GunSaber.Runtime;
+using GunSaber.Desktop.Input;
 
 namespace GunSaber.Desktop.Automation.Monkey;
 
@@ -55,7 +56,7 @@ public static class ScreenRules
         foreach (var (side, pieces) in inPlay)
             if (pieces.Count > 1)
                 broken.Add($"{pieces.Count} pieces in play at once on {side.root}: {string.Join(", ", pieces.Select(go => go.Path))}");
-        if (world.activeScene.buildIndex != Content.AppScenes.Main) return broken;
+        if (world.activeScene.buildIndex != Game.SceneIndex.Main) return broken;
 
         var roots = sides.Select(s => (side: s, root: One(world, s.root))).Where(r => r.root is not null).ToList();
         var shownSides = roots.Where(r => r.root!.activeInHierarchy).ToList();

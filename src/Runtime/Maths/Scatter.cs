@@ -1,6 +1,6 @@
-namespace GunSaber.Desktop.Rendering;
+namespace GunSaber.Runtime;
 
-/// <summary>Fixed pseudo-random numbers by index, so that animated particles of a filter keep their places.</summary>
+/// <summary>Fixed pseudo-random numbers by index: what looks random from one thing to the next (a filter's particles, a spent case's flight) but is the same in every run.</summary>
 public static class Scatter
 {
     /// <summary>A number in [0, 1) for an index and a channel.</summary>

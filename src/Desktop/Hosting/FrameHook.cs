@@ -1,7 +1,7 @@
 using System.Runtime.ExceptionServices;
 using GunSaber.Runtime;
 
-namespace GunSaber.Desktop.Automation;
+namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
 /// The world's renderer slot, shared by the real renderer and the script: an action handed in

@@ -16,8 +16,8 @@ public sealed record GunSoundSet(AudioClip shot, AudioClip shellDrop, AudioClip 
 public static class GunSounds
 {
     private const float SubBassCut = 110f;
-    private const float ShellLoudness = GunVoice.PistolLoudness - 12;
-    private const float ReloadLoudness = GunVoice.PistolLoudness - 6;
+    private const float ShellLoudness = Levels.PistolLoudness - 12;
+    private const float ReloadLoudness = Levels.PistolLoudness - 6;
 
     public static GunSoundSet For(GunEntry entry, int variant)
     {

@@ -29,10 +29,7 @@ public sealed class BackgrounManager : Component
 
     private static void ShowAdvertIfStillOpen()
     {
-        var gun = UiManager.Instance!;
-        if ((gun.gameObject.activeInHierarchy && gun.isChooseBGOpen)
-            || (gun.saberUiManager.activeInHierarchy && SaberUiManager.Instance!.isChooseBGOpen))
-            GameManager.Instance!.chooseBG_Native.SetActive(true);
+        if (ShowingSide.Controller is { isChooseBGOpen: true }) GameManager.Instance!.chooseBG_Native.SetActive(true);
     }
 
     public void Back()
@@ -43,7 +40,7 @@ public sealed class BackgrounManager : Component
         Tweens.MoveLocalX(itemHolder, AwayX, SlideSeconds).SetEase(Ease.InExpo).SetOnComplete(() =>
         {
             gun.chooseBgPopUp.SetActive(false);
-            if (gun.gameGunContainer.IsAlive()) gun.gameGunContainer!.SetActive(true);
+            gun.ShowGameGun(true);
         });
     }
 
@@ -58,8 +55,7 @@ public sealed class BackgrounManager : Component
     public void SetBackground(int id)
     {
         AdHooks.CountClick(static d => d.Inter_Bg_Select_Show);
-        SideScreens side = GameManager.Instance!.gunUiManager.activeInHierarchy ? UiManager.Instance! : SaberUiManager.Instance!;
-        side.activeBgNo = id;
+        if (ShowingSide.Controller is { } side) side.activeBgNo = id;
         backGround.sprite = id is >= 1 and <= 4 ? backgrounds[id] : backgrounds[0];
         setActive();
     }
@@ -67,11 +63,7 @@ public sealed class BackgrounManager : Component
     public void setActive()
     {
         foreach (var image in buttonImg) image.sprite = normalBtn;
-        var game = GameManager.Instance!;
-        SideScreens? side = null;
-        if (game.gunUiManager.activeInHierarchy && UiManager.Instance.IsAlive()) side = UiManager.Instance;
-        else if (game.saberUiManager.activeInHierarchy && SaberUiManager.Instance.IsAlive()) side = SaberUiManager.Instance;
-        if (side is null) return;
+        if (ShowingSide.Controller is not { } side) return;
         if (side.activeBgNo is >= 1 and <= 4) buttonImg[side.activeBgNo - 1].sprite = activeBtn;
     }
 }

@@ -9,9 +9,6 @@ namespace GunSaber.Game;
 /// </summary>
 public sealed class NetwrokPopUpUI : Component
 {
-    private const int LoadingScene = 0;
-    private const int MainScene = 1;
-
     public static NetwrokPopUpUI? Instance;
 
     public GameObject NetworkWindowsUI = null!;
@@ -19,13 +16,7 @@ public sealed class NetwrokPopUpUI : Component
     protected override void Awake()
     {
         // A copy that arrives with a later load of its scene gives way; its object stays.
-        if (Instance.IsAlive())
-        {
-            Destroy(this);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        Registration.KeepFirst(ref Instance, this);
     }
 
     protected override void Start()
@@ -38,14 +29,12 @@ public sealed class NetwrokPopUpUI : Component
     {
         if (OnMainScene)
         {
-            var gun = UiManager.Instance!;
-            if (GunSideShowing)
+            if (ShowingSide.Controller is UiManager gun)
             {
-                if (gun.gunReviewContainer.IsAlive()) gun.gunReviewContainer!.SetActive(false);
-                if (gun.gameGunContainer.IsAlive()) gun.gameGunContainer!.SetActive(false);
+                gun.ShowGunContainers(false);
                 gun.gunNativeAds.HideBoth();
             }
-            if (SaberSideShowing) SaberUiManager.Instance!.saberNativeAds.HideBoth();
+            if (ShowingSide.Controller is SaberUiManager saber) saber.saberNativeAds.HideBoth();
         }
         Time.timeScale = 0f;
         // The loading scene carries no remote settings and no popup sound yet: those steps wait for the main scene.
@@ -58,25 +47,19 @@ public sealed class NetwrokPopUpUI : Component
     {
         if (OnMainScene)
         {
-            var gun = UiManager.Instance!;
-            if (GunSideShowing)
+            if (ShowingSide.Controller is UiManager gun)
             {
-                if (gun.gunReviewContainer.IsAlive()) gun.gunReviewContainer!.SetActive(true);
-                if (gun.gameGunContainer.IsAlive()) gun.gameGunContainer!.SetActive(true);
+                gun.ShowGunContainers(true);
                 gun.gunNativeAds.RestoreShown();
             }
-            if (SaberSideShowing) SaberUiManager.Instance!.saberNativeAds.RestoreShown();
+            if (ShowingSide.Controller is SaberUiManager saber) saber.saberNativeAds.RestoreShown();
         }
         Time.timeScale = 1f;
         if (RemoteConfig.Instance.IsAlive()) RemoteConfig.Instance!.isPopup = false;
-        if (Scenes.activeSceneBuildIndex == LoadingScene) Scenes.LoadScene(LoadingScene);
+        if (Scenes.activeSceneBuildIndex == SceneIndex.Loading) Scenes.LoadScene(SceneIndex.Loading);
         NetworkWindowsUI.SetActive(false);
     }
 
     /// <summary>Read afresh at every test: the window may open on either scene.</summary>
-    private static bool OnMainScene => Scenes.activeSceneBuildIndex == MainScene;
-
-    private static bool GunSideShowing => UiManager.Instance!.gameObject.activeInHierarchy;
-
-    private static bool SaberSideShowing => UiManager.Instance!.saberUiManager.activeInHierarchy;
+    private static bool OnMainScene => Scenes.activeSceneBuildIndex == SceneIndex.Main;
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GunSaber.Desktop.Automation;
+namespace GunSaber.Desktop.Input;
 
 /// <summary>What an accelerometer reads while the phone is shaken: the strength in g, swinging side to side.</summary>
 public static class ShakeMotion

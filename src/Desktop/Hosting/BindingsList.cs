@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using GunSaber.Desktop.Input;
+using GunSaber.Desktop.Rendering;
 
-namespace GunSaber.Desktop.Rendering;
+namespace GunSaber.Desktop.Hosting;
 
 /// <summary>The list of keys and gamepad controls, drawn over the canvas while it is shown (F1).</summary>
 public sealed class BindingsList(FrameRenderer renderer) : IScreenFilter

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GunSaber.Runtime;
 
-namespace GunSaber.Desktop.Automation;
+namespace GunSaber.Desktop.Input;
 
 /// <summary>
 /// Finds a script's target: "name", or "a/b/name" where each name is an ancestor somewhere above
@@ -13,8 +13,8 @@ public static class TargetResolver
     {
         var matches = Matches(world, target);
         if (matches.Count == 1) return matches[0];
-        if (matches.Count == 0) throw new ScriptFailure($"no object matches '{target}'");
-        throw new ScriptFailure($"'{target}' matches {matches.Count} objects: {string.Join(", ", matches.Select(m => m.Path))}");
+        if (matches.Count == 0) throw new TargetFailure($"no object matches '{target}'");
+        throw new TargetFailure($"'{target}' matches {matches.Count} objects: {string.Join(", ", matches.Select(m => m.Path))}");
     }
 
     /// <summary>Every object the target names, in scene order.</summary>
@@ -43,7 +43,7 @@ public static class TargetResolver
     public static Vector2 TouchPoint(GameObject go)
     {
         string? why = Unreachable(go, out var centre);
-        return why is null ? centre : throw new ScriptFailure(why);
+        return why is null ? centre : throw new TargetFailure(why);
     }
 
     /// <summary>Like <see cref="TouchPoint"/>, for callers that skip an unreachable object instead of failing.</summary>
@@ -87,3 +87,6 @@ public static class TargetResolver
         return false;
     }
 }
+
+/// <summary>A target that names no object or several, or an object that a finger cannot reach; the message says which and why.</summary>
+public sealed class TargetFailure(string message) : Exception(message);

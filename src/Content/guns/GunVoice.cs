@@ -19,9 +19,6 @@ public sealed record GunVoice(
     float shellHz, int bounces, float clickHz,
     float zapFrom = 0, float zapTo = 0, float pitch = 1)
 {
-    /// <summary>Loudness of a gunshot of the quietest classes, in dB of full scale; the others and the interface are set from it.</summary>
-    public const float PistolLoudness = -17f;
-
     // A variant's pitch, decay and timing steps, in its order among the guns of its class.
     private static readonly float[] Pitches = [1f, 0.88f, 1.14f, 0.8f, 1.26f];
     private static readonly float[] Decays = [1f, 1.3f, 0.8f, 1.15f, 0.7f];

@@ -1,4 +1,4 @@
-namespace GunSaber.Desktop.Automation;
+namespace GunSaber.Desktop.Hosting;
 
 /// <summary>Runs the world's frames for a script: headless on a simulated clock, or in the window.</summary>
 public interface IFrameHost
