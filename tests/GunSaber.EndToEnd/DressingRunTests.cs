@@ -113,10 +113,10 @@ public sealed class DressingRunTests(VirtualDisplay display)
             var on = Dump.Load(run, $"{prefix}_{overlay}.json");
             foreach (var other in Overlays)
                 Assert.Equal(other == overlay, on.Object($"{side}/{other}Effect").GetProperty("components").GetProperty("CameraFilter").GetProperty("enabled").GetBoolean());
-            // A strip at the left edge, clear of controls and of the gun or the blade.
-            int changed = Changed(clear, Png.Read(run.PathOf($"{prefix}_{overlay}.png")), 8, 300, 92, 480);
+            // Two strips at the edges below the gun's light, clear of controls and of the gun or the blade.
+            int changed = Beside(clear, Png.Read(run.PathOf($"{prefix}_{overlay}.png")));
             Assert.True(changed > 100, $"{side}: {overlay} should show over the game screen ({changed} pixels changed)");
-            int after = Changed(clear, Png.Read(run.PathOf($"{prefix}_{overlay}Off.png")), 8, 300, 92, 480);
+            int after = Beside(clear, Png.Read(run.PathOf($"{prefix}_{overlay}Off.png")));
             Assert.True(after < 20, $"{side}: {overlay} should be gone once off ({after} pixels changed)");
         }
     }
@@ -208,6 +208,8 @@ public sealed class DressingRunTests(VirtualDisplay display)
     }
 
     /// <summary>Pixels of a region that differ clearly between two pictures.</summary>
+    private static int Beside(Png a, Png b) => Changed(a, b, 8, 600, 112, 200) + Changed(a, b, 420, 600, 112, 200);
+
     private static int Changed(Png a, Png b, int x0, int y0, int w, int h)
     {
         int n = 0;
