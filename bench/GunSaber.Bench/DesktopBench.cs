@@ -47,8 +47,8 @@ internal static class DesktopBench
             var bareStarts = new List<double>();
             for (int i = 0; i < Starts; i++)
             {
-                playerStarts.Add(TimeToLine(["--data-dir", Path.Combine(folder, $"players{i}"), "--script", script], players, "finished."));
-                appStarts.Add(TimeToLine(["--data-dir", Path.Combine(folder, $"data{i}"), "--script", script], program, "finished."));
+                playerStarts.Add(TimeToLine(["--verbose", "--data-dir", Path.Combine(folder, $"players{i}"), "--script", script], players, "finished."));
+                appStarts.Add(TimeToLine(["--verbose", "--data-dir", Path.Combine(folder, $"data{i}"), "--script", script], program, "finished."));
                 bareStarts.Add(TimeToLine(["desktop-child", "bare-startup"], bench, "first frame"));
             }
             double playerStart = Median(playerStarts), appStart = Median(appStarts), bareStart = Median(bareStarts);
