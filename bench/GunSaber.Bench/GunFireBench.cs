@@ -31,7 +31,7 @@ internal static class GunFireBench
         var fire = ui.gameInspectScreen.GetComponentInChildren<GunFire>()!;
         fire.onPress();
 
-        long shots = 0, quietFrames = 0, quietBytes = 0;
+        long shots = 0, quietFrames = 0, quietBytes = 0, totalBytes = 0;
         double seconds = 0;
         for (int frame = 0; frame < WarmUpFrames + Frames; frame++)
         {
@@ -42,6 +42,7 @@ internal static class GunFireBench
             var measured = MeasuredFrame.Step(world, Step);
             if (frame < WarmUpFrames) continue;
             seconds += measured.seconds;
+            totalBytes += measured.bytes;
             bool shot = gun.bulletsRemain != before;
             if (shot) shots++;
             if (!shot && world.routines.stepsRun == steps)
@@ -53,6 +54,7 @@ internal static class GunFireBench
 
         Console.WriteLine($"gun fire: {Frames} frames holding automatic fire with {Gun.Instance!.gunItem.gunName}, {shots} shots");
         Console.WriteLine($"gun fire frame: {seconds * 1000 / Frames:0.000} ms");
+        Console.WriteLine($"gun fire allocated per shot: {(shots == 0 ? 0 : totalBytes / shots)} bytes");
         Console.WriteLine($"gun fire frames between shots: {quietFrames}, allocated per such frame: {(quietFrames == 0 ? 0 : quietBytes / quietFrames)} bytes");
     }
 }
