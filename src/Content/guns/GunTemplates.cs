@@ -38,7 +38,7 @@ public static class GunTemplates
         var (min, max) = model.Bounds();
         float scale = PlayScale(min, max);
         // The body rests a little left of the screen's middle, so that the flash has room ahead of the muzzle.
-        float left = PlayLeft * CanvasBuilder.Width / GunSide.CanvasPerWorld / (scale * GunInventory.InGameScale);
+        float left = PlayLeft * CanvasSize.ReferenceWidth / GunFraming.CanvasPerWorld / (scale * GunFraming.InGameScale);
         var bodyAt = new Vector3(-(min.X + max.X) / 2 - left, -(min.Y + max.Y) / 2, 0);
         var controller = GunMotion.Controller(entry, model, bodyAt);
         var feel = entry.traits.feel;
@@ -90,8 +90,8 @@ public static class GunTemplates
         var size = max - min;
         float yaw = ThreeQuarter.Y * MathF.PI / 180;
         float across = size.X * MathF.Cos(yaw) + size.Z * MathF.Sin(yaw);
-        float canvasWorld = CanvasBuilder.Width / GunSide.CanvasPerWorld;
-        return PlayWidth * canvasWorld / (across * GunInventory.InGameScale);
+        float canvasWorld = CanvasSize.ReferenceWidth / GunFraming.CanvasPerWorld;
+        return PlayWidth * canvasWorld / (across * GunFraming.InGameScale);
     }
 
     /// <summary>
@@ -153,7 +153,7 @@ public static class GunTemplates
     public static Template Preview(GunEntry entry, GunModel model)
     {
         var (min, max) = model.Bounds();
-        float scale = PreviewWidth * CanvasBuilder.Width / GunSide.CanvasPerWorld / ((max.X - min.X) * GunInventory.PreviewScale);
+        float scale = PreviewWidth * CanvasSize.ReferenceWidth / GunFraming.CanvasPerWorld / ((max.X - min.X) * GunFraming.PreviewScale);
         // The preview turns about its holder, so its middle sits on it.
         var centre = new Vector3((min.X + max.X) / 2, (min.Y + max.Y) / 2, 0);
         return new($"{entry.data.gunName} preview", parent =>

@@ -11,12 +11,6 @@ public static class GunInventory
     private static readonly InventoryScreen.Look Look = new(
         "gunInventoryScreen", "CHOOSE YOUR GUN", "gunName", "gunType", "gunMagazine", "chooseGun", "gunImg", "gunViewScroll", Palette.Ember);
 
-    /// <summary>The in-game holder's scale; the playable guns are sized with it.</summary>
-    public const float InGameScale = 1.15f;
-
-    /// <summary>The preview container's scale; the previews are sized with it.</summary>
-    public const float PreviewScale = 1.1f;
-
     public static void Build(Transform root, UiManager ui, GunData[] guns)
     {
         var art = AppAssets.Art;
@@ -27,7 +21,7 @@ public static class GunInventory
         // The preview turns in the world layer above the labels; it stands outside the canvas.
         var container = new GameObject("gunReviewContainer");
         container.transform.localPosition = new Vector3(0, 1.9f, 0);
-        container.transform.localScale = new Vector3(PreviewScale);
+        container.transform.localScale = new Vector3(GunFraming.PreviewScale);
         var holder = new GameObject("gunReviewHolder", container.transform);
         ui.gunReviewContainer = container;
         ui.gunReviewHolder = holder.transform;
@@ -48,7 +42,7 @@ public static class GunInventory
         var inGame = new GameObject("inGameGunHolder", stage.transform);
         GunGameScreen.Frame(stage.AddComponent<ModelFraming>(), inGame.transform);
         inGame.transform.localPosition = new Vector3(0, 0.6f, 0);
-        inGame.transform.localScale = new Vector3(InGameScale);
+        inGame.transform.localScale = new Vector3(GunFraming.InGameScale);
         choose.inGameGunHolder = inGame.transform;
     }
 

@@ -8,9 +8,6 @@ namespace GunSaber.Content;
 /// <summary>The gun side of the main scene: start screen, inventory, game screen and popups.</summary>
 public static class GunSide
 {
-    /// <summary>Canvas units per world unit at the plane the guns stand in, as the world camera sees it.</summary>
-    public static float CanvasPerWorld => WorldCamera.CanvasUnitsPerWorldUnitAt(0f, CanvasSize.Reference.Y);
-
     public static UiManager Build(Transform canvas, GameManager game, GunData[] guns, AudioClip music, Image background)
     {
         var root = Fill("gunUiManager", canvas);

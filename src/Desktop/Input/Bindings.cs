@@ -43,7 +43,7 @@ public static class Bindings
         new("the guns (start screen)", KeyCode.G, PadControl.None, Control, "gameMode"),
         new("the sabers (start screen)", KeyCode.L, PadControl.None, Control, "saberModeBtn"),
         new("full screen", KeyCode.F11, PadControl.None, FullScreen),
-        new("this list", KeyCode.F1, PadControl.None, BindingsList),
+        new("this list", KeyCode.F1, PadControl.None, BindingWork.BindingsList),
         new("screenshot", KeyCode.C, PadControl.None, Device),
         new("shake (while held)", KeyCode.S, PadControl.None, Device),
     ];

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using GunSaber.Desktop.Input;
 using GunSaber.Desktop.Rendering;
 
-namespace GunSaber.Desktop.Hosting;
+namespace GunSaber.Desktop.Input;
 
 /// <summary>The list of keys and gamepad controls, drawn over the canvas while it is shown (F1).</summary>
 public sealed class BindingsList(FrameRenderer renderer) : IScreenFilter
