@@ -105,6 +105,34 @@ internal static class DesktopBench
         return 0;
     }
 
+    /// <summary>The real game screen with each gun in play, at the default and the portrait size, beside its model's triangles.</summary>
+    public static int Guns()
+    {
+        if (!OnDisplay()) return 2;
+        string bench = typeof(DesktopBench).Assembly.Location;
+        var bare = BestOf(bench, "bare-frames", "");
+        var portraitBare = BestOf(bench, "bare-frames", BareWindow.Portrait);
+        Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms; at {BareWindow.Portrait}: {portraitBare.ms:0.000} ms (best of {Rounds} runs each)");
+        var catalogue = GunSaber.Content.AppAssets.Catalogue;
+        var variants = GunSaber.Content.GunArsenal.Variants(catalogue);
+        for (int gun = 0; gun < catalogue.Count; gun++)
+        {
+            int triangles = GunSaber.Content.GunModel.Build(catalogue[gun], variants[gun]).TriangleCount;
+            var landscape = BestOf(bench, "app-gun", $"{gun}");
+            var portrait = BestOf(bench, "app-gun", $"{gun}@{BareWindow.Portrait}");
+            Console.WriteLine($"gun {gun} ({catalogue[gun].data.gunName}, {catalogue[gun].gunClass}): {triangles} triangles; game screen {landscape.ms:0.000} ms, ratio {landscape.ms / bare.ms:0.00}; "
+                + $"at {BareWindow.Portrait} {portrait.ms:0.000} ms, ratio {portrait.ms / portraitBare.ms:0.00} (target <= {GameTarget})");
+        }
+        return 0;
+    }
+
+    /// <summary>"GUN" or "GUN@WIDTHxHEIGHT".</summary>
+    private static (int gun, string size) GunAndSize(string argument)
+    {
+        var parts = argument.Split('@');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), parts.Length > 1 ? parts[1] : "");
+    }
+
     private static bool OnDisplay()
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
@@ -150,6 +178,9 @@ internal static class DesktopBench
                 return AppFrames(world => DesktopScene.Build(world, layers), layers.HasFlag(SceneLayers.Filter));
             case "app-game":
                 return AppFrames(GameScreen.Open, withFilter: false, argument);
+            case "app-gun":
+                var (gun, size) = GunAndSize(argument);
+                return AppFrames(world => GameScreen.Open(world, gun), withFilter: false, size);
             case "app-saber":
                 return AppFrames(world => SaberScreen.Light(world), withFilter: false);
             case "game-overlay":

@@ -11,15 +11,18 @@ internal static class GameScreen
 {
     public static readonly string[] Overlays = ["rain", "snow", "fog"];
 
-    private const int GunInPlay = 3;
+    /// <summary>The gun the screen is measured with unless one is named.</summary>
+    public const int GunInPlay = 3;
 
-    public static void Open(World world)
+    public static void Open(World world) => Open(world, GunInPlay);
+
+    public static void Open(World world, int gun)
     {
         MainSceneOpen.In(world);
         UiManager.Instance!.gunMode();
         world.Step(MainSceneOpen.Step);
         var choose = ChooseGun.Instance!;
-        choose.gunItems[GunInPlay].chooseGun();
+        choose.gunItems[gun].chooseGun();
         choose.Play();
     }
 

@@ -17,11 +17,13 @@ switch (mode)
         return 0;
     case "desktop":
         return DesktopBench.Run();
+    case "guns":
+        return DesktopBench.Guns();
     case "memory":
         return DesktopBench.Memory();
     case "desktop-child":
         return DesktopBench.Child(args.Length > 1 ? args[1] : "", args.Length > 2 ? args[2] : "");
     default:
-        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, saber, desktop, memory.");
+        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, saber, desktop, guns, memory.");
         return 2;
 }
