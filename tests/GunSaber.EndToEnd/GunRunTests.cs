@@ -5,7 +5,7 @@ namespace GunSaber.EndToEnd;
 
 /// <summary>A whole game with the gun in the real program: every trigger mode, the reload, the settings, back home.</summary>
 [Collection(RealWindowCollection.Name)]
-public sealed class GunRunTests(VirtualDisplay display)
+public sealed class GunRunTests(VirtualDisplay display) : WholeGameRun(display, Script)
 {
     private const int Magazine = 32;
     // The Hornet MK1's time between shots, from the catalogue, and how long automatic fire is held.
@@ -41,30 +41,9 @@ public sealed class GunRunTests(VirtualDisplay display)
     }
 
     [Fact]
-    public void A_full_game_goes_through_every_mode_the_reload_and_the_settings_with_sound_only_while_it_is_on()
-    {
-        using var run = AppRun.Portrait();
-        using var sound = new SoundCapture(run.folder);
-        Assert.True(run.Run(display, Script, sound.environment) == 0, run.errors);
-        var samples = sound.Samples();
+    public void A_full_game_goes_through_every_mode_the_reload_and_the_settings_with_sound_only_while_it_is_on() => PlayInWindow();
 
-        AssertGame(run);
-        AssertPictures(run);
-        AssertSound(samples, sound.sampleRate);
-    }
-
-    [Theory]
-    [InlineData("1080x1920")]
-    [InlineData("3413x1920")]
-    public void The_same_script_without_a_window_plays_the_same_game_on_the_reference_and_a_landscape_canvas(string canvas)
-    {
-        using var run = new AppRun();
-        Assert.True(run.RunHeadless(Script, canvas) == 0, run.errors);
-        AssertGame(run);
-    }
-
-    /// <summary>What the dumps of the script show, in a window or without one.</summary>
-    private static void AssertGame(AppRun run)
+    protected override void AssertGame(AppRun run)
     {
         var start = Dump.Load(run, "start.json");
         Assert.True(start.Shown("gunUiManager/startScreen"));
@@ -135,7 +114,7 @@ public sealed class GunRunTests(VirtualDisplay display)
         return (heldFrames - 1) / framesPerShot + 1;
     }
 
-    private static void AssertPictures(AppRun run)
+    protected override void AssertPictures(AppRun run)
     {
         var game = Png.Read(run.PathOf("game.png"));
         var shot = Png.Read(run.PathOf("shot.png"));
@@ -155,7 +134,7 @@ public sealed class GunRunTests(VirtualDisplay display)
     /// sound is shots: a quiet stretch after play, then loud bursts. Once sound is switched off
     /// the two later shots and everything after them are silent.
     /// </summary>
-    private static void AssertSound(List<float> samples, int sampleRate)
+    protected override void AssertSound(List<float> samples, int sampleRate)
     {
         var peaks = SoundCapture.Peaks(samples, sampleRate / 10);
         int quietRun = 0, shotsHeard = 0;

@@ -5,7 +5,7 @@ namespace GunSaber.EndToEnd;
 /// colour panel, held until spent, recharged, then back to the inventory and home.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
-public sealed class SaberRunTests(VirtualDisplay display)
+public sealed class SaberRunTests(VirtualDisplay display) : WholeGameRun(display, Script)
 {
     private const string Holder = "inGameSaberHolder";
 
@@ -38,30 +38,9 @@ public sealed class SaberRunTests(VirtualDisplay display)
     private static bool Humming(Dump d) => d.Field("/idleAudio", "AudioSource", "isPlaying").GetBoolean();
 
     [Fact]
-    public void A_saber_game_lights_recolours_runs_empty_recharges_and_goes_home_with_sound_only_while_lit()
-    {
-        using var run = AppRun.Portrait();
-        using var sound = new SoundCapture(run.folder);
-        Assert.True(run.Run(display, Script, sound.environment) == 0, run.errors);
-        var samples = sound.Samples();
+    public void A_saber_game_lights_recolours_runs_empty_recharges_and_goes_home_with_sound_only_while_lit() => PlayInWindow();
 
-        AssertGame(run);
-        AssertPictures(run);
-        AssertSound(samples, sound.sampleRate);
-    }
-
-    [Theory]
-    [InlineData("1080x1920")]
-    [InlineData("3413x1920")]
-    public void The_same_script_without_a_window_plays_the_same_game_on_the_reference_and_a_landscape_canvas(string canvas)
-    {
-        using var run = new AppRun();
-        Assert.True(run.RunHeadless(Script, canvas) == 0, run.errors);
-        AssertGame(run);
-    }
-
-    /// <summary>What the dumps of the script show, in a window or without one.</summary>
-    private static void AssertGame(AppRun run)
+    protected override void AssertGame(AppRun run)
     {
         var game = Dump.Load(run, "game.json");
         Assert.True(game.Shown("saberUiManager/gameInspectScreen") && !game.Shown("saberUiManager/saberInventoryScreen"));
@@ -128,7 +107,7 @@ public sealed class SaberRunTests(VirtualDisplay display)
     }
 
     /// <summary>The lit blade is light against the dark backdrop, the cyan one cyan, and the released saber dark.</summary>
-    private static void AssertPictures(AppRun run)
+    protected override void AssertPictures(AppRun run)
     {
         var lit = Png.Read(run.PathOf("lit.png"));
         var dark = Png.Read(run.PathOf("dark.png"));
@@ -163,7 +142,7 @@ public sealed class SaberRunTests(VirtualDisplay display)
     /// break for its three seconds, at the saber's pitch, at a steady level, unclipped; once
     /// released the saber falls to silence.
     /// </summary>
-    private static void AssertSound(List<float> samples, int rate)
+    protected override void AssertSound(List<float> samples, int rate)
     {
         Assert.True(rate > 8000, $"the captured stream should say its rate, it says {rate}");
         int tenth = rate / 10;
