@@ -1,4 +1,3 @@
-using System.Numerics;
 using GunSaber.Runtime;
 
 namespace GunSaber.Game;
@@ -27,7 +26,7 @@ public sealed class SaberClash : Component
     public int clashCount;
 
     private const float MeasureSeconds = 0.02f;
-    private readonly RecentDrag drag = new(MeasureSeconds);
+    private readonly HeldDrag drag = new(MeasureSeconds);
     private SaberMoves moves = null!;
     private float fastAt = float.NegativeInfinity, clashedAt = float.NegativeInfinity;
     private int lastSound = -1;
@@ -39,13 +38,11 @@ public sealed class SaberClash : Component
     {
         float dt = Time.deltaTime;
         if (dt <= 0) return;
-        if (!moves.isLit || !SaberMoves.isHeld)
+        if (!drag.Read(moves, swing, dt))
         {
-            drag.Clear();
             fastAt = float.NegativeInfinity;
             return;
         }
-        drag.Add(dt, swing.dragVelocity);
         float speed = MathF.Abs(drag.velocity.X), now = Time.time;
         if (speed >= clashSpeed) fastAt = now;
         else if (speed < clashSpeed / 10 && now - fastAt <= stopWithin + 1e-4f)

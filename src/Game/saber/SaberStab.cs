@@ -25,7 +25,7 @@ public sealed class SaberStab : Component
     public int stabCount;
 
     private const float MeasureSeconds = 0.05f;
-    private readonly RecentDrag drag = new(MeasureSeconds);
+    private readonly HeldDrag drag = new(MeasureSeconds);
     private SaberMoves moves = null!;
     private LightSaber saber = null!;
     private bool armed = true;
@@ -45,19 +45,14 @@ public sealed class SaberStab : Component
     {
         float dt = Time.deltaTime;
         if (dt <= 0) return;
-        if (moves.isLit && SaberMoves.isHeld) Watch(dt);
-        else
-        {
-            drag.Clear();
-            armed = true;
-        }
+        if (drag.Read(moves, swing, dt)) Watch();
+        else armed = true;
         if (swellLeft > 0) swellLeft = MathF.Max(0, swellLeft - dt);
         Show();
     }
 
-    private void Watch(float dt)
+    private void Watch()
     {
-        drag.Add(dt, swing.dragVelocity);
         var v = drag.velocity;
         // Upward and mostly so: within about 30 degrees of the blade.
         bool thrust = v.Y >= stabSpeed && v.Y > 1.7f * MathF.Abs(v.X);
