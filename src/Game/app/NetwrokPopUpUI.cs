@@ -27,37 +27,47 @@ public sealed class NetwrokPopUpUI : Component
 
     public void OpenWindow()
     {
-        if (OnMainScene)
-        {
-            if (ShowingSide.Controller is UiManager gun)
-            {
-                gun.ShowGunContainers(false);
-                gun.gunNativeAds.HideBoth();
-            }
-            if (ShowingSide.Controller is SaberUiManager saber) saber.saberNativeAds.HideBoth();
-        }
-        Time.timeScale = 0f;
-        // The loading scene carries no remote settings and no popup sound yet: those steps wait for the main scene.
-        if (RemoteConfig.Instance.IsAlive()) RemoteConfig.Instance!.isPopup = true;
+        StandStill(true);
         NetworkWindowsUI.SetActive(true);
         if (PopupSFX.Instance.IsAlive()) PopupSFX.Instance!.playPopupSFX();
     }
 
     public void CloseWindow()
     {
-        if (OnMainScene)
-        {
-            if (ShowingSide.Controller is UiManager gun)
-            {
-                gun.ShowGunContainers(true);
-                gun.gunNativeAds.RestoreShown();
-            }
-            if (ShowingSide.Controller is SaberUiManager saber) saber.saberNativeAds.RestoreShown();
-        }
-        Time.timeScale = 1f;
-        if (RemoteConfig.Instance.IsAlive()) RemoteConfig.Instance!.isPopup = false;
+        StandStill(false);
         if (Scenes.activeSceneBuildIndex == SceneIndex.Loading) Scenes.LoadScene(SceneIndex.Loading);
         NetworkWindowsUI.SetActive(false);
+    }
+
+    /// <summary>
+    /// Stands the app still behind the window, or lets it go on: the showing side's gun and
+    /// advert holders hide or come back, time stops or resumes, and the remote settings hear
+    /// whether a popup is up.
+    /// </summary>
+    private static void StandStill(bool still)
+    {
+        if (OnMainScene)
+        {
+            switch (ShowingSide.Controller)
+            {
+                case UiManager gun:
+                    gun.ShowGunContainers(!still);
+                    ShowAds(gun.gunNativeAds, !still);
+                    break;
+                case SaberUiManager saber:
+                    ShowAds(saber.saberNativeAds, !still);
+                    break;
+            }
+        }
+        Time.timeScale = still ? 0f : 1f;
+        // The loading scene carries no remote settings and no popup sound yet: those steps wait for the main scene.
+        if (RemoteConfig.Instance.IsAlive()) RemoteConfig.Instance!.isPopup = still;
+    }
+
+    private static void ShowAds(NativeAdManager ads, bool shown)
+    {
+        if (shown) ads.RestoreShown();
+        else ads.HideBoth();
     }
 
     /// <summary>Read afresh at every test: the window may open on either scene.</summary>
