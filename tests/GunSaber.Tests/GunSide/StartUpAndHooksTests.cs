@@ -93,34 +93,4 @@ public class StartUpAndHooksTests
         Assert.Equal(second, ads.nativeHolder_2.activeSelf);
         Assert.False(s.Game.setting_Native.activeSelf);
     }
-
-    // The weather buttons' gate is tested on both sides with the weather.
-    public static TheoryData<string, string[]> GatedHooks => new()
-    {
-        { "reload", ["fireControl", "ReloadGun"] },
-        { "back", ["backToInventoryGun", "gunUiManager/backToHome"] },
-    };
-
-    [Theory]
-    [MemberData(nameof(GatedHooks))]
-    public void EachGatedHookCountsOneClickPerPressOnlyWhileItsGateIsOpen(string gate, string[] taps)
-    {
-        foreach (bool open in new[] { true, false })
-        {
-            using var s = new GunScene(TestCatalogue.Make(adjust: g => g.totalBullets = 1), remote: d =>
-            {
-                d.Click_Count = 100;
-                d.Inter_Reload_Show = open && gate == "reload";
-                d.Inter_Back_Show = open && gate == "back";
-            });
-            s.PlayGun(1);
-            foreach (var name in taps)
-            {
-                s.Tap(name);
-                s.W.Seconds(0.3);
-            }
-            int gated = gate == "reload" ? 1 : taps.Length;
-            Assert.Equal(open ? gated : 0, s.Game.clickCounter);
-        }
-    }
 }

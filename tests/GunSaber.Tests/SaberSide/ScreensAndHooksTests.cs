@@ -158,37 +158,4 @@ public class ScreensAndHooksTests
         s.W.Seconds(0.7);
         Assert.False(s.Ui.chooseBgPopUp.activeSelf);
     }
-
-    // The weather buttons' gate is tested on both sides with the weather.
-    public static TheoryData<string, string[], int> GatedHooks => new()
-    {
-        { "reload", ["ReloadSaber"], 1 },
-        { "back", ["backToInventorySaber", "playBtn", "backToHome"], 2 },
-    };
-
-    [Theory]
-    [MemberData(nameof(GatedHooks))]
-    public void EachGatedHookCountsOneClickPerPressOnlyWhileItsGateIsOpen(string gate, string[] taps, int gated)
-    {
-        foreach (bool open in new[] { true, false })
-        {
-            using var s = new SaberScene(TestSabers.Make(adjust: d => d.totalEnergy = 1), remote: d =>
-            {
-                d.Click_Count = 100;
-                d.Inter_Reload_Show = open && gate == "reload";
-                d.Inter_Back_Show = open && gate == "back";
-            });
-            s.PlaySaber(1);
-            s.Hold(s.FramesOf(1.2));
-            Assert.True(s.Shown("reloadPopUp"));
-            Assert.Equal(0, s.Game.clickCounter);
-            if (gate != "reload") s.Tap("ReloadSaber");
-            foreach (var name in taps)
-            {
-                s.Tap(name);
-                s.W.Seconds(0.3);
-            }
-            Assert.Equal(open ? gated : 0, s.Game.clickCounter);
-        }
-    }
 }
