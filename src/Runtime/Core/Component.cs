@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace GunSaber.Runtime;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace GunSaber.Runtime;
 /// Awake (once, the first time the object is active), OnEnable (each activation while enabled),
 /// Start (once, before the first Update), Update and LateUpdate (every frame), OnDisable, OnDestroy.
 /// </summary>
-public abstract class Component : RuntimeObject
+public abstract partial class Component : RuntimeObject
 {
     private bool enabledSelf = true;
     internal bool awoken;
@@ -52,12 +50,11 @@ public abstract class Component : RuntimeObject
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
-    /// <summary>Runs the routine's first step now; later steps run as its waits elapse.</summary>
-    public Routine StartCoroutine(IEnumerator steps) => world.routines.Start(this, steps);
+    /// <summary>Puts the component on the world's draw list of its kind, or takes it off; the kinds that draw override it.</summary>
+    internal virtual void ChangeDrawList(DrawRegistries draws, bool joining) { }
 
-    public void StopCoroutine(Routine routine) => routine.Stop();
-
-    public void StopAllCoroutines() => world.routines.StopAll(this);
+    /// <summary>Whether its coming and going changes what lies above the objects below it, as a canvas or a mask does.</summary>
+    internal virtual bool changesAncestry => false;
 
     // ---- the world's object operations, as components call them ----
 

@@ -22,6 +22,13 @@ public sealed class DrawList<T> where T : Component
 
     internal void Remove(T item) => items.Remove(item);
 
+    /// <summary>Joins the list at the item's place, or leaves it.</summary>
+    internal void Change(T item, bool joining)
+    {
+        if (joining) Add(item);
+        else Remove(item);
+    }
+
     /// <summary>Moves an item whose place in the order may have changed.</summary>
     internal void Reposition(T item)
     {

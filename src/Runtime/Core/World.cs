@@ -1,29 +1,17 @@
 namespace GunSaber.Runtime;
 
 /// <summary>
-/// The scene runtime: owns the loaded scenes, the clocks, input, the store, the log and the
-/// frame loop. One world runs at a time and is reachable as <see cref="Current"/>.
+/// The scene runtime: its objects, their components and the moments it calls on them. One world
+/// runs at a time and is reachable as <see cref="Current"/>. This part knows only the objects; each
+/// facility adds the part of the world that holds it in its own folder (the clocks in Timing, the
+/// sounds in Audio …), and Frame makes the world from them all and runs its frames.
 /// </summary>
-public sealed partial class World : IDisposable
+public sealed partial class World
 {
     public static World? Current { get; private set; }
 
-    public Clock clock { get; }
-    public InputState input { get; } = new();
-    public Logger log { get; }
-    public IKeyValueStore prefs { get; }
-    public PlatformServices platform { get; } = new();
-    public AudioMixer audio { get; } = new();
-
     /// <summary>What draws and what a touch can hit, in drawing order, kept up to date as objects change.</summary>
     public DrawRegistries draws { get; } = new();
-
-    /// <summary>Draws the frame; none when headless.</summary>
-    public IFrameRenderer? renderer { get; set; }
-
-    internal readonly RoutineRunner routines = new();
-    internal readonly TweenRunner tweens = new();
-    private readonly PointerRouter pointers = new();
 
     private readonly List<Component> starters = new();
     private readonly List<Component> updaters = new();
@@ -31,51 +19,6 @@ public sealed partial class World : IDisposable
     private readonly List<Component> pendingAwake = new();
     private int buildDepth;
     private bool listsDirty;
-
-    public World(IKeyValueStore? prefs = null, Logger? log = null, Func<double>? realClock = null)
-    {
-        this.prefs = prefs ?? new MemoryKeyValueStore();
-        this.log = log ?? new Logger();
-        clock = new Clock(realClock);
-        keptScene = new Scene(this, -1, "DontDestroyOnLoad");
-        Current = this;
-    }
-
-    /// <summary>How many tweens are running on an object.</summary>
-    public int TweenCount(GameObject target) => tweens.CountFor(target);
-
-    /// <summary>
-    /// One frame. The order is fixed and relied on by the components:
-    /// clocks, input (touches delivered to the controls), Start of new components, Update,
-    /// routines (game and real time, next-frame waits), tweens, LateUpdate, sound without a
-    /// device, drawing, end-of-frame waits, then requested scene loads. The sounds the frame starts
-    /// and stops reach the device together at its end.
-    /// </summary>
-    public void Step(float deltaSeconds)
-    {
-        audio.HoldChanges();
-        try { StepHeld(deltaSeconds); }
-        finally { audio.HandOver(); }
-    }
-
-    private void StepHeld(float deltaSeconds)
-    {
-        Current = this;
-        clock.Advance(deltaSeconds);
-        input.BeginFrame(clock.frameCount);
-        if (input.touchCount > 0) pointers.Process(this);
-        if (input.ButtonEvents.Count > 0) pointers.ProcessButtons(this);
-        RunStarts();
-        RunFrameMoment(updaters, Moment.Update);
-        routines.Tick(clock);
-        tweens.Tick(clock.deltaTime);
-        RunFrameMoment(lateUpdaters, Moment.LateUpdate);
-        if (!audio.hasDevice) audio.Advance(clock.unscaledDeltaTime);
-        renderer?.Render(this);
-        routines.TickEndOfFrame(clock);
-        ApplySceneRequests();
-        if (listsDirty) Compact();
-    }
 
     private void RunStarts()
     {
@@ -136,12 +79,8 @@ public sealed partial class World : IDisposable
         }
     }
 
-    /// <summary>Logs an exception caught on behalf of game code and hands it to crash reporting.</summary>
-    internal void ReportHandled(Exception e)
-    {
-        log.Error(e.ToString());
-        platform.crashReporter?.ReportHandled(e);
-    }
+    /// <summary>Logs an exception caught on behalf of game code and hands it to crash reporting; Frame, which knows both, does it.</summary>
+    internal partial void ReportHandled(Exception e);
 
     // ---- building: objects made inside a build are woken together once it ends ----
 
@@ -172,7 +111,7 @@ public sealed partial class World : IDisposable
 
     internal void OnComponentAdded(Component c)
     {
-        if (c is Canvas or Mask) draws.AncestryChanged();
+        if (c.changesAncestry) draws.AncestryChanged();
         var table = MomentTable.Of(c.GetType());
         if (table.start || table.update || table.lateUpdate) starters.Add(c);
         if (table.update) updaters.Add(c);
@@ -267,10 +206,13 @@ public sealed partial class World : IDisposable
         if (c.destroyed) return;
         if (c.awoken) Call(c, Moment.OnDestroy);
         c.destroyed = true;
-        if (c is Canvas or Mask) draws.AncestryChanged();
+        if (c.changesAncestry) draws.AncestryChanged();
         listsDirty = true;
-        routines.StopAll(c);
+        ComponentDestroyed(c);
     }
+
+    /// <summary>Ends what runs on behalf of a destroyed component: the routines fill it in, as they end with their component.</summary>
+    partial void ComponentDestroyed(Component c);
 
     internal void NotifyRectChanged(GameObject go) => Notify(go, Moment.RectChanged);
 
@@ -296,17 +238,5 @@ public sealed partial class World : IDisposable
             if (moment == Moment.RectChanged ? table.rectChanged : table.particlesStopped) return true;
         }
         return false;
-    }
-
-    /// <summary>Ends the world: every object is destroyed, so registered instances test as dead.</summary>
-    public void Dispose()
-    {
-        foreach (var scene in loadedScenes.ToArray()) DestroySceneObjects(scene);
-        DestroySceneObjects(keptScene);
-        loadedScenes.Clear();
-        tweens.Clear();
-        routines.Clear();
-        audio.StopAll();
-        if (Current == this) Current = null;
     }
 }

@@ -50,6 +50,8 @@ public sealed class ParticleSystem : Component
     public int particleCount => count;
     public ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
 
+    internal override void ChangeDrawList(DrawRegistries draws, bool joining) => draws.particleSystems.Change(this, joining);
+
     protected internal override void OnEnable()
     {
         if (playOnAwake) Play();

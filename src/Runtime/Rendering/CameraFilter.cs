@@ -9,4 +9,6 @@ public sealed class CameraFilter : Component
 
     /// <summary>How strongly the effect shows, 0 to 1.</summary>
     public float intensity { get; set; } = 1f;
+
+    internal override void ChangeDrawList(DrawRegistries draws, bool joining) => draws.cameraFilters.Change(this, joining);
 }

@@ -13,4 +13,6 @@ public sealed class ModelRenderer : Component
     public List<Primitive> primitives { get; } = new();
 
     public ModelMesh? mesh;
+
+    internal override void ChangeDrawList(DrawRegistries draws, bool joining) => draws.models.Change(this, joining);
 }

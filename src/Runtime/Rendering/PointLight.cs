@@ -10,4 +10,6 @@ public sealed class PointLight : Component
     public float intensity { get; set; } = 1f;
     /// <summary>Distance in world units at which the light has faded out.</summary>
     public float range { get; set; } = 3f;
+
+    internal override void ChangeDrawList(DrawRegistries draws, bool joining) => draws.lights.Change(this, joining);
 }

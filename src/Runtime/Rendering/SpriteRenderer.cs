@@ -20,4 +20,6 @@ public sealed class SpriteRenderer : Component
     /// <summary>Size in world units of the picture's longer side.</summary>
     public float size { get; set; } = 1f;
     public SpriteBlend blend { get; set; }
+
+    internal override void ChangeDrawList(DrawRegistries draws, bool joining) => draws.sprites.Change(this, joining);
 }

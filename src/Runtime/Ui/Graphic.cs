@@ -12,6 +12,8 @@ public abstract class Graphic : Component
 
     public RectTransform rectTransform => (RectTransform)transform;
 
+    internal override void ChangeDrawList(DrawRegistries draws, bool joining) => draws.graphics.Change(this, joining);
+
     /// <summary>The outermost canvas above the graphic, which draws it; none when it lies on no canvas.</summary>
     public Canvas? canvas
     {
@@ -81,7 +83,10 @@ public sealed class Text : Graphic
 }
 
 /// <summary>Clips touches (and drawing) of the objects below it to its own rectangle.</summary>
-public sealed class Mask : Component { }
+public sealed class Mask : Component
+{
+    internal override bool changesAncestry => true;
+}
 
 /// <summary>
 /// Marks the root of an interface drawn over the world. A root canvas covers the whole canvas
@@ -92,6 +97,10 @@ public sealed class Canvas : Component
     private int order;
     private int ancestryVersion = -1;
     private bool nested;
+
+    internal override void ChangeDrawList(DrawRegistries draws, bool joining) => draws.canvases.Change(this, joining);
+
+    internal override bool changesAncestry => true;
 
     /// <summary>Canvases draw from the lowest order up; negative ones lie behind the world layer.</summary>
     public int sortingOrder
