@@ -10,6 +10,11 @@ namespace GunSaber.EndToEnd;
 [Collection(RealWindowCollection.Name)]
 public sealed class SignalRunTests(VirtualDisplay display)
 {
+    // A shell starts background jobs with SIGINT ignored, nohup starts them with SIGHUP ignored, and
+    // a program keeps a signal that it was started ignoring ignored: the program is started with
+    // the default handling of each, whatever the test run itself was started with.
+    private static readonly string[] Launcher = ["env", "--default-signal=INT,TERM,HUP", "dotnet"];
+
     private static readonly string[] Loading = ["""{"window": [120, 70, 500, 880]}""", """{"dump": "ready.json"}""", """{"wait": 60}"""];
 
     private static readonly string[] InGame =
@@ -35,7 +40,7 @@ public sealed class SignalRunTests(VirtualDisplay display)
         var environment = new Dictionary<string, string>(sound.environment) { ["DISPLAY"] = display.name };
         var wall = Stopwatch.StartNew();
 
-        int code = run.Start(["--data-dir", run.dataFolder, "--script", script, "--fixed-dt", "0.016666668"], environment,
+        int code = run.Start(["--data-dir", run.dataFolder, "--script", script, "--fixed-dt", "0.016666668"], environment, Launcher,
             whileRunning: process => Signal(process, signal, run.PathOf("ready.json")));
 
         Assert.True(code == exitCode, $"exit code {code}, not {exitCode}: {run.errors}");
@@ -68,7 +73,7 @@ public sealed class SignalRunTests(VirtualDisplay display)
         bool stuck = false;
 
         int code = run.Start(["--data-dir", run.dataFolder, "--script", run.PathOf("script.jsonl")],
-            new Dictionary<string, string> { ["DISPLAY"] = display.name, ["ALSA_CONFIG_PATH"] = config },
+            new Dictionary<string, string> { ["DISPLAY"] = display.name, ["ALSA_CONFIG_PATH"] = config }, Launcher,
             whileRunning: process =>
             {
                 // The main thread waits in the kernel for the pipe's other end.
