@@ -2,6 +2,7 @@ using System.Numerics;
 using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Hosting;
 using GunSaber.Desktop.Input;
+using GunSaber.Desktop.Platform;
 
 namespace GunSaber.Tests.Desktop;
 
@@ -16,6 +17,27 @@ public sealed class DeviceStandInTests
         Assert.Equal(3f, a.Length(), 4);
         Assert.Equal(3f, b.Length(), 4);
         Assert.True(a.X * b.X < 0);
+    }
+
+    [Fact]
+    public void The_view_nudge_jumps_with_a_pulse_and_fades_out_over_80_ms_of_the_clock_it_is_given()
+    {
+        double now = 0;
+        var nudge = new ViewNudge(() => now);
+        Assert.Equal(Vector2.Zero, nudge.Offset(2f));
+
+        nudge.PlaySoftImpact(0.5f);
+        AssertNear(new Vector2(8f, -4.8f), nudge.Offset(2f));
+        now = 0.04;
+        AssertNear(new Vector2(4f, -2.4f), nudge.Offset(2f));
+        now = 0.08;
+        Assert.Equal(Vector2.Zero, nudge.Offset(2f));
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 4);
+        Assert.Equal(expected.Y, actual.Y, 4);
     }
 
     [Fact]

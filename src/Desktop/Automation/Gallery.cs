@@ -33,6 +33,8 @@ public sealed class Gallery(World world, WindowHost host, string folder)
     public void Write()
     {
         Directory.CreateDirectory(folder);
+        // The smoke, the sparks and the blades' particles draw random numbers: fixed ones give the same pictures on every run.
+        Rng.Seed(1);
         host.Place(0, 0, Width, Height);
         Steps("""{"wait": 4}""", """{"tap": "gameMode"}""", """{"frames": 2}""");
         var ui = UiManager.Instance ?? throw new ScriptFailure("the gun side did not come up");

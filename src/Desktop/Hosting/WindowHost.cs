@@ -64,7 +64,8 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!paced ? 0 : refresh > 0 ? refresh : 60);
-        var nudge = new ViewNudge();
+        // The nudge is asked for its offset only in frames, once the world below is made.
+        var nudge = new ViewNudge(() => world!.clock.realtimeSinceStartup);
         renderer = new FrameRenderer(nudge);
         bindingsList = new BindingsList(renderer);
         renderer.filters.Add(bindingsList);
