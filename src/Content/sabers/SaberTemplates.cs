@@ -116,7 +116,8 @@ public static class SaberTemplates
     /// </summary>
     private static void Particles(GameObject band, string name, int burst, float rate, float lifetime, float speed, float size, float spread)
     {
-        var ps = new Emitter(Vector3.Zero, new Vector3(90, 0, 0), burst, rate, 1f, lifetime, speed, size, Color.white, spread, 0).Make(band, name);
+        var ps = new Emitter(at: Vector3.Zero, angles: new Vector3(90, 0, 0), burst: burst, rate: rate, duration: 1f,
+            lifetime: lifetime, speed: speed, size: size, color: Color.white, spread: spread, fall: 0).Make(band, name);
         ps.loop = true;
         ps.maxParticles = 128;
     }

@@ -21,7 +21,7 @@ public sealed class NetwrokPopUpUI : Component
 
     protected override void Start()
     {
-        if (!Instance.IsAlive()) Instance = this;
+        Registration.FirstLiveWins(ref Instance, this);
         NetworkWindowsUI.SetActive(false);
     }
 

@@ -5,5 +5,5 @@ namespace GunSaber.Game;
 /// <summary>Starts loading the main scene in the background, added to the loaded ones.</summary>
 public sealed class LoadingAnim : Component
 {
-    protected override void Start() => Scenes.LoadSceneAsync(1, additive: true).allowSceneActivation = true;
+    protected override void Start() => Scenes.LoadSceneAsync(SceneIndex.Main, additive: true).allowSceneActivation = true;
 }
