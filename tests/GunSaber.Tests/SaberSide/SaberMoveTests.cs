@@ -4,6 +4,7 @@ using GunSaber.Desktop.Automation;
 using GunSaber.Game;
 using GunSaber.Runtime;
 using GunSaber.Desktop.Input;
+using GunSaber.Tests.Game;
 
 namespace GunSaber.Tests.SaberSide;
 
@@ -14,14 +15,8 @@ namespace GunSaber.Tests.SaberSide;
 /// </summary>
 public sealed class SaberMoveTests : IDisposable
 {
-    private sealed class CountingHaptics : IHaptics
-    {
-        public int Pulses;
-        public void PlaySoftImpact(float strength) => Pulses++;
-    }
-
     private readonly SaberScene s = new(AppAssets.Sabers);
-    private readonly CountingHaptics haptics = new();
+    private readonly RecordingHaptics haptics = new();
     private Vector2 finger;
 
     public SaberMoveTests() => s.W.World.platform.haptics = haptics;
@@ -145,7 +140,8 @@ public sealed class SaberMoveTests : IDisposable
         }
         Assert.Equal(clashes, Clash.clashCount);
         Assert.Equal(clashes, clashAudio.playCount);
-        Assert.Equal(clashes, haptics.Pulses);
+        // Each clash strikes as hard as an ordinary rifle's shot.
+        Assert.Equal(Enumerable.Repeat(1f, clashes), haptics.pulses);
     }
 
     private float Time() => (float)s.W.World.clock.time;
@@ -262,7 +258,7 @@ public sealed class SaberMoveTests : IDisposable
         Assert.All(points, y => Assert.InRange(y, emitter + length / 3 - 0.01f, emitter + length + 0.01f));
         Assert.True(points.Max() - points.Min() > length / 3, "the bolts should meet the blade at points spread over it");
         Assert.All(zaps.Zip(zaps.Skip(1)), pair => Assert.NotSame(pair.First, pair.Second));
-        Assert.Equal(0, haptics.Pulses);
+        Assert.Empty(haptics.pulses);
     }
 
     [Fact]
