@@ -22,7 +22,8 @@ public static class GunClasses
             action: GunAction.ChargingHandle, shotgun: false, electric: false,
             effectScale: 1f, flashCone: 20, caseColour: Brass,
             style: v => new(stock: 1.0f - 0.05f * v, receiver: 1.5f, barrel: 1.4f + 0.12f * v, height: 0.44f, barrelRadius: 0.055f,
-                magazine: 0.85f, magazineTilt: 12f + 3f * v, scope: v >= 2, handguard: true, coils: 0, rail: true, scopeRadius: 0.07f, magazineCurve: 0.12f),
+                magazine: 0.85f, magazineTilt: 12f + 3f * v, scope: v >= 2, handguard: true, coils: 0, rail: true, scopeRadius: 0.07f, magazineCurve: 0.12f,
+                stockKind: GunStock.Buttstock),
             feel: new(kick: 0.12f, tip: 5f, recoverySeconds: 0.11f, nudge: 1f, flashHeight: 1.45f),
             voice: new(loudness: Quiet + 2,
                 crackGain: 1f, crackDecay: 150,
@@ -50,7 +51,7 @@ public static class GunClasses
             action: GunAction.ChargingHandle, shotgun: false, electric: false,
             effectScale: 1f, flashCone: 20, caseColour: Brass,
             style: v => new(stock: v % 3 == 2 ? 0f : 0.75f - 0.05f * v, receiver: 1.1f + 0.05f * v, barrel: 0.7f + 0.1f * (v % 3), height: 0.42f, barrelRadius: 0.05f,
-                magazine: 0.7f + 0.12f * v, magazineTilt: 4f * (v % 2), scope: false, handguard: v % 2 == 1, coils: 0, rail: true, stockKind: GunStock.Wire),
+                magazine: 0.7f + 0.12f * v, magazineTilt: 4f * (v % 2), scope: false, handguard: false, coils: 0, rail: v % 2 == 1, stockKind: GunStock.Wire, cockingTube: true),
             feel: new(kick: 0.07f, tip: 3f, recoverySeconds: 0.08f, nudge: 0.6f, flashHeight: 1.3f),
             voice: new(loudness: Quiet,
                 crackGain: 1f, crackDecay: 210,
@@ -115,7 +116,9 @@ public static class GunClasses
                 thumpFrom: 200, thumpTo: 130, thumpGain: 0.3f,
                 tailHigh: 3800, tailGain: 0.10f, tailDecay: 12, tailSeconds: 0.35f,
                 mechanism: [new(at: 0.012f, hz: 3100, gain: 0.22f), new(at: 0.045f, hz: 2500, gain: 0.28f)],
-                shellHz: 4600, bounces: 3, clickHz: 2300)),
+                shellHz: 4600, bounces: 3, clickHz: 2300),
+            // A handgun held out at arm's length fills less of the view than a long gun shouldered.
+            playSize: 0.88f),
     ];
 
     private static readonly Dictionary<GunClass, GunClassTraits> ByClass = All.ToDictionary(t => t.gunClass);

@@ -147,6 +147,11 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
             Solids.Block(b, butt, -h * 0.5f, butt + 0.07f, top + 0.05f, depth * 0.7f, 0.03f);
             return;
         }
+        if (s.stockKind == GunStock.Buttstock)
+        {
+            Buttstock(b, L, top);
+            return;
+        }
         float heel = s.scope ? h * 0.55f : h * 0.4f, toe = -h * 0.65f - (wooden ? 0.05f : 0);
         var outline = Outline.From(0, -h * 0.35f).To(butt + 0.08f, toe, 0.06f).To(butt, toe, 0.02f).To(butt, heel, 0.02f).To(butt + 0.08f, heel, 0.05f)
             .To(0, top + (s.stockKind == GunStock.Wood ? -0.02f : 0.04f), 0.05f);
@@ -160,6 +165,36 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
         // A sling swivel under the stock.
         b.Paint(paint.bright);
         b.At(new Vector3(butt + L * 0.3f, toe + 0.02f, 0), () => Lathe.Lay(b, Sections.Ring(0.03f, 0.008f), 12));
+    }
+
+    /// <summary>A buffer tube out of the receiver's back and the stock that slides on it: a cheek riser, a lightening cut and a rubber pad.</summary>
+    private void Buttstock(MeshBuilder b, float L, float top)
+    {
+        float tubeY = top * 0.4f, butt = -L, toe = -h * 0.62f, heel = h * 0.42f, nose = -L * 0.45f;
+        b.Paint(paint.steel);
+        b.At(new Vector3(-L * 0.9f, tubeY, 0), () => Lathe.LayAlongX(b, [new(0.05f, 0), new(0.065f, 0.02f), new(0.065f, L * 0.86f), new(0.085f, L * 0.88f), new(0.085f, L * 0.92f)]));
+        b.Paint(variant % 2 == 0 ? paint.furniture : paint.body);
+        var outline = Outline.From(butt, toe, 0.03f).To(butt, heel, 0.03f).To(nose - 0.1f, heel - 0.03f, 0.06f).To(nose, tubeY + 0.09f, 0.04f)
+            .To(nose, tubeY - 0.1f, 0.03f).To(nose - 0.18f, toe + 0.14f, 0.08f).To(butt + 0.12f, toe, 0.04f);
+        var cut = Outline.From(butt + 0.14f, toe + 0.08f, 0.03f).To(nose - 0.22f, toe + 0.16f, 0.04f).To(nose - 0.1f, tubeY - 0.14f, 0.03f).To(butt + 0.14f, tubeY - 0.14f, 0.03f);
+        Solids.Slab(b, outline, depth * 0.8f, Edge.Round(0.035f), 0, cut);
+        b.Paint(paint.rubber);
+        Solids.Block(b, butt - 0.05f, toe - 0.01f, butt + 0.01f, heel + 0.01f, depth * 0.86f, 0.025f);
+        // The adjustment latch under the tube.
+        b.Paint(paint.trim);
+        Solids.Block(b, nose - 0.16f, tubeY - 0.14f, nose - 0.04f, tubeY - 0.09f, depth * 0.3f, 0.012f);
+    }
+
+    /// <summary>A cocking tube along the top of an SMG from the receiver to a hooded front sight, over the barrel.</summary>
+    public void CockingTube(MeshBuilder b, float length, float radius)
+    {
+        b.Paint(paint.body);
+        Lathe.LayAlongX(b, [new(radius * 0.8f, -0.02f), new(radius, 0), new(radius, length), new(radius * 0.85f, length + 0.02f)]);
+        // The front sight's hood: a ring standing over the tube's end round its post.
+        b.Paint(paint.steel);
+        b.At(Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(length - 0.06f, radius + 0.07f, 0), () => Lathe.Lay(b, Sections.Ring(0.06f, 0.014f), 12));
+        Solids.Block(b, length - 0.1f, radius - 0.02f, length - 0.02f, radius + 0.02f, 0.06f, 0.01f);
+        Solids.Block(b, length - 0.07f, radius + 0.02f, length - 0.05f, radius + 0.1f, 0.012f, 0.004f);
     }
 
     /// <summary>The barrel along +X with its muzzle device, which varies by gun.</summary>
@@ -243,8 +278,8 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
         b.At(new Vector3(x0 + length + 0.03f, 0, 0), () => Lathe.LayAlongX(b, [new(radius * 1.28f, 0), new(radius * 1.28f, 0.025f), new(0, 0.035f)]));
         b.At(new Vector3(x0 - 0.05f, 0, 0), () => Lathe.LayAlongX(b, [new(0, -0.01f), new(radius * 1.2f, 0.005f)]));
         b.Paint(paint.body);
-        b.At(new Vector3(x0 + length * 0.45f, radius * 0.8f, 0), () => Lathe.Lay(b, Sections.Ribbed(radius * 0.7f, radius * 0.62f, radius * 0.9f, 6), 20));
-        b.At(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(x0 + length * 0.45f, 0, -radius * 0.8f), () => Lathe.Lay(b, Sections.Ribbed(radius * 0.6f, radius * 0.52f, radius * 0.7f, 5), 20));
+        b.At(new Vector3(x0 + length * 0.45f, radius * 0.8f, 0), () => Lathe.Lay(b, Sections.Ribbed(radius * 0.7f, radius * 0.62f, radius * 0.9f, 4), 14));
+        b.At(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(x0 + length * 0.45f, 0, -radius * 0.8f), () => Lathe.Lay(b, Sections.Ribbed(radius * 0.6f, radius * 0.52f, radius * 0.7f, 3), 14));
         b.Paint(paint.steel);
         foreach (float x in new[] { x0 + length * 0.25f, x0 + length * 0.7f })
         {
@@ -279,7 +314,7 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
     {
         b.Paint(variant % 2 == 0 ? paint.wood : paint.furniture);
         if (paint.electric) b.Paint(paint.body);
-        b.At(new Vector3(-0.28f, 0, 0), () => Lathe.LayAlongX(b, Sections.Ribbed(r * 1.45f, r * 1.3f, 0.56f, 7), 20));
+        b.At(new Vector3(-0.28f, 0, 0), () => Lathe.LayAlongX(b, Sections.Ribbed(r * 1.45f, r * 1.3f, 0.56f, 6), 16));
     }
 
     /// <summary>The bolt: a round body, a handle reaching out to the viewer's side and its knob.</summary>
@@ -333,7 +368,7 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
         for (int i = 0; i < count; i++)
         {
             b.Paint(i % 2 == 0 ? paint.glow : paint.trim);
-            b.At(new Vector3(0.12f + i * spacing, 0, 0), () => Lathe.LayAlongX(b, Sections.Ribbed(r * 2.2f, r * 1.8f, spacing * 0.5f, 2), 24));
+            b.At(new Vector3(0.12f + i * spacing, 0, 0), () => Lathe.LayAlongX(b, Sections.Ribbed(r * 2.2f, r * 1.8f, spacing * 0.5f, 2), 16));
         }
         b.Paint(paint.glow);
         b.At(new Vector3(0.05f, 0, 0), () => Lathe.LayAlongX(b, [new(r * 0.7f, 0), new(r * 0.7f, length * 0.8f)]));

@@ -43,6 +43,7 @@ public static class GunShapes
         g.Barrel(barrel, s.barrel);
         if (s.handguard) g.Handguard(barrel, s.barrel * 0.62f, -boreY * 0.3f);
         if (s.bipod) g.Bipod(barrel, s.barrel * 0.55f);
+        if (s.cockingTube) g.CockingTube(Part("tube", new Vector3(front - 0.05f, boreY + s.barrelRadius * 2.6f, 0)), s.barrel * 0.85f, s.barrelRadius * 0.9f);
         if (c.action == GunAction.Pump) g.TubeMagazine(barrel, s.barrel * 0.82f, -s.barrelRadius * 2.3f);
 
         var grip = Part("grip", new Vector3(gripX, -h / 2, 0));

@@ -11,7 +11,8 @@ public static class GunGameScreen
     /// <summary>
     /// The room the gun in play is framed in, from the layout below: the corner columns of buttons
     /// reach 250 units in from each side and 530 down from the top, the counter 495 up from the
-    /// bottom; each is kept with a gap of 30. The muzzle flash gets a twelfth of the width ahead.
+    /// bottom; each is kept with a gap of 30. The muzzle flash gets a twelfth of the width ahead. A
+    /// class of guns can fill less of that room than the rest.
     /// </summary>
     public static void Frame(ModelFraming framing, Transform holder)
     {
@@ -20,6 +21,7 @@ public static class GunGameScreen
         framing.topRoom = 460;
         framing.bottomRoom = 525;
         framing.lead = 0.08f;
+        framing.sizeOf = model => model.GetComponent<Gun>()?.gunItem is GunData item ? GunClasses.Of(item.animationType).playSize : 1f;
     }
 
     public static void Build(Transform root, UiManager ui)

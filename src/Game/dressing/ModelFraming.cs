@@ -38,6 +38,9 @@ public sealed class ModelFraming : Component
     /// <summary>Points of the model, in world space at rest, that also need to show (a blade that is dark now but lights up).</summary>
     public Func<Transform, IEnumerable<Vector3>>? alsoFramed;
 
+    /// <summary>How much of the safe area a model fills, where one kind is shown smaller than the rest; all of it otherwise.</summary>
+    public Func<GameObject, float>? sizeOf;
+
     /// <summary>Where the model at rest shows on the canvas as last framed, in canvas units (for the state dump).</summary>
     public float shownX, shownY, shownWidth, shownHeight;
 
@@ -95,10 +98,11 @@ public sealed class ModelFraming : Component
         // interface element, so it is placed in the world, whatever its parent.
         var at = transform.position + restAt * transform.lossyScale.X;
         float scale = transform.lossyScale.X * restScale.X;
+        float size = sizeOf?.Invoke(model.gameObject) ?? 1f;
         if (!Solve(ref at, ref scale, canvas, shown =>
             {
                 var safe = SafeArea(canvas, shown.width / shown.height);
-                return (MathF.Min(safe.width / shown.width, safe.height / shown.height), safe.center);
+                return (MathF.Min(safe.width / shown.width, safe.height / shown.height) * size, safe.center);
             })) return false;
         float stageScale = scale / restScale.X;
         transform.position = at - restAt * stageScale;

@@ -88,6 +88,10 @@ public sealed class Outline
         return result.ToArray();
     }
 
+    // A round smaller than this spans under a pixel on a gun as large as the screen shows one: the
+    // corner stays sharp and keeps the triangles its arc would take.
+    private const float SmallestRound = 0.012f;
+
     /// <summary>The arc that rounds the corner at p between the lines from a and to b, kept within half of each line.</summary>
     private static void Fillet(List<Vector2> into, Vector2 a, Vector2 p, Vector2 b, float radius)
     {
@@ -99,7 +103,7 @@ public sealed class Outline
         d2 /= l2;
         float cos = Math.Clamp(Vector2.Dot(d1, d2), -1, 1);
         float half = MathF.Acos(cos) / 2;
-        if (half < 1e-3f || half > MathF.PI / 2 - 1e-3f) { Add(into, p); return; }
+        if (half < 1e-3f || half > MathF.PI / 2 - 1e-3f || radius < SmallestRound) { Add(into, p); return; }
         float tangent = MathF.Min(radius / MathF.Tan(half), MathF.Min(l1, l2) * 0.5f);
         radius = tangent * MathF.Tan(half);
         var bisector = Vector2.Normalize(d1 + d2);
