@@ -77,7 +77,7 @@ public static class GunTemplates
             kick.flashPicture = flash;
             kick.flashPictures = flashes;
             kick.ejectionPort = model.port + bodyAt;
-            kick.shellShape = CaseShape(entry.traits.shotgun, effects.caseColour);
+            kick.shellMesh = SpentCase.Build(entry.traits.shotgun, entry.traits.electric, effects.caseColour);
             kick.landSeconds = entry.data.gunFireTime + 0.75f;
             root.AddComponent<SwipeDetector>().rotationSensitivity = SwipeSensitivity;
             return root;
@@ -137,13 +137,6 @@ public static class GunTemplates
         light.range = (max.X - min.X) * 0.9f;
         go.SetActive(false);
         return renderer;
-    }
-
-    /// <summary>A spent case of 8 px or so at the window's default size, brass (or a red hull, or glowing).</summary>
-    private static Primitive CaseShape(bool wide, Color colour)
-    {
-        float length = wide ? 0.12f : 0.095f, thickness = wide ? 0.05f : 0.036f;
-        return new Primitive(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(thickness, length, thickness), Vector3.Zero, colour);
     }
 
     /// <summary>The share of the canvas's width that a turning preview spans when seen side-on.</summary>

@@ -36,7 +36,8 @@ public sealed class GunKick : Component
     public Sprite[] flashPictures = [];
     public int flashFrames = 3;
 
-    public Primitive shellShape;
+    /// <summary>The spent case each shot throws out.</summary>
+    public ModelMesh? shellMesh;
     /// <summary>Where a case leaves the gun, in the space of the body's parent.</summary>
     public Vector3 ejectionPort;
     /// <summary>The world height of the floor the cases land on, and how long after the shot they land there.</summary>
@@ -68,7 +69,7 @@ public sealed class GunKick : Component
         for (int i = 0; i < ShellPool; i++)
         {
             var go = new GameObject("shell", transform);
-            go.AddComponent<ModelRenderer>().primitives.Add(shellShape);
+            go.AddComponent<ModelRenderer>().mesh = shellMesh;
             go.SetActive(false);
             flying.Add(new Shell { go = go });
         }
