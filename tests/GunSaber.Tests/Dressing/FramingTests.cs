@@ -45,6 +45,30 @@ public sealed class FramingTests
     }
 
     [Fact]
+    public void AModelShownSmallerFillsThatShareOfTheRoomAndStaysInItsMiddle()
+    {
+        using var w = RealApp(CanvasSize.Reference);
+        UiManager.Instance!.gunMode();
+        w.Frames();
+        var choose = ChooseGun.Instance!;
+        choose.gunItems[0].chooseGun();
+        choose.Play();
+        w.Frames(2);
+        var framing = GunSaber.Game.Gun.Instance!.transform.parent!.parent!.GetComponent<ModelFraming>()!;
+        var whole = Shown(GunSaber.Game.Gun.Instance.transform, w.World.canvasSize);
+        UiManager.Instance.backToInventoryGun();
+        w.Frames();
+        framing.sizeOf = _ => 0.5f;
+        choose.gunItems[0].chooseGun();
+        choose.Play();
+        w.Frames(2);
+        var half = Shown(GunSaber.Game.Gun.Instance.transform, w.World.canvasSize);
+        Assert.InRange(half.width / whole.width, 0.48f, 0.52f);
+        Assert.InRange(half.height / whole.height, 0.48f, 0.52f);
+        Assert.InRange(Vector2.Distance(half.center, whole.center), 0f, w.World.canvasSize.X * 0.01f);
+    }
+
+    [Fact]
     public void AGunIsLargerInLandscapeThanInPortraitAndFollowsTheCanvasWhenItChangesShape()
     {
         using var w = RealApp(CanvasSize.Reference);
