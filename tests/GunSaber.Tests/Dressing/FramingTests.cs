@@ -54,7 +54,7 @@ public sealed class FramingTests
         choose.gunItems[0].chooseGun();
         choose.Play();
         w.Frames(2);
-        var framing = GunSaber.Game.Gun.Instance!.transform.parent!.parent!.GetComponent<ModelFraming>()!;
+        var framing = GunSaber.Game.Gun.Instance!.transform.parent!.parent!.gameObject.GetComponent<ModelFraming>()!;
         var whole = Shown(GunSaber.Game.Gun.Instance.transform, w.World.canvasSize);
         UiManager.Instance.backToInventoryGun();
         w.Frames();
