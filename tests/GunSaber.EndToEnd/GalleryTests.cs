@@ -80,7 +80,7 @@ public sealed class GalleryTests(VirtualDisplay display)
     /// gun's width over the picture's. Contrast: the ratio of the gun's median luminance to that
     /// of what lies behind it, as (lighter + 0.05) / (darker + 0.05). The flash: what the shot
     /// changes ahead of the gun's middle; its height over the gun's, and whether
-    /// it (from its hottest pixel) and the gun make one connected shape in the shot's frame. Flash
+    /// it (its largest patch) and the gun make one connected shape in the shot's frame. Flash
     /// pixels lie outside the resting gun, ahead of its middle, and change clearly with the shot
     /// (a flame over a pale backdrop darkens it).
     /// </summary>
@@ -105,20 +105,52 @@ public sealed class GalleryTests(VirtualDisplay display)
         double contrast = (Math.Max(a, c) + 0.05) / (Math.Min(a, c) + 0.05);
 
         int gunMiddle = (minX + maxX) / 2, gunHeight = maxY - minY + 1;
-        int flashTop = h, flashBottom = -1, seedX = -1, seedY = -1;
-        double hottest = 0;
+        int flashTop = h, flashBottom = -1;
+        var added = new bool[w, h];
         for (int y = 0; y < h; y++)
             for (int x = gunMiddle; x < w; x++)
                 if (!gun[x, y] && Differs(fire[x, y], play[x, y], 48))
                 {
+                    added[x, y] = true;
                     flashTop = Math.Min(flashTop, y);
                     flashBottom = Math.Max(flashBottom, y);
-                    double heat = Luminance(fire[x, y]);
-                    if (heat > hottest) (hottest, seedX, seedY) = (heat, x, y);
                 }
         double flashHeight = flashBottom < 0 ? 0 : (flashBottom - flashTop + 1) / (double)gunHeight;
-        bool attached = seedX >= 0 && ReachesGun(fire, plate, gun, seedX, seedY, gunMiddle);
+        // The flash is the largest patch the shot adds ahead of the gun's middle; a glint on an
+        // edge that the kick moved, or a flying case, is a speck of its own.
+        var flash = LargestPatch(added);
+        bool attached = flash is var (seedX, seedY) && ReachesGun(fire, plate, gun, seedX, seedY, gunMiddle);
         return new Figures(g, b, (maxX - minX + 1) / (double)w, contrast, flashHeight, attached, a, c);
+    }
+
+    /// <summary>A pixel of the largest patch of marked pixels joined side by side, or none when none is marked.</summary>
+    private static (int x, int y)? LargestPatch(bool[,] marked)
+    {
+        int w = marked.GetLength(0), h = marked.GetLength(1), largest = 0;
+        (int, int)? found = null;
+        var seen = new bool[w, h];
+        var queue = new Queue<(int x, int y)>();
+        for (int y0 = 0; y0 < h; y0++)
+            for (int x0 = 0; x0 < w; x0++)
+            {
+                if (!marked[x0, y0] || seen[x0, y0]) continue;
+                int size = 0;
+                seen[x0, y0] = true;
+                queue.Enqueue((x0, y0));
+                while (queue.Count > 0)
+                {
+                    var (x, y) = queue.Dequeue();
+                    size++;
+                    foreach (var (nx, ny) in new[] { (x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1) })
+                        if (nx >= 0 && ny >= 0 && nx < w && ny < h && marked[nx, ny] && !seen[nx, ny])
+                        {
+                            seen[nx, ny] = true;
+                            queue.Enqueue((nx, ny));
+                        }
+                }
+                if (size > largest) (largest, found) = (size, (x0, y0));
+            }
+        return found;
     }
 
     /// <summary>Whether what the shot's frame adds to the plate runs, without a break, from the flash back to the gun's rear half.</summary>
