@@ -11,7 +11,6 @@ namespace GunSaber.Content;
 /// </summary>
 public static class GunClasses
 {
-    private static readonly Color Brass = new(0.86f, 0.66f, 0.26f);
     private static readonly Color RedHull = new(0.75f, 0.12f, 0.1f);
     private const float Quiet = Levels.PistolLoudness;
 
@@ -20,7 +19,7 @@ public static class GunClasses
         new(GunClass.AssaultRifle,
             reloads: [Ar_01_Reload, Ar_02_Reload, Ar_03_Reload, M416_Glacier_Reload],
             action: GunAction.ChargingHandle, shotgun: false, electric: false,
-            effectScale: 1f, flashCone: 20, caseColour: Brass,
+            effectScale: 1f, flashCone: 20, caseColour: GunPaint.Brass,
             style: v => new(stock: 1.0f - 0.05f * v, receiver: 1.5f, barrel: 1.4f + 0.12f * v, height: 0.44f, barrelRadius: 0.055f,
                 magazine: 0.85f, magazineTilt: 12f + 3f * v, scope: v >= 2, handguard: true, coils: 0, rail: true, scopeRadius: 0.07f, magazineCurve: 0.12f,
                 stockKind: GunStock.Buttstock),
@@ -49,7 +48,7 @@ public static class GunClasses
         new(GunClass.Smg,
             reloads: [SMG_01_Reload, SMG_02_Reload, SMG_03_Reload, SMG_04_Reload, SMG_05_Reload],
             action: GunAction.ChargingHandle, shotgun: false, electric: false,
-            effectScale: 1f, flashCone: 20, caseColour: Brass,
+            effectScale: 1f, flashCone: 20, caseColour: GunPaint.Brass,
             style: v => new(stock: v % 3 == 2 ? 0f : 0.75f - 0.05f * v, receiver: 1.1f + 0.05f * v, barrel: 0.7f + 0.1f * (v % 3), height: 0.42f, barrelRadius: 0.05f,
                 magazine: 0.7f + 0.12f * v, magazineTilt: 4f * (v % 2), scope: false, handguard: false, coils: 0, rail: v % 2 == 1, stockKind: GunStock.Wire, cockingTube: true),
             feel: new(kick: 0.07f, tip: 3f, recoverySeconds: 0.08f, nudge: 0.6f, flashHeight: 1.3f),
@@ -63,7 +62,7 @@ public static class GunClasses
         new(GunClass.Sniper,
             reloads: [Sniper_01_Reload, Sniper_03_Reload],
             action: GunAction.Bolt, shotgun: false, electric: false,
-            effectScale: 1f, flashCone: 14, caseColour: Brass,
+            effectScale: 1f, flashCone: 14, caseColour: GunPaint.Brass,
             style: v => new(stock: 1.25f, receiver: 1.4f, barrel: 2.0f + 0.2f * v, height: 0.4f, barrelRadius: 0.05f,
                 magazine: 0.45f, magazineTilt: 0f, scope: true, handguard: false, coils: 0, bipod: true,
                 stockKind: v % 2 == 0 ? GunStock.Thumbhole : GunStock.Skeleton),
@@ -106,7 +105,7 @@ public static class GunClasses
         new(GunClass.Pistol,
             reloads: [Pistol_01_Reload, Pistol_02_Reload, Pistol_03_Reload, Pistol_04_Reload],
             action: GunAction.Slide, shotgun: false, electric: false,
-            effectScale: 0.7f, flashCone: 20, caseColour: Brass,
+            effectScale: 0.7f, flashCone: 20, caseColour: GunPaint.Brass,
             style: v => new(stock: 0f, receiver: 1.35f + 0.1f * v, barrel: 0.15f + 0.08f * v, height: 0.34f + 0.03f * v, barrelRadius: 0.05f + 0.01f * v,
                 magazine: 0.75f, magazineTilt: 0f, scope: false, handguard: false, coils: 0, handgun: true),
             feel: new(kick: 0.12f, tip: 12f, recoverySeconds: 0.1f, nudge: 0.8f, flashHeight: 1.6f),

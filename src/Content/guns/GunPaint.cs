@@ -9,6 +9,9 @@ namespace GunSaber.Content;
 /// </summary>
 public readonly record struct GunPaint(Color main, Color accent, bool electric)
 {
+    /// <summary>Cartridge brass, for the cases.</summary>
+    public static readonly Color Brass = new(0.86f, 0.66f, 0.26f);
+
     public (Color, Surface) body => (Deep(main, 0.1f), Surface.Gunmetal);
     public (Color, Surface) furniture => (Deep(Color.Lerp(main, accent, 0.25f), 0.07f), Surface.Polymer);
     public (Color, Surface) wood => (new Color(0.42f, 0.24f, 0.12f), Surface.Wood);

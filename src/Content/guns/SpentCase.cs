@@ -11,7 +11,6 @@ namespace GunSaber.Content;
 public static class SpentCase
 {
     private const int Sides = 10;
-    private static readonly Color Brass = new(0.86f, 0.66f, 0.26f);
 
     public static ModelMesh Build(bool shotgun, bool electric, Color colour)
     {
@@ -23,7 +22,7 @@ public static class SpentCase
         }
         else if (shotgun)
         {
-            b.Paint(Brass, Surface.Brass);
+            b.Paint(GunPaint.Brass, Surface.Brass);
             Lathe.Lay(b, [new(0, -0.06f), new(0.027f, -0.06f), new(0.027f, -0.055f), new(0.025f, -0.052f), new(0.025f, -0.035f)], Sides);
             b.Paint(colour, Surface.Polymer);
             Lathe.Lay(b, [new(0.024f, -0.035f), new(0.024f, 0.058f), new(0.018f, 0.06f), new(0, 0.06f)], Sides);
