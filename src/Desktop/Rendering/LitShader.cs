@@ -6,16 +6,29 @@ namespace GunSaber.Desktop.Rendering;
 /// The world layer's lighting, tuned for guns and hilts: a key light from the upper left and a
 /// soft fill, each vertex's surface (its first texture coordinate) choosing a roughness and how
 /// much it is metal from a table; polished surfaces mirror the studio's sharp cube map, rough
-/// ones its blurred one; the ambient light is the studio's floor-to-ceiling gradient; wood carries a grain; a cool rim
-/// light traces the silhouette against any background; and one point light (a muzzle flash) when
-/// the scene has one on. The colours come with the vertices, occlusion baked in.
+/// ones its blurred one; the ambient light is the studio's floor-to-ceiling gradient; wood carries
+/// a grain; a cool rim light traces the silhouette against any background; and one point light (a
+/// muzzle flash) when the scene has one on. The colours come with the vertices, occlusion baked in.
+/// <para>
+/// A software rasteriser shades every pixel of a block with every branch of the shader, so each
+/// finish and the point light get a program of their own, written from one text by its switches,
+/// and a draw runs only what its surfaces need: one cube map, the grain only on wood, the point
+/// light only while it is on. What does not depend on the view (the key, fill and ambient light,
+/// the glow, the reflection's tint) is worked out per vertex and carried across the triangle.
+/// </para>
 /// </summary>
 public static class LitShader
 {
     public static readonly int Surfaces = Enum.GetValues<Surface>().Length;
 
-    public const string Vertex = """
-        #version 330
+    /// <summary>The program's switches in front of its text.</summary>
+    private static string Header(LitFinish finish, bool pointLight) =>
+        "#version 330\n"
+        + (finish == LitFinish.Polished ? "#define POLISHED\n" : "")
+        + (finish == LitFinish.Wood ? "#define WOOD\n" : "")
+        + (pointLight ? "#define POINT_LIGHT\n" : "");
+
+    public static string Vertex(LitFinish finish, bool pointLight) => Header(finish, pointLight) + $$"""
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -23,88 +36,111 @@ public static class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPosition;
+        uniform float roughness[{{Surfaces}}];
+        uniform float metal[{{Surfaces}}];
+        uniform float glow[{{Surfaces}}];
         out vec3 fragNormal;
-        out vec3 fragPosition;
+        out vec3 fragView;
+        out vec4 fragLit;
+        out vec3 fragF0;
+        out vec3 fragEdge;
+        out vec3 fragShine;
+        #ifdef WOOD
         out vec3 fragLocal;
-        out vec4 fragColor;
-        flat out int fragSurface;
+        #endif
+        #ifdef POINT_LIGHT
+        uniform vec3 pointPosition;
+        out vec3 fragToLight;
+        out vec3 fragBase;
+        #endif
         void main()
         {
-            fragColor = vertexColor;
-            fragSurface = int(vertexTexCoord.x + 0.5);
+            int s = clamp(int(vertexTexCoord.x + 0.5), 0, {{Surfaces - 1}});
+            float rough = roughness[s], metallic = metal[s];
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 base = colDiffuse.rgb * vertexColor.rgb;
+            vec3 key = normalize(vec3(-0.5, 0.8, 0.6));
+            vec3 fill = normalize(vec3(0.7, -0.2, 0.5));
+            // The blurred studio seen from a rough surface is close to a floor-to-ceiling gradient.
+            vec3 ambient = mix(vec3(0.05, 0.05, 0.055), vec3(0.62, 0.64, 0.68), clamp(n.y * 0.5 + 0.5, 0.0, 1.0));
+            float diffuse = 0.62 * max(dot(n, key), 0.0) + 0.16 * max(dot(n, fill), 0.0);
+            fragLit = vec4(base * ((1.0 - metallic * 0.8) * (diffuse + 0.55 * ambient) + glow[s] * 1.2), colDiffuse.a * vertexColor.a);
+            fragF0 = mix(vec3(0.04), base, metallic);
+            fragEdge = (1.0 - fragF0) * (1.0 - rough);
+            fragShine = (1.0 - rough) * mix(vec3(0.9), base + 0.3, metallic * 0.5);
+            fragNormal = n;
+            fragView = viewPosition - position;
+            #ifdef WOOD
             fragLocal = vertexPosition;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            #endif
+            #ifdef POINT_LIGHT
+            fragToLight = pointPosition - position;
+            fragBase = base;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public static readonly string Fragment = $$"""
-        #version 330
+    public static string Fragment(LitFinish finish, bool pointLight) => Header(finish, pointLight) + """
         in vec3 fragNormal;
-        in vec3 fragPosition;
+        in vec3 fragView;
+        in vec4 fragLit;
+        in vec3 fragF0;
+        in vec3 fragEdge;
+        in vec3 fragShine;
+        #ifdef WOOD
         in vec3 fragLocal;
-        in vec4 fragColor;
-        flat in int fragSurface;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPosition;
-        uniform vec3 pointPosition;
+        #endif
+        #ifdef POINT_LIGHT
+        in vec3 fragToLight;
+        in vec3 fragBase;
         uniform vec3 pointColor;
         uniform float pointRange;
+        #endif
         uniform samplerCube environment;
-        uniform samplerCube irradiance;
-        uniform float roughness[{{Surfaces}}];
-        uniform float metal[{{Surfaces}}];
-        uniform float glow[{{Surfaces}}];
         out vec4 finalColor;
-        vec3 studio(samplerCube map, vec3 d) { vec3 c = texture(map, d).rgb; return c * c * 4.0; }
         void main()
         {
-            int s = clamp(fragSurface, 0, {{Surfaces - 1}});
-            float rough = roughness[s], metallic = metal[s];
             vec3 n = normalize(fragNormal);
-            vec3 v = normalize(viewPosition - fragPosition);
-            vec3 key = normalize(vec3(-0.5, 0.8, 0.6));
-            vec3 fill = normalize(vec3(0.7, -0.2, 0.5));
-            vec3 base = colDiffuse.rgb * fragColor.rgb;
-            if (s == {{(int)Surface.Wood}})
-            {
-                // Wood: rings that wander along the stock, darker late wood between lighter bands.
-                float ring = sin(fragLocal.x * 9.0 + sin(fragLocal.y * 23.0 + fragLocal.x * 1.7) * 1.6 + fragLocal.z * 30.0);
-                base *= 0.82 + 0.18 * ring;
-            }
-            float ndv = max(dot(n, v), 0.0);
-            // The blurred studio seen from a rough surface is close to a floor-to-ceiling gradient,
-            // which costs no texture fetch; polished surfaces fetch the sharp studio, rough ones the blurred.
-            vec3 ambient = mix(vec3(0.05, 0.05, 0.055), vec3(0.62, 0.64, 0.68), clamp(n.y * 0.5 + 0.5, 0.0, 1.0));
-            float diffuse = 0.62 * max(dot(n, key), 0.0) + 0.16 * max(dot(n, fill), 0.0);
-            vec3 color = base * (1.0 - metallic * 0.8) * (diffuse + 0.55 * ambient);
-            vec3 r = reflect(-v, n);
-            vec3 mirror = rough < 0.32 ? studio(environment, r) : studio(irradiance, r);
-            vec3 f0 = mix(vec3(0.04), base, metallic);
-            float grazing = 1.0 - ndv;
+            vec3 v = normalize(fragView);
+            vec3 color = fragLit.rgb;
+            #ifdef WOOD
+            // Wood: rings that wander along the stock, darker late wood between lighter bands.
+            float grain = 0.82 + 0.18 * sin(fragLocal.x * 9.0 + sin(fragLocal.y * 23.0 + fragLocal.x * 1.7) * 1.6 + fragLocal.z * 30.0);
+            color *= grain;
+            #endif
+            float grazing = 1.0 - max(dot(n, v), 0.0);
             float g2 = grazing * grazing;
-            vec3 fresnel = f0 + (1.0 - f0) * (g2 * g2 * grazing) * (1.0 - rough);
-            color += mirror * fresnel;
+            vec3 mirror = texture(environment, reflect(-v, n)).rgb;
+            color += mirror * mirror * 4.0 * (fragF0 + fragEdge * (g2 * g2 * grazing));
             // Whole powers as products, which a software rasteriser works out far sooner than pow:
             // a tight highlight for polished surfaces, a broad one for rough.
-            float h = max(dot(n, normalize(key + v)), 0.0);
-            float h2 = h * h, h4 = h2 * h2, h8 = h4 * h4, h16 = h8 * h8;
-            float shine = rough < 0.32 ? h16 * h16 * h8 : h8;
-            color += shine * (1.0 - rough) * mix(vec3(0.9), base + 0.3, metallic * 0.5);
-            color += vec3(0.60, 0.75, 1.0) * (g2 * g2) * 0.7;
-            color += base * glow[s] * 1.2;
-            if (pointRange > 0.0)
-            {
-                vec3 toLight = pointPosition - fragPosition;
-                float fall = clamp(1.0 - length(toLight) / pointRange, 0.0, 1.0);
-                vec3 l = normalize(toLight);
-                float lit = (0.35 + 0.65 * max(dot(n, l), 0.0)) * fall * fall;
-                float g = max(dot(n, normalize(l + v)), 0.0);
-                float gg = g * g, g4 = gg * gg, g8 = g4 * g4, g16 = g8 * g8;
-                color += pointColor * (base * lit * 1.6 + vec3(g16 * g8 * g4 * gg * fall));
-            }
-            finalColor = vec4(color, colDiffuse.a * fragColor.a);
+            float h = max(dot(n, normalize(normalize(vec3(-0.5, 0.8, 0.6)) + v)), 0.0);
+            float h2 = h * h, h4 = h2 * h2, h8 = h4 * h4;
+            #ifdef POLISHED
+            float h16 = h8 * h8;
+            color += (h16 * h16 * h8) * fragShine;
+            #else
+            color += h8 * fragShine;
+            #endif
+            color += vec3(0.42, 0.525, 0.7) * (g2 * g2);
+            #ifdef POINT_LIGHT
+            float distance = length(fragToLight);
+            float fall = clamp(1.0 - distance / pointRange, 0.0, 1.0);
+            vec3 l = fragToLight / distance;
+            float lit = (0.35 + 0.65 * max(dot(n, l), 0.0)) * fall * fall;
+            float g = max(dot(n, normalize(l + v)), 0.0);
+            float gg = g * g, g4 = gg * gg, g8 = g4 * g4, g16 = g8 * g8;
+            vec3 base = fragBase;
+            #ifdef WOOD
+            base *= grain;
+            #endif
+            color += pointColor * (base * lit * 1.6 + vec3(g16 * g8 * g4 * gg * fall));
+            #endif
+            finalColor = vec4(color, fragLit.a);
         }
         """;
 }

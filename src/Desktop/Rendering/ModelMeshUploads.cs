@@ -7,63 +7,72 @@ namespace GunSaber.Desktop.Rendering;
 /// <summary>
 /// Finished model meshes on the GPU, each uploaded the first time it is drawn and kept: a mesh
 /// never changes and the catalogue's meshes are few, so every gun in play, its preview and the
-/// inspection view share one upload. The surface of a vertex travels as its first texture
-/// coordinate. The scene's left-handed space is mirrored into raylib's on the way, which also
-/// turns each triangle's winding round.
+/// inspection view share one upload. A mesh goes up as one part per finish its surfaces have, so
+/// each part is drawn by the program of its finish. The surface of a vertex travels as its first
+/// texture coordinate. The scene's left-handed space is mirrored into raylib's on the way, which
+/// also turns each triangle's winding round.
 /// </summary>
 public sealed unsafe class ModelMeshUploads : IDisposable
 {
-    private readonly ConditionalWeakTable<ModelMesh, Box> uploaded = new();
-    private readonly List<Raylib_cs.Mesh> all = new();
+    private readonly ConditionalWeakTable<ModelMesh, LitMesh[]> uploaded = new();
+    private readonly List<LitMesh> all = new();
 
-    private sealed class Box(Raylib_cs.Mesh mesh)
+    public LitMesh[] Of(ModelMesh source)
     {
-        public readonly Raylib_cs.Mesh mesh = mesh;
+        if (uploaded.TryGetValue(source, out var known)) return known;
+        known = Upload(source);
+        uploaded.Add(source, known);
+        all.AddRange(known);
+        return known;
     }
 
-    public Raylib_cs.Mesh Of(ModelMesh source)
+    private static LitMesh[] Upload(ModelMesh source)
     {
-        if (uploaded.TryGetValue(source, out var known)) return known.mesh;
-        var mesh = Upload(source);
-        uploaded.Add(source, new Box(mesh));
-        all.Add(mesh);
-        return mesh;
+        bool opaque = Array.TrueForAll(source.colours, c => c.a >= 1);
+        return LitFinishes.All.Select(finish => Upload(source, finish, opaque)).OfType<LitMesh>().ToArray();
     }
 
-    private static Raylib_cs.Mesh Upload(ModelMesh m)
+    /// <summary>The triangles of one finish with the vertices they use, or none when the mesh has no such triangles.</summary>
+    private static LitMesh? Upload(ModelMesh m, LitFinish finish, bool opaque)
     {
-        int count = m.positions.Length;
-        var mesh = new Raylib_cs.Mesh(count, m.TriangleCount)
+        // A triangle takes the surface of its first corner.
+        var corners = new List<int>();
+        for (int t = 0; t < m.triangles.Length; t += 3)
+            if (LitFinishes.Of(m.surfaces[m.triangles[t]]) == finish)
+                corners.AddRange([m.triangles[t], m.triangles[t + 2], m.triangles[t + 1]]);
+        if (corners.Count == 0) return null;
+        var vertexOf = new Dictionary<int, ushort>();
+        var vertices = new List<int>();
+        foreach (int corner in corners)
+            if (vertexOf.TryAdd(corner, (ushort)vertices.Count)) vertices.Add(corner);
+        int count = vertices.Count;
+        var mesh = new Raylib_cs.Mesh(count, corners.Count / 3)
         {
             Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
             Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
             TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float))),
             Colors = (byte*)Raylib.MemAlloc((uint)(count * 4)),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(m.triangles.Length * sizeof(ushort))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(corners.Count * sizeof(ushort))),
         };
         for (int i = 0; i < count; i++)
         {
-            var p = WorldSpace.ToRaylib(m.positions[i]);
-            var n = WorldSpace.ToRaylib(m.normals[i]);
+            int v = vertices[i];
+            var p = WorldSpace.ToRaylib(m.positions[v]);
+            var n = WorldSpace.ToRaylib(m.normals[v]);
             (mesh.Vertices[i * 3], mesh.Vertices[i * 3 + 1], mesh.Vertices[i * 3 + 2]) = (p.X, p.Y, p.Z);
             (mesh.Normals[i * 3], mesh.Normals[i * 3 + 1], mesh.Normals[i * 3 + 2]) = (n.X, n.Y, n.Z);
-            (mesh.TexCoords[i * 2], mesh.TexCoords[i * 2 + 1]) = ((float)m.surfaces[i], 0);
-            var c = m.colours[i].ToRaylib();
+            (mesh.TexCoords[i * 2], mesh.TexCoords[i * 2 + 1]) = ((float)m.surfaces[v], 0);
+            var c = m.colours[v].ToRaylib();
             (mesh.Colors[i * 4], mesh.Colors[i * 4 + 1], mesh.Colors[i * 4 + 2], mesh.Colors[i * 4 + 3]) = (c.R, c.G, c.B, c.A);
         }
-        for (int t = 0; t < m.triangles.Length; t += 3)
-        {
-            mesh.Indices[t] = (ushort)m.triangles[t];
-            mesh.Indices[t + 1] = (ushort)m.triangles[t + 2];
-            mesh.Indices[t + 2] = (ushort)m.triangles[t + 1];
-        }
+        for (int k = 0; k < corners.Count; k++) mesh.Indices[k] = vertexOf[corners[k]];
         Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return new LitMesh(mesh, finish, opaque);
     }
 
     public void Dispose()
     {
-        foreach (var mesh in all) Raylib.UnloadMesh(mesh);
+        foreach (var part in all) Raylib.UnloadMesh(part.mesh);
         all.Clear();
         uploaded.Clear();
     }

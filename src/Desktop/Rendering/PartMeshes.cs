@@ -7,7 +7,8 @@ namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
 /// Each model's primitives merged into one mesh with their colours in the vertices, made once and
-/// made again only when the primitives change, so a rigid part is one draw.
+/// made again only when the primitives change, so a rigid part is one draw. A part whose
+/// primitives are all solid is drawn without blending.
 /// </summary>
 public sealed unsafe class PartMeshes : IDisposable
 {
@@ -15,6 +16,7 @@ public sealed unsafe class PartMeshes : IDisposable
     {
         public Mesh mesh;
         public Primitive[] built = [];
+        public bool opaque;
     }
 
     private readonly Dictionary<ModelRenderer, Part> parts = new(ReferenceEqualityComparer.Instance);
@@ -24,12 +26,12 @@ public sealed unsafe class PartMeshes : IDisposable
     /// <summary>The unit meshes of the shapes, each with the matrix that fits it into the unit cube.</summary>
     public PartMeshes(Func<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> shapes) => this.shapes = shapes;
 
-    /// <summary>The model's merged mesh, or none when it has no primitives.</summary>
-    public Mesh? Of(ModelRenderer model)
+    /// <summary>The model's merged mesh and whether it is solid, or none when it has no primitives.</summary>
+    public (Mesh mesh, bool opaque)? Of(ModelRenderer model)
     {
         var primitives = CollectionsMarshal.AsSpan(model.primitives);
         if (primitives.Length == 0) return null;
-        if (parts.TryGetValue(model, out var part) && primitives.SequenceEqual(part.built)) return part.mesh;
+        if (parts.TryGetValue(model, out var part) && primitives.SequenceEqual(part.built)) return (part.mesh, part.opaque);
         if (part is null)
         {
             ForgetDestroyed();
@@ -38,7 +40,8 @@ public sealed unsafe class PartMeshes : IDisposable
         else Raylib.UnloadMesh(part.mesh);
         part.built = primitives.ToArray();
         part.mesh = Merge(part.built);
-        return part.mesh;
+        part.opaque = Array.TrueForAll(part.built, p => p.color.a >= 1);
+        return (part.mesh, part.opaque);
     }
 
     /// <summary>Frees the meshes of models destroyed since; done as new models come, which is when old ones go.</summary>

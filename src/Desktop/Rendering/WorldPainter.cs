@@ -15,11 +15,9 @@ public sealed unsafe class WorldPainter : IDisposable
     private readonly Dictionary<PrimitiveShape, (Mesh mesh, Matrix4x4 unit)> meshes = new();
     private readonly PartMeshes parts;
     private readonly ModelMeshUploads uploads = new();
-    private (Texture2D sharp, Texture2D soft) studio;
     private readonly ParticleBuffers particles = new();
-    private Shader shader;
-    private Material material;
-    private int viewAt, lightAt, lightColorAt, lightRangeAt;
+    private LitPrograms programs = null!;
+    private bool blending = true;
 
     public Camera3D camera = new()
     {
@@ -36,37 +34,16 @@ public sealed unsafe class WorldPainter : IDisposable
         parts = new PartMeshes(shape => meshes[shape]);
     }
 
-    /// <summary>Makes the shader and meshes the first time the world shows something.</summary>
+    /// <summary>Makes the programs and meshes the first time the world shows something.</summary>
     private void Prepare()
     {
         if (meshes.Count > 0) return;
-        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        viewAt = Raylib.GetShaderLocation(shader, "viewPosition");
-        lightAt = Raylib.GetShaderLocation(shader, "pointPosition");
-        lightColorAt = Raylib.GetShaderLocation(shader, "pointColor");
-        lightRangeAt = Raylib.GetShaderLocation(shader, "pointRange");
-        SetSurfaceTable();
-        studio = StudioCubemaps.Make();
-        shader.Locs[(int)ShaderLocationIndex.MapCubemap] = Raylib.GetShaderLocation(shader, "environment");
-        shader.Locs[(int)ShaderLocationIndex.MapIrradiance] = Raylib.GetShaderLocation(shader, "irradiance");
-        material.Maps[(int)MaterialMapIndex.Cubemap].Texture = studio.sharp;
-        material.Maps[(int)MaterialMapIndex.Irradiance].Texture = studio.soft;
+        programs = new LitPrograms();
         meshes[PrimitiveShape.Cube] = Unit(Raylib.GenMeshCube(1, 1, 1));
         var cylinder = Raylib.GenMeshCylinder(0.5f, 1, 16);
         meshes[PrimitiveShape.Cylinder] = Unit(SingleStackCylinder.From(cylinder));
         Raylib.UnloadMesh(cylinder);
         meshes[PrimitiveShape.Sphere] = Unit(Raylib.GenMeshSphere(0.5f, 10, 16));
-    }
-
-    /// <summary>Each surface's roughness, metal and glow into the shader's tables, once.</summary>
-    private void SetSurfaceTable()
-    {
-        var looks = SurfaceLook.All;
-        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "roughness"), looks.Select(l => l.roughness).ToArray(), ShaderUniformDataType.Float, looks.Length);
-        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "metal"), looks.Select(l => l.metal).ToArray(), ShaderUniformDataType.Float, looks.Length);
-        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "glow"), looks.Select(l => l.glow).ToArray(), ShaderUniformDataType.Float, looks.Length);
     }
 
     /// <summary>A mesh with the transform that fits it into the unit cube centred on the origin.</summary>
@@ -86,8 +63,9 @@ public sealed unsafe class WorldPainter : IDisposable
         Prepare();
         Raylib.BeginMode3D(camera);
         FitToCanvas(box);
-        SetLights(Brightest(draws.lights));
+        programs.SetLights(camera.Position, Brightest(draws.lights));
         for (int i = 0; i < draws.models.Count; i++) DrawModel(draws.models[i]);
+        Blend(true);
         // Pictures and particles are see-through at their edges: they test depth against the
         // models but do not write it, so a quad's clear corners never hide what lies behind.
         Rlgl.DrawRenderBatchActive();
@@ -132,24 +110,39 @@ public sealed unsafe class WorldPainter : IDisposable
         return brightest;
     }
 
-    private void SetLights(PointLight? light)
-    {
-        Raylib.SetShaderValue(shader, viewAt, camera.Position, ShaderUniformDataType.Vec3);
-        float range = light is null ? 0 : light.range * MathF.Abs(light.transform.lossyScale.X);
-        Raylib.SetShaderValue(shader, lightRangeAt, range, ShaderUniformDataType.Float);
-        if (light is null) return;
-        Raylib.SetShaderValue(shader, lightAt, WorldSpace.ToRaylib(light.transform.position), ShaderUniformDataType.Vec3);
-        var c = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
-        Raylib.SetShaderValue(shader, lightColorAt, c, ShaderUniformDataType.Vec3);
-    }
-
-    /// <summary>One draw of the model's finished mesh, or of its primitives merged, placed by its cached world matrix.</summary>
+    /// <summary>
+    /// The draws of the model's finished mesh, one per finish, or of its primitives merged (which
+    /// are rough paint), placed by its cached world matrix.
+    /// </summary>
     private void DrawModel(ModelRenderer model)
     {
-        var mesh = model.mesh is { } finished ? uploads.Of(finished) : parts.Of(model);
-        if (mesh is null) return;
+        var place = model.transform.localToWorldMatrix;
         // raylib takes its matrices transposed relative to System.Numerics.
-        Raylib.DrawMesh(mesh.Value, material, Matrix4x4.Transpose(WorldSpace.ToRaylib(model.transform.localToWorldMatrix)));
+        var transform = Matrix4x4.Transpose(WorldSpace.ToRaylib(place));
+        if (model.mesh is { } finished)
+            foreach (var part in uploads.Of(finished))
+            {
+                part.Face(place);
+                Blend(!part.opaque);
+                Raylib.DrawMesh(part.mesh, programs.For(part.finish), transform);
+            }
+        else if (parts.Of(model) is (var mesh, var opaque))
+        {
+            Blend(!opaque);
+            Raylib.DrawMesh(mesh, programs.For(LitFinish.Rough), transform);
+        }
+    }
+
+    /// <summary>
+    /// Turns alpha blending on or off when it changes: raylib keeps it on, and a solid model's
+    /// fragments would then read the colour under them for nothing.
+    /// </summary>
+    private void Blend(bool on)
+    {
+        if (on == blending) return;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
     }
 
     private void DrawSprites(DrawList<SpriteRenderer> sprites, SpriteBlend blend)
@@ -192,10 +185,8 @@ public sealed unsafe class WorldPainter : IDisposable
         if (meshes.Count == 0) return;
         parts.Dispose();
         uploads.Dispose();
-        Raylib.UnloadTexture(studio.sharp);
-        Raylib.UnloadTexture(studio.soft);
         particles.Dispose();
         foreach (var (mesh, _) in meshes.Values) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadShader(shader);
+        programs.Dispose();
     }
 }
