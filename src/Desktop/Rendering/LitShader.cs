@@ -12,9 +12,11 @@ namespace GunSaber.Desktop.Rendering;
 /// <para>
 /// A software rasteriser shades every pixel of a block with every branch of the shader, so each
 /// finish and the point light get a program of their own, written from one text by its switches,
-/// and a draw runs only what its surfaces need: one cube map, the grain only on wood, the point
-/// light only while it is on. What does not depend on the view (the key, fill and ambient light,
-/// the glow, the reflection's tint) is worked out per vertex and carried across the triangle.
+/// and a draw runs only what its surfaces need: the grain only on wood, the point light only while
+/// it is on, and one cube map: the sharp studio per pixel on polished surfaces, the blurred one
+/// per vertex on rough surfaces, where it changes little across a triangle. What does not depend
+/// on the view (the key, fill and ambient light, the glow, the reflection's tint) is worked out
+/// per vertex and carried across the triangle.
 /// </para>
 /// </summary>
 public static class LitShader
@@ -26,9 +28,34 @@ public static class LitShader
         "#version 330\n"
         + (finish == LitFinish.Polished ? "#define POLISHED\n" : "")
         + (finish == LitFinish.Wood ? "#define WOOD\n" : "")
-        + (pointLight ? "#define POINT_LIGHT\n" : "");
+        + (pointLight ? "#define POINT_LIGHT\n" : "")
+        + (finish == LitFinish.Polished || pointLight ? "#define PER_PIXEL\n" : "");
 
-    public static string Vertex(LitFinish finish, bool pointLight) => Header(finish, pointLight) + $$"""
+    /// <summary>
+    /// The light that depends on the view, for a unit normal and a unit vector towards the eye:
+    /// the studio's reflection, stronger towards the edges, the key light's highlight, tight on
+    /// polished surfaces and broad on rough ones, and the rim.
+    /// </summary>
+    private const string ViewLight = """
+        vec3 viewLight(vec3 n, vec3 v, vec3 studio, vec3 faceOn, vec3 edge, vec3 shine)
+        {
+            float grazing = 1.0 - max(dot(n, v), 0.0);
+            float g2 = grazing * grazing;
+            // Whole powers as products, which a software rasteriser works out far sooner than pow.
+            float h = max(dot(n, normalize(normalize(vec3(-0.5, 0.8, 0.6)) + v)), 0.0);
+            float h2 = h * h, h4 = h2 * h2, h8 = h4 * h4;
+            #ifdef POLISHED
+            float h16 = h8 * h8;
+            float highlight = h16 * h16 * h8;
+            #else
+            float highlight = h8;
+            #endif
+            return studio * studio * 4.0 * (faceOn + edge * (g2 * g2 * grazing)) + highlight * shine + vec3(0.42, 0.525, 0.7) * (g2 * g2);
+        }
+
+        """;
+
+    public static string Vertex(LitFinish finish, bool pointLight) => Header(finish, pointLight) + ViewLight + $$"""
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -41,12 +68,19 @@ public static class LitShader
         uniform float roughness[{{Surfaces}}];
         uniform float metal[{{Surfaces}}];
         uniform float glow[{{Surfaces}}];
+        out vec4 fragLit;
+        #ifdef PER_PIXEL
         out vec3 fragNormal;
         out vec3 fragView;
-        out vec4 fragLit;
-        out vec3 fragF0;
+        #endif
+        #ifdef POLISHED
+        out vec3 fragFaceOn;
         out vec3 fragEdge;
         out vec3 fragShine;
+        #else
+        uniform samplerCube environment;
+        out vec3 fragSpecular;
+        #endif
         #ifdef WOOD
         out vec3 fragLocal;
         #endif
@@ -61,6 +95,7 @@ public static class LitShader
             float rough = roughness[s], metallic = metal[s];
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 view = viewPosition - position;
             vec3 base = colDiffuse.rgb * vertexColor.rgb;
             vec3 key = normalize(vec3(-0.5, 0.8, 0.6));
             vec3 fill = normalize(vec3(0.7, -0.2, 0.5));
@@ -68,11 +103,24 @@ public static class LitShader
             vec3 ambient = mix(vec3(0.05, 0.05, 0.055), vec3(0.62, 0.64, 0.68), clamp(n.y * 0.5 + 0.5, 0.0, 1.0));
             float diffuse = 0.62 * max(dot(n, key), 0.0) + 0.16 * max(dot(n, fill), 0.0);
             fragLit = vec4(base * ((1.0 - metallic * 0.8) * (diffuse + 0.55 * ambient) + glow[s] * 1.2), colDiffuse.a * vertexColor.a);
-            fragF0 = mix(vec3(0.04), base, metallic);
-            fragEdge = (1.0 - fragF0) * (1.0 - rough);
-            fragShine = (1.0 - rough) * mix(vec3(0.9), base + 0.3, metallic * 0.5);
+            // The reflection's strength face-on, what it gains towards the edges, and the highlight's tint.
+            vec3 f0 = mix(vec3(0.04), base, metallic);
+            vec3 edge = (1.0 - f0) * (1.0 - rough);
+            vec3 shine = (1.0 - rough) * mix(vec3(0.9), base + 0.3, metallic * 0.5);
+            #ifdef PER_PIXEL
             fragNormal = n;
-            fragView = viewPosition - position;
+            fragView = view;
+            #endif
+            #ifdef POLISHED
+            fragFaceOn = f0;
+            fragEdge = edge;
+            fragShine = shine;
+            #else
+            // A rough surface's reflection is blurred and its highlight broad: both change little
+            // across a triangle, so it is lit at its corners.
+            vec3 v = normalize(view);
+            fragSpecular = viewLight(n, v, textureLod(environment, reflect(-v, n), 0.0).rgb, f0, edge, shine);
+            #endif
             #ifdef WOOD
             fragLocal = vertexPosition;
             #endif
@@ -84,13 +132,20 @@ public static class LitShader
         }
         """;
 
-    public static string Fragment(LitFinish finish, bool pointLight) => Header(finish, pointLight) + """
+    public static string Fragment(LitFinish finish, bool pointLight) => Header(finish, pointLight) + ViewLight + """
+        in vec4 fragLit;
+        #ifdef PER_PIXEL
         in vec3 fragNormal;
         in vec3 fragView;
-        in vec4 fragLit;
-        in vec3 fragF0;
+        #endif
+        #ifdef POLISHED
+        in vec3 fragFaceOn;
         in vec3 fragEdge;
         in vec3 fragShine;
+        uniform samplerCube environment;
+        #else
+        in vec3 fragSpecular;
+        #endif
         #ifdef WOOD
         in vec3 fragLocal;
         #endif
@@ -100,33 +155,24 @@ public static class LitShader
         uniform vec3 pointColor;
         uniform float pointRange;
         #endif
-        uniform samplerCube environment;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 v = normalize(fragView);
             vec3 color = fragLit.rgb;
             #ifdef WOOD
             // Wood: rings that wander along the stock, darker late wood between lighter bands.
             float grain = 0.82 + 0.18 * sin(fragLocal.x * 9.0 + sin(fragLocal.y * 23.0 + fragLocal.x * 1.7) * 1.6 + fragLocal.z * 30.0);
             color *= grain;
             #endif
-            float grazing = 1.0 - max(dot(n, v), 0.0);
-            float g2 = grazing * grazing;
-            vec3 mirror = texture(environment, reflect(-v, n)).rgb;
-            color += mirror * mirror * 4.0 * (fragF0 + fragEdge * (g2 * g2 * grazing));
-            // Whole powers as products, which a software rasteriser works out far sooner than pow:
-            // a tight highlight for polished surfaces, a broad one for rough.
-            float h = max(dot(n, normalize(normalize(vec3(-0.5, 0.8, 0.6)) + v)), 0.0);
-            float h2 = h * h, h4 = h2 * h2, h8 = h4 * h4;
-            #ifdef POLISHED
-            float h16 = h8 * h8;
-            color += (h16 * h16 * h8) * fragShine;
-            #else
-            color += h8 * fragShine;
+            #ifdef PER_PIXEL
+            vec3 n = normalize(fragNormal);
+            vec3 v = normalize(fragView);
             #endif
-            color += vec3(0.42, 0.525, 0.7) * (g2 * g2);
+            #ifdef POLISHED
+            color += viewLight(n, v, texture(environment, reflect(-v, n)).rgb, fragFaceOn, fragEdge, fragShine);
+            #else
+            color += fragSpecular;
+            #endif
             #ifdef POINT_LIGHT
             float distance = length(fragToLight);
             float fall = clamp(1.0 - distance / pointRange, 0.0, 1.0);
