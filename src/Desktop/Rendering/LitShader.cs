@@ -108,8 +108,9 @@ public static class LitShader
             vec3 edge = (1.0 - f0) * (1.0 - rough);
             vec3 shine = (1.0 - rough) * mix(vec3(0.9), base + 0.3, metallic * 0.5);
             #ifdef PER_PIXEL
+            // The way to the eye turns little across a triangle, so it stays about a unit long between the corners.
             fragNormal = n;
-            fragView = view;
+            fragView = normalize(view);
             #endif
             #ifdef POLISHED
             fragFaceOn = f0;
@@ -166,10 +167,10 @@ public static class LitShader
             #endif
             #ifdef PER_PIXEL
             vec3 n = normalize(fragNormal);
-            vec3 v = normalize(fragView);
+            vec3 v = fragView;
             #endif
             #ifdef POLISHED
-            color += viewLight(n, v, texture(environment, reflect(-v, n)).rgb, fragFaceOn, fragEdge, fragShine);
+            color += viewLight(n, v, textureLod(environment, reflect(-v, n), 0.0).rgb, fragFaceOn, fragEdge, fragShine);
             #else
             color += fragSpecular;
             #endif

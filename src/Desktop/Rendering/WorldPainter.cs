@@ -116,13 +116,11 @@ public sealed unsafe class WorldPainter : IDisposable
     /// </summary>
     private void DrawModel(ModelRenderer model)
     {
-        var place = model.transform.localToWorldMatrix;
         // raylib takes its matrices transposed relative to System.Numerics.
-        var transform = Matrix4x4.Transpose(WorldSpace.ToRaylib(place));
+        var transform = Matrix4x4.Transpose(WorldSpace.ToRaylib(model.transform.localToWorldMatrix));
         if (model.mesh is { } finished)
             foreach (var part in uploads.Of(finished))
             {
-                part.Face(place);
                 Blend(!part.opaque);
                 Raylib.DrawMesh(part.mesh, programs.For(part.finish), transform);
             }
