@@ -26,21 +26,27 @@ public sealed unsafe class ModelMeshUploads : IDisposable
         return known;
     }
 
+    /// <summary>
+    /// The parts in the order their finishes first come in the mesh: a detail laid flush on a body
+    /// made before it then still wins where the two are at one depth, as it did in one draw.
+    /// </summary>
     private static LitMesh[] Upload(ModelMesh source)
     {
         bool opaque = Array.TrueForAll(source.colours, c => c.a >= 1);
-        return LitFinishes.All.Select(finish => Upload(source, finish, opaque)).OfType<LitMesh>().ToArray();
+        return Enumerable.Range(0, source.TriangleCount).Select(t => FinishOf(source, t)).Distinct()
+            .Select(finish => Upload(source, finish, opaque)).ToArray();
     }
 
-    /// <summary>The triangles of one finish with the vertices they use, or none when the mesh has no such triangles.</summary>
-    private static LitMesh? Upload(ModelMesh m, LitFinish finish, bool opaque)
+    /// <summary>A triangle takes the finish of its first corner's surface.</summary>
+    private static LitFinish FinishOf(ModelMesh m, int triangle) => LitFinishes.Of(m.surfaces[m.triangles[triangle * 3]]);
+
+    /// <summary>The triangles of one finish with the vertices they use.</summary>
+    private static LitMesh Upload(ModelMesh m, LitFinish finish, bool opaque)
     {
-        // A triangle takes the surface of its first corner.
         var corners = new List<int>();
-        for (int t = 0; t < m.triangles.Length; t += 3)
-            if (LitFinishes.Of(m.surfaces[m.triangles[t]]) == finish)
-                corners.AddRange([m.triangles[t], m.triangles[t + 2], m.triangles[t + 1]]);
-        if (corners.Count == 0) return null;
+        for (int t = 0; t < m.TriangleCount; t++)
+            if (FinishOf(m, t) == finish)
+                corners.AddRange([m.triangles[t * 3], m.triangles[t * 3 + 2], m.triangles[t * 3 + 1]]);
         var vertexOf = new Dictionary<int, ushort>();
         var vertices = new List<int>();
         foreach (int corner in corners)

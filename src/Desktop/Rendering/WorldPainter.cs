@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using GunSaber.Content;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Rendering;
