@@ -338,11 +338,13 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
         b.Paint(paint.rubber);
         int serrations = 6 + variant;
         b.Repeat(serrations, new Vector3(0.035f, 0, 0), _ => Solids.Block(b, x0 + 0.04f, -0.07f, x0 + 0.055f, 0.08f, 0.006f, 0.003f, -depth * 0.525f - 0.001f));
-        // The ejection port, a dark recess showing the barrel's hood.
+        // The ejection port, a dark frame round the barrel's hood, each standing a little proud of
+        // the one behind it so that no two faces share a depth.
+        float face = -depth * 0.525f;
         b.Paint(paint.steel);
-        Solids.Block(b, -0.05f, 0.0f, 0.22f, 0.085f, depth * 0.9f, 0.01f, -0.015f);
+        Solids.Block(b, -0.05f, 0.0f, 0.22f, 0.085f, depth * 0.9f, 0.01f, face - 0.004f + depth * 0.45f);
         b.Paint(paint.bright);
-        Solids.Block(b, -0.03f, 0.02f, 0.2f, 0.08f, depth * 0.5f, 0.01f, -0.04f);
+        Solids.Block(b, -0.03f, 0.02f, 0.2f, 0.08f, depth * 0.5f, 0.01f, face - 0.008f + depth * 0.25f);
         b.Paint(paint.steel);
         var front = Outline.From(x1 - 0.1f, 0.09f).To(x1 - 0.03f, 0.09f).To(x1 - 0.05f, 0.15f, 0.01f).To(x1 - 0.09f, 0.15f, 0.01f);
         Solids.Slab(b, front, 0.045f, Edge.Chamfer(0.008f));
