@@ -335,12 +335,13 @@ public sealed class GunParts(GunStyle s, GunPaint paint, int variant, float h, f
         var outline = Outline.From(x0, -0.1f, 0.01f).To(x1, -0.1f, 0.03f).To(x1 + 0.02f, 0.02f, 0.05f).To(x1 - 0.04f, 0.1f, 0.04f).To(x0 + 0.02f, 0.1f, 0.02f).To(x0 - 0.01f, 0.0f, 0.02f);
         var lightening = variant % 4 == 3 ? new[] { Outline.Rectangle(x1 - 0.35f, -0.03f, x1 - 0.15f, 0.05f, 0.03f) } : [];
         Solids.Slab(b, outline, depth * 1.05f, Edge.Round(0.03f), 0, lightening);
+        // The slide's face on the viewer's side: the details on it stand a little proud of it, so
+        // that no two faces share a depth.
+        float face = -depth * 0.525f;
         b.Paint(paint.rubber);
         int serrations = 6 + variant;
-        b.Repeat(serrations, new Vector3(0.035f, 0, 0), _ => Solids.Block(b, x0 + 0.04f, -0.07f, x0 + 0.055f, 0.08f, 0.006f, 0.003f, -depth * 0.525f - 0.001f));
-        // The ejection port, a dark frame round the barrel's hood, each standing a little proud of
-        // the one behind it so that no two faces share a depth.
-        float face = -depth * 0.525f;
+        b.Repeat(serrations, new Vector3(0.035f, 0, 0), _ => Solids.Block(b, x0 + 0.04f, -0.07f, x0 + 0.055f, 0.08f, 0.006f, 0.003f, face - 0.001f));
+        // The ejection port, a dark frame round the barrel's hood, the hood prouder still.
         b.Paint(paint.steel);
         Solids.Block(b, -0.05f, 0.0f, 0.22f, 0.085f, depth * 0.9f, 0.01f, face - 0.004f + depth * 0.45f);
         b.Paint(paint.bright);
