@@ -14,7 +14,7 @@ namespace GunSaber.Content;
 /// </summary>
 public static class GunTemplates
 {
-    /// <summary>The share of the canvas's width that a gun in play spans, less where its class fills less of it.</summary>
+    /// <summary>The share of the canvas's width that a gun in play spans.</summary>
     public const float PlayWidth = 0.8f;
 
     /// <summary>Where the middle of a gun in play lies, as a share of the canvas's width left of its centre: the flash needs room ahead.</summary>
@@ -36,7 +36,7 @@ public static class GunTemplates
     public static Template Playable(GunEntry entry, GunModel model, GunSoundSet sounds, Sprite[] flashes, Sprite spot)
     {
         var (min, max) = model.Bounds();
-        float scale = PlayScale(min, max, PlayWidth * entry.traits.playSize);
+        float scale = PlayScale(min, max);
         // The body rests a little left of the screen's middle, so that the flash has room ahead of the muzzle.
         float left = PlayLeft * CanvasSize.ReferenceWidth / GunFraming.CanvasPerWorld / (scale * GunFraming.InGameScale);
         var bodyAt = new Vector3(-(min.X + max.X) / 2 - left, -(min.Y + max.Y) / 2, 0);
@@ -85,13 +85,13 @@ public static class GunTemplates
     }
 
     /// <summary>The scale at which the turned model spans its share of the canvas's width (the in-game holder's own scale included).</summary>
-    private static float PlayScale(Vector3 min, Vector3 max, float playWidth)
+    private static float PlayScale(Vector3 min, Vector3 max)
     {
         var size = max - min;
         float yaw = ThreeQuarter.Y * MathF.PI / 180;
         float across = size.X * MathF.Cos(yaw) + size.Z * MathF.Sin(yaw);
         float canvasWorld = CanvasSize.ReferenceWidth / GunFraming.CanvasPerWorld;
-        return playWidth * canvasWorld / (across * GunFraming.InGameScale);
+        return PlayWidth * canvasWorld / (across * GunFraming.InGameScale);
     }
 
     /// <summary>
