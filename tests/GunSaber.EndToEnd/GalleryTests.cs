@@ -129,44 +129,37 @@ public sealed class GalleryTests(VirtualDisplay display)
         int w = marked.GetLength(0), h = marked.GetLength(1), largest = 0;
         (int, int)? found = null;
         var seen = new bool[w, h];
-        var queue = new Queue<(int x, int y)>();
-        for (int y0 = 0; y0 < h; y0++)
-            for (int x0 = 0; x0 < w; x0++)
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
             {
-                if (!marked[x0, y0] || seen[x0, y0]) continue;
+                if (!marked[x, y] || seen[x, y]) continue;
                 int size = 0;
-                seen[x0, y0] = true;
-                queue.Enqueue((x0, y0));
-                while (queue.Count > 0)
-                {
-                    var (x, y) = queue.Dequeue();
-                    size++;
-                    foreach (var (nx, ny) in new[] { (x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1) })
-                        if (nx >= 0 && ny >= 0 && nx < w && ny < h && marked[nx, ny] && !seen[nx, ny])
-                        {
-                            seen[nx, ny] = true;
-                            queue.Enqueue((nx, ny));
-                        }
-                }
-                if (size > largest) (largest, found) = (size, (x0, y0));
+                Flood(x, y, seen, (px, py) => marked[px, py], (_, _) => { size++; return false; });
+                if (size > largest) (largest, found) = (size, (x, y));
             }
         return found;
     }
 
     /// <summary>Whether what the shot's frame adds to the plate runs, without a break, from the flash back to the gun's rear half.</summary>
-    private static bool ReachesGun(Png fire, Png plate, bool[,] gun, int x0, int y0, int gunMiddle)
+    private static bool ReachesGun(Png fire, Png plate, bool[,] gun, int x0, int y0, int gunMiddle) =>
+        Flood(x0, y0, new bool[fire.width, fire.height], (x, y) => Differs(fire[x, y], plate[x, y]), (x, y) => x < gunMiddle && gun[x, y]);
+
+    /// <summary>
+    /// Visits, breadth first, the pixels joined side by side to the start through pixels that
+    /// pass, marking them seen, until a visit says to stop; whether one did.
+    /// </summary>
+    private static bool Flood(int x0, int y0, bool[,] seen, Func<int, int, bool> passes, Func<int, int, bool> stopAt)
     {
-        int w = fire.width, h = fire.height;
-        var seen = new bool[w, h];
-        var queue = new Queue<(int, int)>();
+        int w = seen.GetLength(0), h = seen.GetLength(1);
+        var queue = new Queue<(int x, int y)>();
         queue.Enqueue((x0, y0));
         seen[x0, y0] = true;
         while (queue.Count > 0)
         {
             var (x, y) = queue.Dequeue();
-            if (x < gunMiddle && gun[x, y]) return true;
+            if (stopAt(x, y)) return true;
             foreach (var (nx, ny) in new[] { (x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1) })
-                if (nx >= 0 && ny >= 0 && nx < w && ny < h && !seen[nx, ny] && Differs(fire[nx, ny], plate[nx, ny]))
+                if (nx >= 0 && ny >= 0 && nx < w && ny < h && !seen[nx, ny] && passes(nx, ny))
                 {
                     seen[nx, ny] = true;
                     queue.Enqueue((nx, ny));

@@ -30,10 +30,7 @@ public sealed class FramingTests
         w.Frames();
         foreach (var item in choose.gunItems)
         {
-            item.chooseGun();
-            choose.Play();
-            w.Frames(2);
-            var shown = Shown(GunSaber.Game.Gun.Instance!.transform, w.World.canvasSize);
+            var shown = PlayGun(w, item);
             AssertInside(shown, w.World.canvasSize, item.gunData.gunName);
             // A long gun is as wide as the room allows, a compact one as tall: it never shows small.
             float across = shown.width / wide, up = shown.height / high;
@@ -50,19 +47,13 @@ public sealed class FramingTests
         using var w = RealApp(CanvasSize.Reference);
         UiManager.Instance!.gunMode();
         w.Frames();
-        var choose = ChooseGun.Instance!;
-        choose.gunItems[0].chooseGun();
-        choose.Play();
-        w.Frames(2);
+        var rifle = ChooseGun.Instance!.gunItems[0];
+        var whole = PlayGun(w, rifle);
         var framing = GunSaber.Game.Gun.Instance!.transform.parent!.parent!.gameObject.GetComponent<ModelFraming>()!;
-        var whole = Shown(GunSaber.Game.Gun.Instance.transform, w.World.canvasSize);
         UiManager.Instance.backToInventoryGun();
         w.Frames();
         framing.sizeOf = _ => 0.5f;
-        choose.gunItems[0].chooseGun();
-        choose.Play();
-        w.Frames(2);
-        var half = Shown(GunSaber.Game.Gun.Instance.transform, w.World.canvasSize);
+        var half = PlayGun(w, rifle);
         Assert.InRange(half.width / whole.width, 0.48f, 0.52f);
         Assert.InRange(half.height / whole.height, 0.48f, 0.52f);
         Assert.InRange(Vector2.Distance(half.center, whole.center), 0f, w.World.canvasSize.X * 0.01f);
@@ -133,6 +124,15 @@ public sealed class FramingTests
         AssertInside(hilt, w.World.canvasSize, "the hilt");
         var tip = WorldCamera.ToCanvas(LightSaber.Instance.saberLight.transform.TransformPoint(new Vector3(0, SaberTemplates.BladeUnit, 0)), w.World.canvasSize);
         Assert.True(tip.Y <= high * (1 - Margin) && tip.Y > hilt.yMax, $"the blade's tip at {tip.Y} on a canvas {high} high, the hilt's top at {hilt.yMax}");
+    }
+
+    /// <summary>Chooses the gun, plays it and gives where it shows once framed.</summary>
+    private static Rect PlayGun(TestWorld w, GunItem item)
+    {
+        item.chooseGun();
+        ChooseGun.Instance!.Play();
+        w.Frames(2);
+        return Shown(GunSaber.Game.Gun.Instance!.transform, w.World.canvasSize);
     }
 
     private static TestWorld RealApp(Vector2 canvas)
