@@ -40,7 +40,7 @@ internal static class MemoryBench
         Console.WriteLine($"    sounds' samples {Mi(soundBytes)} MiB: " + string.Join(", ", program.sounds.OrderByDescending(k => k.Value).Select(k => $"{k.Key} {Mi(k.Value)}")));
         Console.WriteLine($"    pictures' pixels {Mi(program.pictures)} MiB");
         var r = program.renderer;
-        Console.WriteLine($"  textures in the driver {Mi(r.textures)} MiB: interface atlas {Mi(r.atlas)}, pictures of their own {Mi(r.pictures)}, kept backdrops {Mi(r.backdrops)}");
+        Console.WriteLine($"  textures in the driver {Mi(r.textures)} MiB: interface atlas {Mi(r.atlas)}, pictures of their own {Mi(r.pictures)}, kept backdrops {Mi(r.backdrops)}, kept picture under the interface {Mi(r.underlay)}");
         Console.WriteLine($"  meshes and particle buffers {Mi(r.meshes)} MiB");
         Console.WriteLine($"  native and driver remainder {Mi(program.remainder)} MiB (the bare window's, all but its managed heap: {Mi(bare.remainder)} MiB)");
     }

@@ -19,21 +19,11 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
 
     public void Draw(World world, CanvasView box, bool behindWorld)
     {
-        var canvases = world.draws.canvases;
-        var graphics = world.draws.graphics;
         Raylib.BeginShaderMode(shader);
-        for (int c = 0; c < canvases.Count; c++)
+        foreach (var (g, rt) in new CanvasLayer(world, behindWorld))
         {
-            var canvas = canvases[c];
-            if (canvas.sortingOrder < 0 != behindWorld || !canvas.isRootCanvas) continue;
-            for (int i = 0; i < graphics.Count; i++)
-            {
-                var g = graphics[i];
-                if (g.canvas != canvas || g.transform is not RectTransform rt) continue;
-                var rect = box.ToWindow(rt.CanvasRect);
-                Clip(ClipOf(g, box));
-                DrawGraphic(g, rt, rect, box);
-            }
+            Clip(ClipOf(g, box));
+            DrawGraphic(g, rt, box.ToWindow(rt.CanvasRect), box);
         }
         Clip(null);
         Raylib.EndShaderMode();
@@ -117,25 +107,15 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     /// </summary>
     public bool OpensWithCover(World world, CanvasView box)
     {
-        var canvases = world.draws.canvases;
-        var graphics = world.draws.graphics;
-        for (int c = 0; c < canvases.Count; c++)
+        foreach (var (g, rt) in new CanvasLayer(world, behindWorld: true))
         {
-            var canvas = canvases[c];
-            if (canvas.sortingOrder >= 0) return false;
-            if (!canvas.isRootCanvas) continue;
-            for (int i = 0; i < graphics.Count; i++)
-            {
-                var g = graphics[i];
-                if (g.canvas != canvas || g.transform is not RectTransform rt) continue;
-                var rect = box.ToWindow(rt.CanvasRect);
-                var a = box.area;
-                var at = WholePixels.Snap(rect);
-                return g is Image { sprite: { } sprite } image && ClipOf(g, box) is null
-                    && atlas.Of(sprite, out bool opaque) is { } place && Copied(opaque, rect, image.color, box) && backdrops.Knows(place, rect)
-                    && at.X <= MathF.Floor(a.X) && at.Y <= MathF.Floor(a.Y)
-                    && at.X + at.Width >= MathF.Ceiling(a.X + a.Width) && at.Y + at.Height >= MathF.Ceiling(a.Y + a.Height);
-            }
+            var rect = box.ToWindow(rt.CanvasRect);
+            var a = box.area;
+            var at = WholePixels.Snap(rect);
+            return g is Image { sprite: { } sprite } image && ClipOf(g, box) is null
+                && atlas.Of(sprite, out bool opaque) is { } place && Copied(opaque, rect, image.color, box) && backdrops.Knows(place, rect)
+                && at.X <= MathF.Floor(a.X) && at.Y <= MathF.Floor(a.Y)
+                && at.X + at.Width >= MathF.Ceiling(a.X + a.Width) && at.Y + at.Height >= MathF.Ceiling(a.Y + a.Height);
         }
         return false;
     }

@@ -24,6 +24,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly CanvasPainter canvasPainter;
     private readonly CameraFilters cameraFilters = new();
     private readonly ViewNudge nudge;
+    private readonly KeptUnderlay underlay;
+    private readonly Action<World, CanvasView, CanvasView> drawUnderlay;
 
     public FrameRenderer(ViewNudge nudge)
     {
@@ -34,6 +36,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         copyShader = CopyShader.Load();
         textPainter = new TextPainter(glyphs, atlas);
         canvasPainter = new CanvasPainter(atlas, textures, textPainter, canvasShader, copyShader);
+        underlay = new KeptUnderlay(copyShader);
+        drawUnderlay = DrawUnderlay;
     }
 
     /// <summary>Writes a line from the interface's glyphs, for what the host draws over the canvas.</summary>
@@ -56,23 +60,31 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         // Raylib scales window units up to a high-density framebuffer; the frame is drawn in its pixels instead.
         Rlgl.LoadIdentity();
-        FrameClear.Clear(Backdrop, colour: !canvasPainter.OpensWithCover(world, box));
-        canvasPainter.Draw(world, box, behindWorld: true);
         // The haptic nudge moves the world alone; the controls over it stay where the finger is.
-        worldPainter.Draw(world, box.Shifted(nudge.Offset(box.scale)));
+        bool kept = underlay.Draw(world, box, box.Shifted(nudge.Offset(box.scale)), drawUnderlay);
         Rlgl.LoadIdentity();
         cameraFilters.Draw(world, box);
         canvasPainter.Draw(world, box, behindWorld: false);
         foreach (var f in filters) f.Draw(box.area, world.clock.unscaledTime);
-        canvasPainter.EndFrame();
+        // The backdrops under a kept picture are still on show.
+        if (!kept) canvasPainter.EndFrame();
+    }
+
+    /// <summary>What lies under the interface: the cleared frame, the canvases behind the world and the world.</summary>
+    private void DrawUnderlay(World world, CanvasView box, CanvasView worldBox)
+    {
+        FrameClear.Clear(Backdrop, colour: !canvasPainter.OpensWithCover(world, box));
+        canvasPainter.Draw(world, box, behindWorld: true);
+        worldPainter.Draw(world, worldBox);
     }
 
     /// <summary>What the renderer holds in the graphics driver now.</summary>
-    public RendererMemory memory => new(atlas.bytes, textures.bytes, canvasPainter.backdropBytes, worldPainter.meshBytes);
+    public RendererMemory memory => new(atlas.bytes, textures.bytes, canvasPainter.backdropBytes, underlay.bytes, worldPainter.meshBytes);
 
     public void Dispose()
     {
         cameraFilters.Dispose();
+        underlay.Dispose();
         canvasPainter.Dispose();
         worldPainter.Dispose();
         Raylib.UnloadShader(canvasShader);

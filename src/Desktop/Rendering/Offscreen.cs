@@ -2,9 +2,14 @@ using Raylib_cs;
 
 namespace GunSaber.Desktop.Rendering;
 
-/// <summary>Painting into a render texture in the middle of a frame.</summary>
+/// <summary>
+/// Painting into a render texture in the middle of a frame. Painting nests: a picture painted
+/// while another is being painted returns to the outer one when it ends.
+/// </summary>
 public static unsafe class Offscreen
 {
+    private static readonly Stack<RenderTexture2D> painting = new();
+
     /// <summary>
     /// A render texture of colour alone: what is painted off screen here is flat, and a depth
     /// buffer as large as the screen beside it would be memory for nothing.
@@ -21,7 +26,11 @@ public static unsafe class Offscreen
         };
     }
 
-    public static void Begin(RenderTexture2D target) => Raylib.BeginTextureMode(target);
+    public static void Begin(RenderTexture2D target)
+    {
+        painting.Push(target);
+        Raylib.BeginTextureMode(target);
+    }
 
     /// <summary>
     /// Paints part of a picture over the whole of a render texture, scaled as the texture's
@@ -38,11 +47,17 @@ public static unsafe class Offscreen
     }
 
     /// <summary>
-    /// Goes back to the window with the frame drawn in framebuffer pixels: leaving a render
-    /// texture, raylib would scale what follows from window units.
+    /// Goes back to the picture painted before this one, or to the window with the frame drawn in
+    /// framebuffer pixels: leaving a render texture, raylib would scale what follows from window units.
     /// </summary>
     public static void End()
     {
+        painting.Pop();
+        if (painting.TryPeek(out var outer))
+        {
+            Raylib.BeginTextureMode(outer);
+            return;
+        }
         Raylib.EndTextureMode();
         Rlgl.LoadIdentity();
     }
