@@ -10,7 +10,7 @@ namespace GunSaber.Bench;
 /// The busy scene written the straightforward way a raylib user would write it, the yardstick for
 /// the program's renderer: each primitive drawn by raylib's own shape call with its default shader,
 /// each label by DrawTextEx with a font loaded once, each particle as a billboard of one soft dot,
-/// and the same full-screen filter. The scene's objects are the same, stepped by the same world, so
+/// and the same full-screen filter, drawn as its four gradient bands. The scene's objects are the same, stepped by the same world, so
 /// the sparks move and the labels read as in the program's frame; only the drawing differs.
 /// </summary>
 internal sealed class PlainScene : IDisposable
@@ -22,7 +22,6 @@ internal sealed class PlainScene : IDisposable
     private readonly World world = new();
     private readonly Font font;
     private readonly Texture2D dot;
-    private readonly Vignette filter = new();
     private readonly Camera3D camera = new()
     {
         Position = WorldSpace.ToRaylib(WorldCamera.position),
@@ -65,7 +64,7 @@ internal sealed class PlainScene : IDisposable
         var box = CanvasView.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         for (int i = 0; i < draws.graphics.Count; i++)
             if (draws.graphics[i] is Text label) DrawLabel(label, box);
-        filter.Draw(box.area, Raylib.GetTime());
+        DrawFilter(box.area);
         Raylib.EndDrawing();
     }
 
@@ -98,6 +97,18 @@ internal sealed class PlainScene : IDisposable
             var tint = (p.color with { a = p.color.a * (1 - p.age / p.lifetime) }).ToRaylib();
             Raylib.DrawBillboard(camera, dot, WorldSpace.ToRaylib(Vector3.Transform(p.position, placement)), p.size, tint);
         }
+    }
+
+    /// <summary>The program's vignette the plain way: a gradient rectangle along each edge, fading inwards.</summary>
+    private static void DrawFilter(Rectangle a)
+    {
+        var dark = new Color(0, 0, 0, (int)(Vignette.DefaultStrength * 255));
+        var clear = new Color(0, 0, 0, 0);
+        float band = a.Width * Vignette.BandOfWidth;
+        Raylib.DrawRectangleGradientH((int)a.X, (int)a.Y, (int)band, (int)a.Height, dark, clear);
+        Raylib.DrawRectangleGradientH((int)(a.X + a.Width - band), (int)a.Y, (int)band, (int)a.Height, clear, dark);
+        Raylib.DrawRectangleGradientV((int)a.X, (int)a.Y, (int)a.Width, (int)band, dark, clear);
+        Raylib.DrawRectangleGradientV((int)a.X, (int)(a.Y + a.Height - band), (int)a.Width, (int)band, clear, dark);
     }
 
     /// <summary>The label's text on one line, centred in its rectangle.</summary>

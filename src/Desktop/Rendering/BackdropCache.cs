@@ -46,17 +46,16 @@ public sealed class BackdropCache : IDisposable
 
     /// <summary>
     /// The kept copy of a part of a texture that <see cref="Copies"/> said is copied, painted now
-    /// if it is not yet, and where to lay it: on whole pixels, its source read flipped, as a
-    /// render texture's rows run bottom-up.
+    /// if it is not yet, and where to lay it: on whole pixels.
     /// </summary>
-    public (Texture2D picture, Rectangle source, Rectangle at) For(Texture2D texture, Rectangle source, Rectangle rect)
+    public (Texture2D picture, Rectangle at) For(Texture2D texture, Rectangle source, Rectangle rect)
     {
         var at = WholePixels.Snap(rect);
         int w = (int)at.Width, h = (int)at.Height;
         var key = KeyOf(source, at);
         var copy = kept[key];
         if (!copy.painted) Paint(copy, texture, source, w, h);
-        return (copy.target.Texture, new Rectangle(0, 0, w, -h), at);
+        return (copy.target.Texture, at);
     }
 
     private static Key KeyOf(Rectangle source, Rectangle at) =>

@@ -12,12 +12,30 @@ public sealed class CameraFilters : IDisposable
         [CameraFilterKind.Fog] = new FogFilter(),
     };
 
-    public void Draw(World world, CanvasView box)
+    /// <summary>
+    /// The first filter drawn, when its picture holds still between repaints, with its time and
+    /// intensity: it can be kept in one picture with what lies under it. None when another
+    /// filter comes first, as it would then be drawn under it.
+    /// </summary>
+    public (ISettledFilter filter, double seconds, float intensity)? Settled(World world)
     {
         var filters = world.draws.cameraFilters;
         for (int i = 0; i < filters.Count; i++)
-            if (filters[i] is { intensity: > 0 } f) painters[f.kind].Draw(box.area, world.clock.time, Math.Clamp(f.intensity, 0f, 1f));
+            if (filters[i] is { intensity: > 0 } f)
+                return painters[f.kind] is ISettledFilter settled ? (settled, world.clock.time, Intensity(f)) : null;
+        return null;
     }
+
+    /// <summary>Draws the filters that are on, all but one already drawn into a kept picture.</summary>
+    public void Draw(World world, CanvasView box, IScreenFilter? drawn = null)
+    {
+        var filters = world.draws.cameraFilters;
+        for (int i = 0; i < filters.Count; i++)
+            if (filters[i] is { intensity: > 0 } f && painters[f.kind] is var painter && painter != drawn)
+                painter.Draw(box.area, world.clock.time, Intensity(f));
+    }
+
+    private static float Intensity(CameraFilter f) => Math.Clamp(f.intensity, 0f, 1f);
 
     public void Dispose()
     {

@@ -129,12 +129,8 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     {
         // What the canvas drew so far goes out first, as the kept copy may be painted now.
         Raylib.EndShaderMode();
-        var (picture, source, at) = backdrops.For(atlas.texture, place, rect);
-        Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(copyShader);
-        Raylib.DrawTexturePro(picture, source, at, Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
-        Rlgl.EnableColorBlend();
+        var (picture, at) = backdrops.For(atlas.texture, place, rect);
+        Offscreen.Lay(picture, at, copyShader);
         Raylib.BeginShaderMode(shader);
     }
 

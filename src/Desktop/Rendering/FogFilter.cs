@@ -7,10 +7,11 @@ namespace GunSaber.Desktop.Rendering;
 /// Fog with smoke: a haze rising from the bottom and slow drifting puffs over the lower part of
 /// the screen. Fog has no edges, so it is painted at a quarter of the size and smoothed up to
 /// full size: one fill of that part instead of one per puff. The puffs drift slowly, so it is
-/// painted again only a few times a second, and every frame in between lays the full-size
-/// picture over texel for texel, which costs a software rasteriser far less than smoothing.
+/// painted again only a few times a second, at the start of each tenth of a second, and every
+/// frame in between lays the full-size picture over texel for texel, which costs a software
+/// rasteriser far less than smoothing.
 /// </summary>
-public sealed class FogFilter : IScreenFilter, IDisposable
+public sealed class FogFilter : ISettledFilter, IDisposable
 {
     private const int Puffs = 7;
     private const int Reduction = 4;
@@ -21,39 +22,70 @@ public sealed class FogFilter : IScreenFilter, IDisposable
     private RenderTexture2D small, full;
     private Shader copy;
     private bool made;
-    private double paintedAt = double.NaN;
+    private long painted = -1;
     private float paintedIntensity;
+    private bool fullPainted;
 
     public void Draw(Rectangle a, double seconds, float intensity = 1f)
     {
-        var area = WholePixels.Snap(new Rectangle(a.X, a.Y + a.Height * (1 - Covered), a.Width, a.Height * Covered));
-        int w = Math.Max(1, (int)area.Width / Reduction), h = Math.Max(1, (int)area.Height / Reduction);
-        if (Prepare(w, h, (int)area.Width, (int)area.Height) || !(Math.Abs(seconds - paintedAt) < RepaintSeconds) || intensity != paintedIntensity) Paint(w, h, seconds, intensity);
-        // A render texture's rows run bottom-up: the source is read flipped.
+        var area = Prepared(a, seconds, intensity);
+        if (!fullPainted)
+        {
+            // Smoothed up to full size as it is, premultiplied colour and coverage alike.
+            Offscreen.Fill(full, small.Texture, new Rectangle(0, 0, small.Texture.Width, -small.Texture.Height));
+            fullPainted = true;
+        }
         // Laid over with the plain texel shader: a software rasteriser then takes its fast path
         // for a texture blended as it is, where raylib's shader, with its tint, costs it a third more.
+        LayOver(full.Texture, area);
+    }
+
+    /// <summary>
+    /// Into a picture that keeps it with what lies under it, the fog is smoothed up straight from
+    /// its small painting: it is drawn once for many frames, so the full-size copy gains nothing.
+    /// </summary>
+    public void DrawInto(Rectangle a, double seconds, float intensity) => LayOver(small.Texture, Prepared(a, seconds, intensity));
+
+    /// <summary>Which repaint a moment falls in.</summary>
+    private static long Repaint(double seconds) => (long)Math.Floor(seconds / RepaintSeconds);
+
+    /// <summary>The fog's look changes with the repaint and with its intensity.</summary>
+    public (long repaint, float intensity) PictureAt(double seconds, float intensity) => (Repaint(seconds), intensity);
+
+    /// <summary>The covered part of the area, with the small painting made for the moment's repaint.</summary>
+    private Rectangle Prepared(Rectangle a, double seconds, float intensity)
+    {
+        var area = WholePixels.Snap(new Rectangle(a.X, a.Y + a.Height * (1 - Covered), a.Width, a.Height * Covered));
+        int w = Math.Max(1, (int)area.Width / Reduction), h = Math.Max(1, (int)area.Height / Reduction);
+        long picture = Repaint(seconds);
+        if (Prepare(w, h, (int)area.Width, (int)area.Height) || picture != painted || intensity != paintedIntensity) Paint(w, h, picture, intensity);
+        return area;
+    }
+
+    /// <summary>A painting of the fog laid over the area, blended premultiplied; a render texture's rows run bottom-up, so its source is read flipped.</summary>
+    private void LayOver(Texture2D picture, Rectangle area)
+    {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (copy.Id == 0) copy = CopyShader.Load();
         Raylib.BeginShaderMode(copy);
-        Raylib.DrawTexturePro(full.Texture, new Rectangle(0, 0, area.Width, -area.Height), area, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), area, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
     }
 
-    private void Paint(int w, int h, double seconds, float intensity)
+    private void Paint(int w, int h, long picture, float intensity)
     {
-        paintedAt = seconds;
+        painted = picture;
         paintedIntensity = intensity;
+        fullPainted = false;
         Offscreen.Begin(small);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         // Painted premultiplied, with coverage adding up, so that laying it over blends as painting straight onto the screen would.
         Rlgl.SetBlendFactorsSeparate(GlConstants.SrcAlpha, GlConstants.OneMinusSrcAlpha, GlConstants.One, GlConstants.OneMinusSrcAlpha, GlConstants.FuncAdd, GlConstants.FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        PaintFog(new Rectangle(0, 0, w, h), seconds, intensity);
+        PaintFog(new Rectangle(0, 0, w, h), picture * RepaintSeconds, intensity);
         Raylib.EndBlendMode();
         Offscreen.End();
-        // Smoothed up to full size as it is, premultiplied colour and coverage alike.
-        Offscreen.Fill(full, small.Texture, new Rectangle(0, 0, w, -h));
     }
 
     private static void PaintFog(Rectangle a, double seconds, float intensity)
@@ -82,6 +114,7 @@ public sealed class FogFilter : IScreenFilter, IDisposable
         Raylib.SetTextureWrap(small.Texture, TextureWrap.Clamp);
         full = Offscreen.Make(fullWidth, fullHeight);
         Raylib.SetTextureFilter(full.Texture, TextureFilter.Point);
+        fullPainted = false;
         made = true;
         return true;
     }

@@ -48,7 +48,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         Raylib.EndShaderMode();
     }
 
-    /// <summary>Full-screen filters of the host's own, drawn after the scene's camera filters in this order.</summary>
+    /// <summary>Full-screen filters of the host's own, drawn after the scene's camera filters in this order and let go with the renderer.</summary>
     public List<IScreenFilter> filters { get; } = new();
 
     /// <summary>The canvas in framebuffer pixels: the window's shape.</summary>
@@ -61,9 +61,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         // Raylib scales window units up to a high-density framebuffer; the frame is drawn in its pixels instead.
         Rlgl.LoadIdentity();
         // The haptic nudge moves the world alone; the controls over it stay where the finger is.
-        bool kept = underlay.Draw(world, box, box.Shifted(nudge.Offset(box.scale)), drawUnderlay);
+        var (kept, filterDrawn) = underlay.Draw(world, box, box.Shifted(nudge.Offset(box.scale)), drawUnderlay, cameraFilters.Settled(world));
         Rlgl.LoadIdentity();
-        cameraFilters.Draw(world, box);
+        cameraFilters.Draw(world, box, filterDrawn);
         canvasPainter.Draw(world, box, behindWorld: false);
         foreach (var f in filters) f.Draw(box.area, world.clock.unscaledTime);
         // The backdrops under a kept picture are still on show.
@@ -84,6 +84,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         cameraFilters.Dispose();
+        foreach (var f in filters) (f as IDisposable)?.Dispose();
         underlay.Dispose();
         canvasPainter.Dispose();
         worldPainter.Dispose();

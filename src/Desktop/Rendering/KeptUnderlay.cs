@@ -9,66 +9,65 @@ namespace GunSaber.Desktop.Rendering;
 /// pixel for pixel instead of being rasterised again, which under a software rasteriser costs
 /// more than the rest of the frame together. The picture is painted on the second frame running
 /// that is drawn from the same record, so a scene in motion never pays for painting it, and a
-/// frame that differs from the one before is drawn live.
+/// frame that differs from the one before is drawn live. A weather filter that holds still
+/// between repaints (the fog) is kept over it in a second picture, painted again when the
+/// filter repaints, so that it is laid over with the rest in one copy.
 /// </summary>
 public sealed class KeptUnderlay(Shader copyShader) : IDisposable
 {
     private UnderlayRecord current = new(), last = new();
-    private RenderTexture2D target;
-    private bool made, painted;
+    private readonly KeptPicture under = new(withDepth: true), filtered = new(withDepth: false);
+    private (ISettledFilter filter, (long, float) picture)? filteredBy;
 
     /// <summary>
     /// Draws the part under the interface with <paramref name="draw"/>, or copies it from the
-    /// kept picture when it would come out as the last frame's did; true when it was copied.
+    /// kept picture when it would come out as the last frame's did, with the settled filter over
+    /// it when one is given. Says whether it copied, and the filter it drew, if it did.
     /// </summary>
-    public bool Draw(World world, CanvasView box, CanvasView worldBox, Action<World, CanvasView, CanvasView> draw)
+    public (bool kept, IScreenFilter? filterDrawn) Draw(World world, CanvasView box, CanvasView worldBox,
+        Action<World, CanvasView, CanvasView> draw, (ISettledFilter filter, double seconds, float intensity)? settled)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         (current, last) = (last, current);
         current.Take(world, box, worldBox, width, height);
         if (!current.SameAs(last))
         {
-            painted = false;
+            under.painted = filtered.painted = false;
             draw(world, box, worldBox);
-            return false;
+            return (false, null);
         }
-        if (!painted) Paint(width, height, world, box, worldBox, draw);
-        // Every pixel is replaced, so the frame needs no clearing first.
-        Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(copyShader);
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
-        Rlgl.EnableColorBlend();
-        return true;
-    }
-
-    private void Paint(int width, int height, World world, CanvasView box, CanvasView worldBox, Action<World, CanvasView, CanvasView> draw)
-    {
-        if (made && (target.Texture.Width != width || target.Texture.Height != height)) Free();
-        if (!made)
+        if (!under.painted)
         {
-            // Colour and depth like the window's own: the world is drawn into it as into the window.
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-            made = true;
+            under.Begin(width, height);
+            draw(world, box, worldBox);
+            under.End();
+            filtered.painted = false;
         }
-        Offscreen.Begin(target);
-        draw(world, box, worldBox);
-        Offscreen.End();
-        painted = true;
+        // Every pixel is replaced, so the frame needs no clearing first.
+        if (settled is not var (filter, seconds, intensity))
+        {
+            under.Lay(copyShader);
+            return (true, null);
+        }
+        var picture = filter.PictureAt(seconds, intensity);
+        if (!filtered.painted || filteredBy != (filter, picture))
+        {
+            filtered.Begin(width, height);
+            under.Lay(copyShader);
+            filter.DrawInto(box.area, seconds, intensity);
+            filtered.End();
+            filteredBy = (filter, picture);
+        }
+        filtered.Lay(copyShader);
+        return (true, filter);
     }
 
-    /// <summary>The bytes of the kept picture with its depth.</summary>
-    public long bytes => made ? 2 * RendererMemory.Texels(target.Texture.Width, target.Texture.Height) : 0;
-
-    private void Free()
-    {
-        Raylib.UnloadRenderTexture(target);
-        made = painted = false;
-    }
+    /// <summary>The bytes of the kept pictures.</summary>
+    public long bytes => under.bytes + filtered.bytes;
 
     public void Dispose()
     {
-        if (made) Free();
+        under.Dispose();
+        filtered.Dispose();
     }
 }

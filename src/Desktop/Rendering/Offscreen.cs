@@ -47,6 +47,19 @@ public static unsafe class Offscreen
     }
 
     /// <summary>
+    /// Lays a picture painted off screen over a rectangle of whole pixels, texel for texel and
+    /// unblended, its source read flipped, as a render texture's rows run bottom-up.
+    /// </summary>
+    public static void Lay(Texture2D picture, Rectangle at, Shader copyShader)
+    {
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(copyShader);
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), at, System.Numerics.Vector2.Zero, 0, Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
     /// Goes back to the picture painted before this one, or to the window with the frame drawn in
     /// framebuffer pixels: leaving a render texture, raylib would scale what follows from window units.
     /// </summary>

@@ -5,7 +5,10 @@ namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
 /// Snow: soft flakes of three sizes drifting down and swaying; the big near ones fall faster and
-/// sway wider. Each flake is one small picture of a soft dot, so the flakes go out in one batch.
+/// sway wider. Each flake is one small picture of a soft dot, so the flakes go out in one batch,
+/// laid on one triangle round it rather than the two of a square: a software rasteriser pays
+/// more for each triangle of a shape this small than for its pixels. The dot is read at the
+/// nearest texel, which on a picture this soft looks the same as smoothing and costs less.
 /// </summary>
 public sealed class SnowFilter : IScreenFilter, IDisposable
 {
@@ -25,7 +28,9 @@ public sealed class SnowFilter : IScreenFilter, IDisposable
     public void Draw(Rectangle a, double seconds, float intensity = 1f)
     {
         Prepare();
-        var source = new Rectangle(0, 0, FlakePixels, FlakePixels);
+        // The texture after the mode: raylib's batch starts a draw of another mode with its own white texel.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(flake.Id);
         for (int i = 0; i < Flakes; i++)
         {
             // Most flakes are small and far; a few are big and near.
@@ -34,9 +39,26 @@ public sealed class SnowFilter : IScreenFilter, IDisposable
             float sway = MathF.Sin((float)seconds * (0.6f + Runtime.Scatter.At(i, 4)) + i) * a.Width * layer.sway;
             float x = a.X + Runtime.Scatter.At(i, 0) * a.Width + sway;
             float y = a.Y + Runtime.Scatter.Wrapped(Runtime.Scatter.At(i, 1), seconds, layer.speed * (0.8f + 0.4f * Runtime.Scatter.At(i, 2))) * (a.Height + 2 * radius) - radius;
-            var tint = new Color(255, 255, 255, (int)(layer.alpha * intensity));
-            Raylib.DrawTexturePro(flake, source, new Rectangle(x - radius, y - radius, 2 * radius, 2 * radius), Vector2.Zero, 0, tint);
+            Rlgl.Color4ub(255, 255, 255, (byte)(layer.alpha * intensity));
+            Corner(x, y, radius, 0, -1);
+            Corner(x, y, radius, -HalfSqrt3, 0.5f);
+            Corner(x, y, radius, HalfSqrt3, 0.5f);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static readonly float HalfSqrt3 = MathF.Sqrt(3) / 2;
+
+    /// <summary>
+    /// A corner of the triangle whose inscribed circle is the flake's square picture's: twice the
+    /// radius out from the middle, so the picture's texture coordinates reach past its edges there,
+    /// where the clamped edge is clear.
+    /// </summary>
+    private static void Corner(float x, float y, float radius, float dx, float dy)
+    {
+        Rlgl.TexCoord2f(0.5f + dx, 0.5f + dy);
+        Rlgl.Vertex2f(x + 2 * radius * dx, y + 2 * radius * dy);
     }
 
     /// <summary>The flake: a white dot, solid at the middle and soft at its rim.</summary>
@@ -46,7 +68,8 @@ public sealed class SnowFilter : IScreenFilter, IDisposable
         var image = Raylib.GenImageGradientRadial(FlakePixels, FlakePixels, 0.45f, Color.White, Color.Blank);
         flake = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(flake, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(flake, TextureFilter.Point);
+        Raylib.SetTextureWrap(flake, TextureWrap.Clamp);
         made = true;
     }
 

@@ -1,0 +1,22 @@
+using Raylib_cs;
+
+namespace GunSaber.Desktop.Rendering;
+
+/// <summary>
+/// The colour of the corners as it is, with no texture read: for shapes of plain colour drawn in
+/// numbers, where raylib's shader would read its white texel for every pixel.
+/// </summary>
+public static class FlatShader
+{
+    public const string Fragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    public static Shader Load() => CanvasShader.OverRaylibVertexStage(Fragment);
+}
