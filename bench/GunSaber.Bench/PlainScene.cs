@@ -37,7 +37,7 @@ internal sealed class PlainScene : IDisposable
         Raylib.InitWindow(BareWindow.Width, BareWindow.Height, "plain raylib scene");
         Raylib.SetTargetFPS(0);
         DesktopScene.Build(world, SceneLayers.All);
-        font = Raylib.LoadFontEx(GlyphAtlas.FontPath, FontPixels, null, 0);
+        font = Raylib.LoadFontEx(GlyphDistances.FontPath, FontPixels, null, 0);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var image = Raylib.GenImageGradientRadial(16, 16, 0, Color.White, Color.Blank);
         dot = Raylib.LoadTextureFromImage(image);

@@ -49,8 +49,14 @@ public static class Program
         using var display = options.headless ? null : NativeDisplay.Try();
         CheckContent(checkContent);
         var steps = options.script is null ? null : LoadScript(options.script);
+        // The install is checked while the display is still being tried, but a display that fails
+        // is told first, as the window would be the first thing to fail.
+        StartUpFailure? damaged = null;
+        if (!options.headless)
+            try { InstallCheck.Require(); }
+            catch (StartUpFailure e) { damaged = e; }
         display?.Require();
-        if (!options.headless) InstallCheck.Require();
+        if (damaged is not null) throw damaged;
         // Random input never touches the user's own settings unless a data folder is named.
         string data = options.monkey is not null && options.dataDir is null
             ? Directory.CreateTempSubdirectory("gunsaber-monkey-").FullName

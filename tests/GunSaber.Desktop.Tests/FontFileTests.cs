@@ -6,7 +6,7 @@ namespace GunSaber.Desktop.Tests;
 /// <summary>The font check that stands before raylib's font reader, on the committed font and damaged copies of it.</summary>
 public sealed class FontFileTests
 {
-    private static byte[] Font() => File.ReadAllBytes(GlyphAtlas.FontPath);
+    private static byte[] Font() => File.ReadAllBytes(GlyphDistances.FontPath);
 
     /// <summary>Where the table of that tag lies in the font: its offset and length.</summary>
     private static (int offset, int length) Table(byte[] font, string tag)

@@ -15,7 +15,7 @@ public static class InstallCheck
 
     public static void Require()
     {
-        string font = GlyphAtlas.FontPath;
+        string font = GlyphDistances.FontPath;
         byte[] bytes;
         try { bytes = File.ReadAllBytes(font); }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)

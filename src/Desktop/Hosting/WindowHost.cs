@@ -57,16 +57,20 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         // The window library reports a missing display or OpenGL as a handful of warnings; the
         // failure is reported once, below, so only errors are let through while the window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The glyphs are measured on another thread while the window opens, with raylib's warnings
+        // still held back (it warns of every glyph with a descender); both are done before they are let through.
+        var distances = Task.Run(() => new GlyphDistances());
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(WindowManners.DefaultWidth, WindowManners.DefaultHeight, Title);
         if (!Raylib.IsWindowReady()) throw NativeDisplay.WindowFailed();
+        var glyphs = distances.GetAwaiter().GetResult();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!paced ? 0 : refresh > 0 ? refresh : 60);
         // The nudge is asked for its offset only in frames, once the world below is made.
         var nudge = new ViewNudge(() => world!.clock.realtimeSinceStartup);
-        renderer = new FrameRenderer(nudge);
+        renderer = new FrameRenderer(nudge, glyphs);
         bindingsList = new BindingsList(renderer);
         renderer.filters.Add(bindingsList);
         world = made();

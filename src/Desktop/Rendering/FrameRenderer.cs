@@ -27,11 +27,12 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly KeptUnderlay underlay;
     private readonly Action<World, CanvasView, CanvasView> drawUnderlay;
 
-    public FrameRenderer(ViewNudge nudge)
+    /// <summary>A renderer writing with the glyphs measured beforehand.</summary>
+    public FrameRenderer(ViewNudge nudge, GlyphDistances distances)
     {
         this.nudge = nudge;
         worldPainter = new WorldPainter(textures);
-        glyphs = new GlyphAtlas(atlas.PlaceGlyph);
+        glyphs = new GlyphAtlas(atlas.PlaceGlyph, distances);
         canvasShader = CanvasShader.Load();
         copyShader = CopyShader.Load();
         textPainter = new TextPainter(glyphs, atlas);
