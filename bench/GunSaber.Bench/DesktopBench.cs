@@ -56,13 +56,14 @@ internal static class DesktopBench
             Console.WriteLine($"  the Release build run by dotnet (compiled as it runs): {appStart:0} ms, ratio {appStart / bareStart:0.00}");
 
             // Other work on the machine only ever slows a run down, so each figure is the best of a few runs taken in turn.
-            FrameFigures bare = FrameFigures.None, busy = bare, plain = bare, game = bare, saber = bare, portraitBare = bare, portraitGame = bare;
+            FrameFigures bare = FrameFigures.None, busy = bare, plain = bare, game = bare, firing = bare, saber = bare, portraitBare = bare, portraitGame = bare;
             for (int round = 0; round < Rounds; round++)
             {
                 bare = bare.Best(ChildFrames(bench, "bare-frames"));
                 busy = busy.Best(ChildFrames(bench, "app-frames", SceneLayers.All.ToString()));
                 plain = plain.Best(ChildFrames(bench, "plain-frames"));
                 game = game.Best(ChildFrames(bench, "app-game"));
+                firing = firing.Best(ChildFrames(bench, "app-firing"));
                 saber = saber.Best(ChildFrames(bench, "app-saber"));
                 portraitBare = portraitBare.Best(ChildFrames(bench, "bare-frames", BareWindow.Portrait));
                 portraitGame = portraitGame.Best(ChildFrames(bench, "app-game", BareWindow.Portrait));
@@ -71,6 +72,7 @@ internal static class DesktopBench
             Console.WriteLine($"desktop frame time, busy scene (500 particles, 20 labels, 10 lit models, full-screen filter): program {busy.ms:0.000} ms, "
                 + $"the same scene in plain raylib {plain.ms:0.000} ms, ratio {busy.ms / plain.ms:0.00} (target <= {BusyTarget}); {busy.ms / bare.ms:0.00} of the bare frame; renderer allocated {busy.bytes} bytes per frame");
             Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare, GameTarget);
+            Console.WriteLine($"  the same screen with the gun firing on automatic, drawn afresh every frame: {firing.ms:0.000} ms, {firing.ms / bare.ms:0.00} of the bare window; renderer allocated {firing.bytes} bytes per frame");
             Report("saber's game screen, blade lit with its particles", saber, bare, SaberTarget);
             Console.WriteLine($"bare raylib window frame at {BareWindow.Portrait}: {portraitBare.ms:0.000} ms");
             Report($"real game screen at {BareWindow.Portrait}, beside the bare window at that size", portraitGame, portraitBare, GameTarget);
@@ -178,6 +180,12 @@ internal static class DesktopBench
                 return AppFrames(world => DesktopScene.Build(world, layers), layers.HasFlag(SceneLayers.Filter));
             case "app-game":
                 return AppFrames(GameScreen.Open, withFilter: false, argument);
+            case "app-firing":
+                return AppFrames(world =>
+                {
+                    GameScreen.Open(world);
+                    GameScreen.HoldFire();
+                }, withFilter: false, between: GameScreen.KeepFiring);
             case "app-gun":
                 var (gun, size) = GunAndSize(argument);
                 return AppFrames(world => GameScreen.Open(world, gun), withFilter: false, size);
@@ -209,7 +217,7 @@ internal static class DesktopBench
         }
     }
 
-    private static int AppFrames(Action<World> build, bool withFilter, string size = "")
+    private static int AppFrames(Action<World> build, bool withFilter, string size = "", Action? between = null)
     {
         using var world = new World();
         using var host = new WindowHost(world, Stopwatch.StartNew(), paced: false);
@@ -222,7 +230,11 @@ internal static class DesktopBench
         build(world);
         var probe = new RendererProbe(world.renderer!);
         world.renderer = probe;
-        double ms = MeanFrameMs(() => host.Frame(), () => probe.bytes = 0);
+        double ms = MeanFrameMs(() =>
+        {
+            between?.Invoke();
+            host.Frame();
+        }, () => probe.bytes = 0);
         Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames}"));
         return 0;
     }

@@ -26,6 +26,22 @@ internal static class GameScreen
         choose.Play();
     }
 
+    /// <summary>Holds automatic fire; <see cref="KeepFiring"/> reloads whenever the magazine runs out.</summary>
+    public static void HoldFire()
+    {
+        var ui = UiManager.Instance!;
+        ui.autoToggle.GetComponent<Toggle>()!.isOn = true;
+        ui.gameInspectScreen.GetComponentInChildren<GunFire>()!.onPress();
+    }
+
+    /// <summary>Reloads a gun held firing once its magazine is spent and the reload popup asks.</summary>
+    public static void KeepFiring()
+    {
+        var ui = UiManager.Instance!;
+        var gun = Gun.Instance!;
+        if (gun.isReload && gun.isReady && ui.reloadPopUp.activeSelf) ui.gameInspectScreen.GetComponentInChildren<GunFire>()!.ReloadGun();
+    }
+
     /// <summary>Presses an overlay's button: on when it was off, off when it was on.</summary>
     public static void Toggle(string overlay)
     {

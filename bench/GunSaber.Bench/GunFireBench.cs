@@ -27,16 +27,14 @@ internal static class GunFireBench
         var choose = ChooseGun.Instance!;
         choose.gunItems[AutomaticGun].chooseGun();
         choose.Play();
-        ui.autoToggle.GetComponent<Toggle>()!.isOn = true;
-        var fire = ui.gameInspectScreen.GetComponentInChildren<GunFire>()!;
-        fire.onPress();
+        GameScreen.HoldFire();
 
         long shots = 0, quietFrames = 0, quietBytes = 0, totalBytes = 0;
         double seconds = 0;
         for (int frame = 0; frame < WarmUpFrames + Frames; frame++)
         {
+            GameScreen.KeepFiring();
             var gun = Gun.Instance!;
-            if (gun.isReload && gun.isReady && ui.reloadPopUp.activeSelf) fire.ReloadGun();
             int before = gun.bulletsRemain;
             long steps = world.routines.stepsRun;
             var measured = MeasuredFrame.Step(world, Step);

@@ -47,6 +47,7 @@ public sealed class KeptUnderlay(Shader copyShader) : IDisposable
         if (settled is not var (filter, seconds, intensity))
         {
             under.Lay(copyShader);
+            Flush();
             return (true, null);
         }
         var picture = filter.PictureAt(seconds, intensity);
@@ -59,7 +60,18 @@ public sealed class KeptUnderlay(Shader copyShader) : IDisposable
             filteredBy = (filter, picture);
         }
         filtered.Lay(copyShader);
+        Flush();
         return (true, filter);
+    }
+
+    /// <summary>
+    /// The copy goes to the driver now, so a rasteriser working on threads of its own lays it
+    /// while what goes over it is still being laid down.
+    /// </summary>
+    private static unsafe void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (SystemGl.Flush != null) SystemGl.Flush();
     }
 
     /// <summary>The bytes of the kept pictures.</summary>
