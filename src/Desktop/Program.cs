@@ -13,22 +13,25 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Trying the display takes longer than anything else before the window, so it starts first.
+        var display = LaunchOptions.MayOpenWindow(args) ? NativeDisplay.Try() : null;
         CloseSignals.Install();
         var crashes = UnhandledExceptionReport.Install(LaunchOptions.DefaultDataFolder,
             Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
-        return Start(args, AppAssets.CheckCatalogues, Console.Error, crashes);
+        return Start(args, AppAssets.CheckCatalogues, Console.Error, crashes, display);
     }
 
     /// <summary>
     /// Runs the program. <paramref name="checkContent"/> reads and checks the catalogues and
     /// throws <see cref="InvalidDataException"/> naming a fault; a refused start is one line on
     /// <paramref name="errors"/>. Without <paramref name="crashes"/> (a run inside another
-    /// process) reports stay on disk and nothing is installed process-wide.
+    /// process) reports stay on disk and nothing is installed process-wide. <paramref name="display"/>
+    /// is the display tried since the program's first line, if it was.
     /// </summary>
-    public static int Start(string[] args, Action checkContent, TextWriter errors, UnhandledExceptionReport? crashes = null)
+    public static int Start(string[] args, Action checkContent, TextWriter errors, UnhandledExceptionReport? crashes = null, NativeDisplay? display = null)
     {
         crashes ??= new UnhandledExceptionReport(LaunchOptions.DefaultDataFolder, dsn: null);
-        try { return Start(args, checkContent, crashes); }
+        try { return Start(args, checkContent, crashes, display); }
         catch (StartUpFailure e)
         {
             errors.WriteLine(e.Message);
@@ -36,8 +39,11 @@ public static class Program
         }
     }
 
-    /// <summary>Everything that can refuse the start is checked before the data folder is written to or a window opens.</summary>
-    private static int Start(string[] args, Action checkContent, UnhandledExceptionReport crashes)
+    /// <summary>
+    /// Everything that can refuse the start is checked before the data folder is written to or a
+    /// window opens. <paramref name="tried"/> is the display already being tried, if any.
+    /// </summary>
+    private static int Start(string[] args, Action checkContent, UnhandledExceptionReport crashes, NativeDisplay? tried)
     {
         var options = ReadOptions(args);
         if (options.writeIcon is not null)
@@ -46,7 +52,8 @@ public static class Program
             IconImage.Write(AppIcon.Paint(), options.writeIcon);
             return 0;
         }
-        using var display = options.headless ? null : NativeDisplay.Try();
+        // A display tried from the first line on is taken up here; a command line refused above goes without it.
+        using var display = options.headless ? null : tried ?? NativeDisplay.Try();
         CheckContent(checkContent);
         var steps = options.script is null ? null : LoadScript(options.script);
         // The install is checked while the display is still being tried, but a display that fails

@@ -24,6 +24,12 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
     /// <summary>The frame step of a headless run.</summary>
     public float headlessStep => fixedDt ?? DefaultStep;
 
+    /// <summary>
+    /// Whether a command line may open a window, told before it is read in full: it does unless it
+    /// runs headless or only writes the icon. A line that proves faulty is refused all the same.
+    /// </summary>
+    public static bool MayOpenWindow(IReadOnlyList<string> args) => !args.Contains("--headless") && !args.Contains("--write-icon");
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false, verbose = false;
