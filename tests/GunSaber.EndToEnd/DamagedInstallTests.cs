@@ -21,6 +21,26 @@ public sealed class DamagedInstallTests(VirtualDisplay display)
     [MemberData(nameof(Cases))]
     public void A_damaged_file_beside_the_program_stops_the_start_with_one_line_and_code_5(string file, string damage, string line)
     {
+        var (code, said, target, wrote) = StartDamaged(file, damage, display.name);
+        Assert.True(code == 5, $"exit code {code}: {said}");
+        var expected = "^" + System.Text.RegularExpressions.Regex.Escape(string.Format(line, target)).Replace("…", @"\S+") + "$";
+        Assert.Matches(expected, Assert.Single(said));
+        Assert.False(wrote, "nothing is written before the checks pass");
+    }
+
+    [Fact]
+    public void Without_a_display_a_damaged_install_is_not_what_the_start_reports()
+    {
+        // The install is checked while the display is tried; the window would fail first, so its problem is told.
+        var (code, said, _, wrote) = StartDamaged(Font, "missing", displayName: "");
+        Assert.True(code == 3, $"exit code {code}: {string.Join('\n', said)}");
+        Assert.StartsWith("No display to open the window on (DISPLAY is not set)", Assert.Single(said));
+        Assert.False(wrote, "nothing is written before the checks pass");
+    }
+
+    /// <summary>Starts a copy of the build with one file damaged: the exit code, the lines on standard error, the damaged file and whether the data folder was written.</summary>
+    private static (int code, string[] said, string target, bool wrote) StartDamaged(string file, string damage, string displayName)
+    {
         string build = Directory.CreateTempSubdirectory("gunsaber-build-").FullName;
         try
         {
@@ -29,14 +49,8 @@ public sealed class DamagedInstallTests(VirtualDisplay display)
             Damage(target, damage);
             using var run = new AppRun { program = Path.Combine(build, Path.GetFileName(AppRun.ProgramPath)) };
             File.WriteAllLines(run.PathOf("script.jsonl"), ["""{"wait": 3}"""]);
-
-            int code = run.Start(["--data-dir", run.dataFolder, "--script", run.PathOf("script.jsonl")], new Dictionary<string, string> { ["DISPLAY"] = display.name });
-
-            Assert.True(code == 5, $"exit code {code}: {run.errors}");
-            var said = Assert.Single(run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            var expected = "^" + System.Text.RegularExpressions.Regex.Escape(string.Format(line, target)).Replace("…", @"\S+") + "$";
-            Assert.Matches(expected, said);
-            Assert.False(Path.Exists(run.dataFolder), "nothing is written before the checks pass");
+            int code = run.Start(["--data-dir", run.dataFolder, "--script", run.PathOf("script.jsonl")], new Dictionary<string, string> { ["DISPLAY"] = displayName });
+            return (code, run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), target, Path.Exists(run.dataFolder));
         }
         finally { Directory.Delete(build, recursive: true); }
     }
