@@ -39,7 +39,7 @@ public sealed unsafe class Vignette(float strength = Vignette.DefaultStrength) :
     /// The share of the picture each band leaves at a pixel's middle, <paramref name="from"/>
     /// pixels in from its edge: the dark fades evenly to nothing across the band.
     /// </summary>
-    public static float Left(float darkest, float band, int from) =>
+    private static float Left(float darkest, float band, int from) =>
         1 - darkest * MathF.Max(0, 1 - (from + 0.5f) / band);
 
     private void Make(int w, int h, float intensity)
