@@ -13,13 +13,9 @@ public static unsafe class CanvasShader
     public const float GlyphMarker = 2f;
 
     public const string Fragment = """
-        #version 330
         #define GLYPH_MARKER 2.0
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
@@ -34,10 +30,19 @@ public static unsafe class CanvasShader
     /// <summary>The fragment stage over raylib's own vertex stage.</summary>
     public static Shader Load() => OverRaylibVertexStage(Fragment);
 
-    /// <summary>A shader of this fragment stage and raylib's own vertex stage.</summary>
+    /// <summary>What raylib's own vertex stage hands a fragment stage, and where that writes its colour.</summary>
+    private const string RaylibVertexOutputs = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        """;
+
+    /// <summary>A shader of raylib's own vertex stage and a fragment stage of these declarations and main.</summary>
     public static Shader OverRaylibVertexStage(string fragment)
     {
-        var code = System.Text.Encoding.UTF8.GetBytes(fragment + "\0");
+        var code = System.Text.Encoding.UTF8.GetBytes(RaylibVertexOutputs + fragment + "\0");
         fixed (byte* bytes = code) return Raylib.LoadShaderFromMemory(null, (sbyte*)bytes);
     }
 }

@@ -9,9 +9,6 @@ namespace GunSaber.Desktop.Rendering;
 public static class FlatShader
 {
     public const string Fragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
         void main()
         {
             finalColor = fragColor;

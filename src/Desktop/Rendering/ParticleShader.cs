@@ -11,10 +11,6 @@ namespace GunSaber.Desktop.Rendering;
 public static class ParticleShader
 {
     public const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        out vec4 finalColor;
         void main()
         {
             vec2 fromCentre = fragTexCoord * 2.0 - 1.0;

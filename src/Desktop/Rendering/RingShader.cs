@@ -11,10 +11,6 @@ namespace GunSaber.Desktop.Rendering;
 public static class RingShader
 {
     public const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        out vec4 finalColor;
         void main()
         {
             float d = length(fragTexCoord);
