@@ -69,10 +69,10 @@ internal static class DesktopBench
                 portraitGame = portraitGame.Best(ChildFrames(bench, "app-game", BareWindow.Portrait));
             }
             Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
-            Console.WriteLine($"desktop frame time, busy scene (500 particles, 20 labels, 10 lit models, full-screen filter): program {busy.ms:0.000} ms, "
+            Console.WriteLine($"desktop frame time, busy scene (500 particles, 20 labels, 10 lit models, full-screen filter): program {busy.ms:0.000} ms{busy.how}, "
                 + $"the same scene in plain raylib {plain.ms:0.000} ms, ratio {busy.ms / plain.ms:0.00} (target <= {BusyTarget}); {busy.ms / bare.ms:0.00} of the bare frame; renderer allocated {busy.bytes} bytes per frame");
             Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare, GameTarget);
-            Console.WriteLine($"  the same screen with the gun firing on automatic, drawn afresh every frame: {firing.ms:0.000} ms, {firing.ms / bare.ms:0.00} of the bare window; renderer allocated {firing.bytes} bytes per frame");
+            Console.WriteLine($"  the same screen with the gun firing on automatic: {firing.ms:0.000} ms{firing.how}, {firing.ms / bare.ms:0.00} of the bare window; renderer allocated {firing.bytes} bytes per frame");
             Report("saber's game screen, blade lit with its particles", saber, bare, SaberTarget);
             Console.WriteLine($"bare raylib window frame at {BareWindow.Portrait}: {portraitBare.ms:0.000} ms");
             Report($"real game screen at {BareWindow.Portrait}, beside the bare window at that size", portraitGame, portraitBare, GameTarget);
@@ -84,11 +84,11 @@ internal static class DesktopBench
 
             // Each layer added on its own to an empty canvas shows where the busy scene's time goes.
             var empty = BestOf(bench, "app-frames", SceneLayers.None.ToString());
-            Console.WriteLine($"busy scene by layer: empty canvas {empty.ms:0.000} ms ({empty.ms / bare.ms:0.00} of the bare frame)");
+            Console.WriteLine($"busy scene by layer: empty canvas {empty.ms:0.000} ms{empty.how} ({empty.ms / bare.ms:0.00} of the bare frame)");
             foreach (var layer in new[] { SceneLayers.Labels, SceneLayers.Models, SceneLayers.Particles, SceneLayers.Filter })
             {
                 var alone = BestOf(bench, "app-frames", layer.ToString());
-                Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms, the layer adds {alone.ms - empty.ms:0.000} ms ({(alone.ms - empty.ms) / bare.ms:0.00} of the bare frame)");
+                Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms{alone.how}, the layer adds {alone.ms - empty.ms:0.000} ms ({(alone.ms - empty.ms) / bare.ms:0.00} of the bare frame)");
             }
             MemoryBench.Report(kind => ChildLine(bench, kind));
             MixingBench.Report(kind => ChildLine(bench, kind));
@@ -122,8 +122,8 @@ internal static class DesktopBench
             int triangles = GunSaber.Content.GunModel.Build(catalogue[gun], variants[gun]).TriangleCount;
             var landscape = BestOf(bench, "app-gun", $"{gun}");
             var portrait = BestOf(bench, "app-gun", $"{gun}@{BareWindow.Portrait}");
-            Console.WriteLine($"gun {gun} ({catalogue[gun].data.gunName}, {catalogue[gun].gunClass}): {triangles} triangles; game screen {landscape.ms:0.000} ms, ratio {landscape.ms / bare.ms:0.00}; "
-                + $"at {BareWindow.Portrait} {portrait.ms:0.000} ms, ratio {portrait.ms / portraitBare.ms:0.00} (target <= {GameTarget})");
+            Console.WriteLine($"gun {gun} ({catalogue[gun].data.gunName}, {catalogue[gun].gunClass}): {triangles} triangles; game screen {landscape.ms:0.000} ms{landscape.how}, ratio {landscape.ms / bare.ms:0.00}; "
+                + $"at {BareWindow.Portrait} {portrait.ms:0.000} ms{portrait.how}, ratio {portrait.ms / portraitBare.ms:0.00} (target <= {GameTarget})");
         }
         return 0;
     }
@@ -142,16 +142,22 @@ internal static class DesktopBench
         return false;
     }
 
-    /// <summary>A run's mean frame and the bytes the renderer allocated per frame.</summary>
-    private readonly record struct FrameFigures(double ms, long bytes)
+    /// <summary>
+    /// A run's mean frame, the bytes the renderer allocated per frame, and whether most of its
+    /// frames laid what lies under the interface from the kept picture instead of drawing it.
+    /// </summary>
+    private readonly record struct FrameFigures(double ms, long bytes, bool copied)
     {
-        public static readonly FrameFigures None = new(double.MaxValue, 0);
+        public static readonly FrameFigures None = new(double.MaxValue, 0, false);
 
-        public FrameFigures Best(FrameFigures other) => new(Math.Min(ms, other.ms), Math.Max(bytes, other.bytes));
+        public FrameFigures Best(FrameFigures other) => new(Math.Min(ms, other.ms), Math.Max(bytes, other.bytes), copied || other.copied);
+
+        /// <summary>Says so after a figure when its frames were copied.</summary>
+        public string how => copied ? " (laid from the kept picture)" : " (drawn afresh)";
     }
 
     private static void Report(string scene, FrameFigures app, FrameFigures bare, double target) =>
-        Console.WriteLine($"desktop frame time, {scene}: program {app.ms:0.000} ms, ratio {app.ms / bare.ms:0.00} to the bare window (target <= {target}); renderer allocated {app.bytes} bytes per frame");
+        Console.WriteLine($"desktop frame time, {scene}: program {app.ms:0.000} ms{app.how}, ratio {app.ms / bare.ms:0.00} to the bare window (target <= {target}); renderer allocated {app.bytes} bytes per frame");
 
     /// <summary>What a measuring child process does; it prints the mean frame time and the renderer's bytes per frame.</summary>
     public static int Child(string kind, string argument)
@@ -166,10 +172,10 @@ internal static class DesktopBench
                 }
                 return 0;
             case "bare-frames":
-                using (var window = new BareWindow(size: argument)) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0"));
+                using (var window = new BareWindow(size: argument)) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0 0"));
                 return 0;
             case "plain-frames":
-                using (var scene = new PlainScene()) Console.WriteLine(Invariant($"{MeanFrameMs(scene.Frame)} 0"));
+                using (var scene = new PlainScene()) Console.WriteLine(Invariant($"{MeanFrameMs(scene.Frame)} 0 0"));
                 return 0;
             case "app-memory" or "bare-memory":
                 return MemoryBench.Child(kind);
@@ -230,12 +236,13 @@ internal static class DesktopBench
         build(world);
         var probe = new RendererProbe(world.renderer!);
         world.renderer = probe;
+        long keptBefore = 0;
         double ms = MeanFrameMs(() =>
         {
             between?.Invoke();
             host.Frame();
-        }, () => probe.bytes = 0);
-        Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames}"));
+        }, () => (probe.bytes, keptBefore) = (0, host.keptFrames));
+        Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames} {host.keptFrames - keptBefore}"));
         return 0;
     }
 
@@ -315,10 +322,11 @@ internal static class DesktopBench
     private static FrameFigures ChildFrames(string bench, string kind, string argument = "")
     {
         var last = ChildLine(bench, kind, argument).Split(' ');
-        if (last.Length != 2 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
-            || !long.TryParse(last[1], CultureInfo.InvariantCulture, out long bytes))
+        if (last.Length != 3 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
+            || !long.TryParse(last[1], CultureInfo.InvariantCulture, out long bytes)
+            || !long.TryParse(last[2], CultureInfo.InvariantCulture, out long kept))
             throw new InvalidOperationException($"The {kind} measurement printed '{string.Join(' ', last)}'.");
-        return new FrameFigures(ms, bytes);
+        return new FrameFigures(ms, bytes, kept * 2 > MeasuredFrames);
     }
 
     /// <summary>The last line a measuring child process prints.</summary>

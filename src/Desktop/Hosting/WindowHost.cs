@@ -98,6 +98,9 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     /// <summary>What the renderer holds in the graphics driver, for the benchmark's account of memory.</summary>
     public RendererMemory rendererMemory => renderer.memory;
 
+    /// <summary>How many frames were laid from the renderer's kept picture, for the benchmark to say which figures are copies.</summary>
+    public long keptFrames => renderer.keptFrames;
+
     /// <summary>The sound device's time spent mixing per second of sound, for the benchmark; 0 without a device.</summary>
     public double mixingShare => sound?.mixingShare ?? 0;
 

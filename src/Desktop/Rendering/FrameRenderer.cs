@@ -69,7 +69,11 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         foreach (var f in filters) f.Draw(box.area, world.clock.unscaledTime);
         // The backdrops under a kept picture are still on show.
         if (!kept) canvasPainter.EndFrame();
+        else keptFrames++;
     }
+
+    /// <summary>How many frames laid the part under the interface from the kept picture.</summary>
+    public long keptFrames { get; private set; }
 
     /// <summary>What lies under the interface: the cleared frame, the canvases behind the world and the world.</summary>
     private void DrawUnderlay(World world, CanvasView box, CanvasView worldBox)
