@@ -159,7 +159,7 @@ internal static class DesktopBench
     private static void Report(string scene, FrameFigures app, FrameFigures bare, double target) =>
         Console.WriteLine($"desktop frame time, {scene}: program {app.ms:0.000} ms{app.how}, ratio {app.ms / bare.ms:0.00} to the bare window (target <= {target}); renderer allocated {app.bytes} bytes per frame");
 
-    /// <summary>What a measuring child process does; it prints the mean frame time and the renderer's bytes per frame.</summary>
+    /// <summary>What a measuring child process does; a frame measurement prints the mean frame time, the renderer's bytes per frame and how many of the frames were laid from the kept picture.</summary>
     public static int Child(string kind, string argument)
     {
         switch (kind)
