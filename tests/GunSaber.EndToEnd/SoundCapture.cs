@@ -114,6 +114,16 @@ public sealed class SoundCapture : IDisposable
     /// <summary>Frames a second of the sound played, as its stream declared it; known once <see cref="Samples"/> has read it.</summary>
     public int sampleRate { get; private set; }
 
+    /// <summary>What a pipe holds on Linux unless it is told otherwise.</summary>
+    private const int PipeBytes = 65536;
+
+    /// <summary>
+    /// The most the program can have played ahead of the reader, in seconds: the pipe full, and as
+    /// much again in the file plugin's and the device's buffers. It is read out after the program
+    /// has ended, so a capture may last that much longer than the run. Known once <see cref="Samples"/> has read it.
+    /// </summary>
+    public double mostAhead { get; private set; }
+
     /// <summary>Every frame played, its channels mixed to one sample from -1 to 1, after the program has ended.</summary>
     public List<float> Samples()
     {
@@ -122,8 +132,10 @@ public sealed class SoundCapture : IDisposable
         lock (sessions)
             foreach (var s in sessions)
             {
-                int rate = Wav.Decode(s.ToArray(), samples);
+                var wav = s.ToArray();
+                int rate = Wav.Decode(wav, samples);
                 if (rate > 0) sampleRate = rate;
+                if (Wav.ByteRate(wav) is int bytesPerSecond and > 0) mostAhead = 2.0 * PipeBytes / bytesPerSecond;
             }
         return samples;
     }

@@ -83,9 +83,10 @@ public sealed class WindowRunTests(VirtualDisplay display)
         var samples = sound.Samples();
         Assert.DoesNotContain("No sound device", run.errors);
         // Read at the pace of playback, the capture lasts as long as the device played: from the
-        // first frame through the loading and the last second, and never longer than the program ran.
+        // first frame through the loading and the last second, and never longer than the program
+        // ran and what it had written ahead of the reader when it ended.
         double played = samples.Count / (double)sound.sampleRate;
-        Assert.InRange(played, 1.0, ran);
+        Assert.InRange(played, 1.0, ran + sound.mostAhead);
         float peak = samples.Max(MathF.Abs);
         Assert.True(peak > 0.05f, $"the music and the click should be heard, the loudest sample was {peak}");
     }
