@@ -11,7 +11,7 @@ namespace GunSaber.Desktop.Rendering;
 /// rectangles of the masks above them. Canvases of negative sorting order lie behind the world
 /// layer, the others over it.
 /// </summary>
-public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, TextPainter text, Shader shader, Shader copyShader) : IDisposable
+public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, TextPainter text, Shader shader, Shader copyShader, Shader flatShader) : IDisposable
 {
     private readonly BackdropCache backdrops = new();
     private Rectangle scissor;
@@ -72,10 +72,10 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
                 float radius = image.cornerRadius * pixelsPerUnit;
                 float shortSide = MathF.Min(rect.Width, rect.Height);
                 if (radius > 0 && shortSide > 0) RoundedPanel.Draw(atlas, rect, radius, image.color.ToRaylib());
-                else Raylib.DrawRectangleRec(rect, image.color.ToRaylib());
+                else Fill(rect, image.color, box);
                 break;
             case RawImage { texture: { } texture } raw: Picture(texture, rect, raw.color, box); break;
-            case RawImage raw when raw.color.a > 0: Raylib.DrawRectangleRec(rect, raw.color.ToRaylib()); break;
+            case RawImage raw when raw.color.a > 0: Fill(rect, raw.color, box); break;
             case Text label: text.Draw(label, rt, rect, pixelsPerUnit); break;
         }
     }
@@ -95,10 +95,32 @@ public sealed class CanvasPainter(CanvasAtlas atlas, TextureCache textures, Text
     }
 
     /// <summary>Whether a picture of the atlas is drawn as a copy: solid, untinted and about as large as the canvas.</summary>
-    private static bool Copied(bool opaque, Rectangle rect, Runtime.Color tint, CanvasView box)
+    private static bool Copied(bool opaque, Rectangle rect, Runtime.Color tint, CanvasView box) =>
+        opaque && AboutCanvasSized(rect, box) && tint is { r: >= 1, g: >= 1, b: >= 1, a: >= 1 };
+
+    private static bool AboutCanvasSized(Rectangle rect, CanvasView box)
     {
         float area = rect.Width * rect.Height, canvas = box.area.Width * box.area.Height;
-        return opaque && area >= canvas / 4 && area <= canvas * 4 && tint is { r: >= 1, g: >= 1, b: >= 1, a: >= 1 };
+        return area >= canvas / 4 && area <= canvas * 4;
+    }
+
+    /// <summary>
+    /// A rectangle of plain colour. One about as large as the canvas (the shot's flash, a popup's
+    /// dimming) is drawn without the interface shader's read of a white texel and its glyph test:
+    /// over so many pixels that saves a software rasteriser more than breaking the batch costs.
+    /// </summary>
+    private void Fill(Rectangle rect, Runtime.Color colour, CanvasView box)
+    {
+        if (!AboutCanvasSized(rect, box))
+        {
+            Raylib.DrawRectangleRec(rect, colour.ToRaylib());
+            return;
+        }
+        Raylib.EndShaderMode();
+        Raylib.BeginShaderMode(flatShader);
+        Raylib.DrawRectangleRec(rect, colour.ToRaylib());
+        Raylib.EndShaderMode();
+        Raylib.BeginShaderMode(shader);
     }
 
     /// <summary>

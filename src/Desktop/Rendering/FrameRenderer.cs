@@ -19,6 +19,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly GlyphAtlas glyphs;
     private readonly Shader canvasShader;
     private readonly Shader copyShader;
+    private readonly Shader flatShader;
     private readonly TextPainter textPainter;
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
@@ -35,8 +36,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         glyphs = new GlyphAtlas(atlas.PlaceGlyph, distances);
         canvasShader = CanvasShader.Load();
         copyShader = CopyShader.Load();
+        flatShader = FlatShader.Load();
         textPainter = new TextPainter(glyphs, atlas);
-        canvasPainter = new CanvasPainter(atlas, textures, textPainter, canvasShader, copyShader);
+        canvasPainter = new CanvasPainter(atlas, textures, textPainter, canvasShader, copyShader, flatShader);
         underlay = new KeptUnderlay(copyShader);
         drawUnderlay = DrawUnderlay;
     }
@@ -95,6 +97,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         worldPainter.Dispose();
         Raylib.UnloadShader(canvasShader);
         Raylib.UnloadShader(copyShader);
+        Raylib.UnloadShader(flatShader);
         atlas.Dispose();
         textures.Dispose();
     }
