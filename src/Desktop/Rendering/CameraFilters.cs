@@ -2,12 +2,12 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Rendering;
 
-/// <summary>Draws the scene's enabled camera filters (rain, snow, fog) with their intensity.</summary>
-public sealed class CameraFilters : IDisposable
+/// <summary>Draws the scene's enabled camera filters (rain, snow, fog) with their intensity; the rain with the renderer's flat shader.</summary>
+public sealed class CameraFilters(Raylib_cs.Shader flatShader) : IDisposable
 {
     private readonly Dictionary<CameraFilterKind, IScreenFilter> painters = new()
     {
-        [CameraFilterKind.Rain] = new RainFilter(),
+        [CameraFilterKind.Rain] = new RainFilter(flatShader),
         [CameraFilterKind.Snow] = new SnowFilter(),
         [CameraFilterKind.Fog] = new FogFilter(),
     };

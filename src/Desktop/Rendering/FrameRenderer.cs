@@ -23,7 +23,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly TextPainter textPainter;
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
-    private readonly CameraFilters cameraFilters = new();
+    private readonly CameraFilters cameraFilters;
     private readonly ViewNudge nudge;
     private readonly KeptUnderlay underlay;
     private readonly Action<World, CanvasView, CanvasView> drawUnderlay;
@@ -37,6 +37,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         canvasShader = CanvasShader.Load();
         copyShader = CopyShader.Load();
         flatShader = FlatShader.Load();
+        cameraFilters = new CameraFilters(flatShader);
         textPainter = new TextPainter(glyphs, atlas);
         canvasPainter = new CanvasPainter(atlas, textures, textPainter, canvasShader, copyShader, flatShader);
         underlay = new KeptUnderlay(copyShader);

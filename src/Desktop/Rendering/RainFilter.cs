@@ -8,7 +8,7 @@ namespace GunSaber.Desktop.Rendering;
 /// the ground. A streak is one long triangle, its head at the bottom and its tail fading out
 /// above: a software rasteriser pays for every triangle a small shape takes, more than for its pixels.
 /// </summary>
-public sealed class RainFilter : IScreenFilter, IDisposable
+public sealed class RainFilter(Shader flat) : IScreenFilter, IDisposable
 {
     private const int Drops = 160;
     private const int Splashes = 28;
@@ -16,14 +16,13 @@ public sealed class RainFilter : IScreenFilter, IDisposable
     // The streaks lean a little to the right as they fall: sideways pixels for each pixel down.
     private const float Lean = 0.18f;
 
-    private Shader flat, rings;
+    private Shader rings;
 
     public void Draw(Rectangle a, double seconds, float intensity = 1f)
     {
         var near = new Color(205, 220, 255, (int)(200 * intensity));
         var far = new Color(180, 195, 230, (int)(120 * intensity));
         float thickness = MathF.Max(1, a.Width / 400);
-        if (flat.Id == 0) flat = FlatShader.Load();
         Raylib.BeginShaderMode(flat);
         Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i < Drops; i++)
@@ -78,8 +77,7 @@ public sealed class RainFilter : IScreenFilter, IDisposable
 
     public void Dispose()
     {
-        if (flat.Id != 0) Raylib.UnloadShader(flat);
         if (rings.Id != 0) Raylib.UnloadShader(rings);
-        flat = rings = default;
+        rings = default;
     }
 }
