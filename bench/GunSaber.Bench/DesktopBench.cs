@@ -142,18 +142,27 @@ internal static class DesktopBench
         return false;
     }
 
+    /// <summary>How most of a run's frames laid what lies under the interface.</summary>
+    private enum Laid { Afresh, OverBackdrop, Kept }
+
     /// <summary>
-    /// A run's mean frame, the bytes the renderer allocated per frame, and whether most of its
-    /// frames laid what lies under the interface from the kept picture instead of drawing it.
+    /// A run's mean frame, the bytes the renderer allocated per frame, and how most of its frames
+    /// laid what lies under the interface: drawn afresh, the world drawn over the kept backdrop,
+    /// or all of it from the kept picture.
     /// </summary>
-    private readonly record struct FrameFigures(double ms, long bytes, bool copied)
+    private readonly record struct FrameFigures(double ms, long bytes, Laid laid)
     {
-        public static readonly FrameFigures None = new(double.MaxValue, 0, false);
+        public static readonly FrameFigures None = new(double.MaxValue, 0, Laid.Afresh);
 
-        public FrameFigures Best(FrameFigures other) => new(Math.Min(ms, other.ms), Math.Max(bytes, other.bytes), copied || other.copied);
+        public FrameFigures Best(FrameFigures other) => new(Math.Min(ms, other.ms), Math.Max(bytes, other.bytes), (Laid)Math.Max((int)laid, (int)other.laid));
 
-        /// <summary>Says so after a figure when its frames were copied.</summary>
-        public string how => copied ? " (laid from the kept picture)" : " (drawn afresh)";
+        /// <summary>Says after a figure how its frames were laid.</summary>
+        public string how => laid switch
+        {
+            Laid.Kept => " (laid from the kept picture)",
+            Laid.OverBackdrop => " (the world drawn over the kept backdrop)",
+            _ => " (drawn afresh)",
+        };
     }
 
     private static void Report(string scene, FrameFigures app, FrameFigures bare, double target) =>
@@ -172,10 +181,10 @@ internal static class DesktopBench
                 }
                 return 0;
             case "bare-frames":
-                using (var window = new BareWindow(size: argument)) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0 0"));
+                using (var window = new BareWindow(size: argument)) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0 0 0"));
                 return 0;
             case "plain-frames":
-                using (var scene = new PlainScene()) Console.WriteLine(Invariant($"{MeanFrameMs(scene.Frame)} 0 0"));
+                using (var scene = new PlainScene()) Console.WriteLine(Invariant($"{MeanFrameMs(scene.Frame)} 0 0 0"));
                 return 0;
             case "app-memory" or "bare-memory":
                 return MemoryBench.Child(kind);
@@ -236,13 +245,13 @@ internal static class DesktopBench
         build(world);
         var probe = new RendererProbe(world.renderer!);
         world.renderer = probe;
-        long keptBefore = 0;
+        long keptBefore = 0, backdropBefore = 0;
         double ms = MeanFrameMs(() =>
         {
             between?.Invoke();
             host.Frame();
-        }, () => (probe.bytes, keptBefore) = (0, host.keptFrames));
-        Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames} {host.keptFrames - keptBefore}"));
+        }, () => (probe.bytes, keptBefore, backdropBefore) = (0, host.keptFrames, host.keptBackdropFrames));
+        Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames} {host.keptFrames - keptBefore} {host.keptBackdropFrames - backdropBefore}"));
         return 0;
     }
 
@@ -322,11 +331,12 @@ internal static class DesktopBench
     private static FrameFigures ChildFrames(string bench, string kind, string argument = "")
     {
         var last = ChildLine(bench, kind, argument).Split(' ');
-        if (last.Length != 3 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
+        if (last.Length != 4 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
             || !long.TryParse(last[1], CultureInfo.InvariantCulture, out long bytes)
-            || !long.TryParse(last[2], CultureInfo.InvariantCulture, out long kept))
+            || !long.TryParse(last[2], CultureInfo.InvariantCulture, out long kept)
+            || !long.TryParse(last[3], CultureInfo.InvariantCulture, out long backdrop))
             throw new InvalidOperationException($"The {kind} measurement printed '{string.Join(' ', last)}'.");
-        return new FrameFigures(ms, bytes, kept * 2 > MeasuredFrames);
+        return new FrameFigures(ms, bytes, kept * 2 > MeasuredFrames ? Laid.Kept : backdrop * 2 > MeasuredFrames ? Laid.OverBackdrop : Laid.Afresh);
     }
 
     /// <summary>The last line a measuring child process prints.</summary>
