@@ -98,23 +98,26 @@ public abstract class SideScreens : Component
 
     public void weatherBtnClose() => weather.Fold();
 
-    public void rainBtnCLick() => weather.ToggleRain();
+    public void rainBtnCLick() => weather.Toggle(Weathers.Rain);
 
-    public void snowBtnCLick() => weather.ToggleSnow();
+    public void snowBtnCLick() => weather.Toggle(Weathers.Snow);
 
-    public void fogBtnCLick() => weather.ToggleFog();
+    public void fogBtnCLick() => weather.Toggle(Weathers.Fog);
 
-    public void startRain() => weather.StartRain();
+    public void startRain() => weather.Start(Weathers.Rain);
 
-    public void startSnow() => weather.StartSnow();
+    public void startSnow() => weather.Start(Weathers.Snow);
 
-    public void startfog() => weather.StartFog();
+    public void startfog() => weather.Start(Weathers.Fog);
 
     public void stopRain() => weather.AllOff();
 
     public void stopSnow() => weather.AllOff();
 
     public void stopfog() => weather.AllOff();
+
+    /// <summary>A press of a weather's small button; the named operations above are the ones of the side's own three.</summary>
+    public void ToggleWeather(Weather shown) => weather.Toggle(shown);
 
     // ---- reset of a game screen ----
 
