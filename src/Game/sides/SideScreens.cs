@@ -81,12 +81,14 @@ public abstract class SideScreens : Component
 
     protected void ShowSaberSide() => sides.ToSaber();
 
+    /// <summary>The side's screens and popups, in the order they are reached (<see cref="GunScreens"/>, <see cref="SaberScreens"/>).</summary>
+    protected abstract IReadOnlyList<ScreenRow> screens { get; }
+
     /// <summary>The start state of the popups and the weather: every popup hidden, the fan folded, every overlay off.</summary>
     protected void HidePopupsAndWeather()
     {
-        reloadPopUp.SetActive(false);
-        settingPopUp.SetActive(false);
-        chooseBgPopUp.SetActive(false);
+        foreach (var screen in screens)
+            if (screen.role == ScreenRole.Popup) screen.find(this)!.SetActive(false);
         weather.Hide();
     }
 
