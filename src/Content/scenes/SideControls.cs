@@ -20,9 +20,7 @@ public static class SideControls
         weather.onClick.AddListener(side.weatherBtnClick);
         var fan = Element("weatherBtnHolder", holder, new Vector2(400, 580), new Vector2(200, 100)).Pin(Anchors.TopRight);
         side.weatherBtnHolder = fan;
-        side.fogBtn = FanButton("fogBtn", fan.transform, "FOG", side.fogBtnCLick);
-        side.raintBtn = FanButton("raintBtn", fan.transform, "RAIN", side.rainBtnCLick);
-        side.snowBtn = FanButton("snowBtn", fan.transform, "SNOW", side.snowBtnCLick);
+        foreach (var w in Weathers.All) w.button(side) = FanButton(w.buttonName, fan.transform, w.caption, () => side.ToggleWeather(w));
 
         var hand = Panel("bgGuideHand", holder, new Vector2(230, 710), new Vector2(90, 90), accent, cornerRadius: 45).Pin(Anchors.TopRight);
         hand.raycastTarget = false;
