@@ -24,7 +24,7 @@ public static class SaberSide
         var choose = SaberInventory.Build(root.transform, ui, sabers);
         var fire = SaberGameScreen.Build(root.transform, ui);
         choose.inGameSaberHolder = SaberGameScreen.SaberHolder(ui.gameInspectScreen.transform);
-        ClickButton("backToHome", root.transform, InventoryScreen.HomeAt, InventoryScreen.HomeSize, "HOME", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(ui.backToHome);
+        ClickButton("backToHome", root.transform, ScreenGrid.Left(0), ScreenGrid.ButtonSize, "HOME", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(ui.backToHome);
 
         ui.saberNativeAds = SidePopups.SideAdverts("saberNativeAds", root.transform);
         ui.reloadPopUp = SidePopups.Reload(root.transform, "OUT OF ENERGY", "Your saber is spent.", "ReloadSaber", "RECHARGE", Palette.Saber, fire.ReloadSaber);
