@@ -124,7 +124,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         // Minimised, the app is silent; its sounds keep their time, so nothing timed pauses.
         if (sound is not null) sound.muted = Raylib.IsWindowMinimized();
         try { hook.Frame(() => world.Step(dt), duringDrawing); }
-        finally { Raylib.EndDrawing(); }
+        finally { renderer.EndFrame(); }
         return true;
     }
 
