@@ -16,7 +16,7 @@ public static class GunInspectScreen
     /// <summary>The hint at the bottom.</summary>
     private static readonly Vector2 HintAt = new(0, -700), HintSize = new(1000, 80);
 
-    public static void Build(Transform root, UiManager ui, Transform gunStage, Image background)
+    public static void Build(Transform root, UiManager ui, Transform gunStage, Image background, Sprite glow)
     {
         // Clear, but it takes the touches, so the whole screen is the place to swipe.
         var inspect = FillPanel("gunInspectScreen", root, Color.clear);
@@ -26,7 +26,7 @@ public static class GunInspectScreen
         Label("hint", inspect.transform, HintAt, HintSize, "SWIPE UP OR DOWN TO TURN THE GUN", 44, Palette.Muted).Pin(Anchors.Bottom).raycastTarget = false;
 
         // The light stands behind the world, with the background.
-        var light = Panel("inspectLight", background.transform.parent!, new Vector2(0, 150), new Vector2(1400, 1400), Light, sprite: AppAssets.Art.glow);
+        var light = Panel("inspectLight", background.transform.parent!, new Vector2(0, 150), new Vector2(1400, 1400), Light, sprite: glow);
         light.raycastTarget = false;
         light.gameObject.SetActive(false);
 

@@ -24,9 +24,8 @@ public static class InventoryScreen
     public sealed record Parts(GameObject screen, Text name, Text type, Text detail, ScrollRect scroll, Cell[] cells, GameObject play);
 
     /// <summary>The screen; a home button on it when <paramref name="home"/> is given, else the side has one of its own above the screens.</summary>
-    public static Parts Build(Transform root, Look look, IReadOnlyList<string> captions, Action? home)
+    public static Parts Build(Transform root, Look look, IReadOnlyList<string> captions, AppAssets.ArtSet art, Action? home)
     {
-        var art = AppAssets.Art;
         var screen = Fill(look.screenName, root);
         if (home is not null)
             ClickButton("backToHome", screen.transform, ScreenGrid.Left(0), ScreenGrid.ButtonSize, "BACK", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(home);
