@@ -98,7 +98,8 @@ public static class Program
         Made Made() => making.GetAwaiter().GetResult();
         if (options.monkey is int events)
         {
-            IFrameHost host = options.headless ? new HeadlessHost(Made().world, options.headlessStep) : new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt);
+            IFrameHost host = options.headless ? new HeadlessHost(Made().world, options.headlessStep)
+                : new WindowHost(WindowServices.Open(() => Made().world, paced: true, placementFile: null), realClock, options.fixedDt);
             try { return RunMonkey(Made().world, host, events, options.seed); }
             finally { (host as IDisposable)?.Dispose(); }
         }
@@ -107,12 +108,11 @@ public static class Program
             if (options.headless) return Run(Made(), new HeadlessHost(Made().world, options.headlessStep), steps!, options.script!);
             if (options.gallery is not null)
             {
-                using var pictures = new WindowHost(() => Made().world, realClock, paced: false, fixedStep: options.headlessStep, withSound: false);
+                using var pictures = new WindowHost(WindowServices.Open(() => Made().world, paced: false, placementFile: null), realClock, options.headlessStep, withSound: false);
                 new Gallery(Made().world, pictures, Path.GetFullPath(options.gallery)).Write();
                 return ExitCode.Done;
             }
-            using var window = new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt,
-                placementFile: Path.Combine(data, WindowPlacement.FileName));
+            using var window = new WindowHost(WindowServices.Open(() => Made().world, paced: true, Path.Combine(data, WindowPlacement.FileName)), realClock, options.fixedDt);
             // The window holds the OpenGL driver now. Closing the trial's connection takes a few
             // milliseconds that the first frame need not wait for; it is done after that frame on
             // this thread, as tearing down a display's driver beside a thread drawing is not safe.
