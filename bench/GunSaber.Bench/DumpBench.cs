@@ -18,7 +18,7 @@ internal static class DumpBench
     public static void Run()
     {
         using var world = new World();
-        AppScenes.Register(world);
+        AppScenes.Register(world, BenchAssets.Shared);
         world.LoadSceneNow(Game.SceneIndex.Main);
         world.Step(Step);
         UiManager.Instance!.gunMode();
