@@ -105,6 +105,18 @@ public sealed class UnderlayRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_backdrop_with_nothing_behind_the_world_draws_nothing_to_keep()
+    {
+        Assert.True(Take().backdropDrawn, "the backdrop picture");
+        backdrop.transform.parent!.gameObject.SetActive(false);
+        test.Frames();
+        Assert.False(Take().backdropDrawn, "only the cleared frame");
+        backing.backing = true;
+        test.Frames();
+        Assert.True(Take().backdropDrawn, "a picture behind the models");
+    }
+
+    [Fact]
     public void Particles_in_flight_and_text_or_clipped_pictures_behind_the_world_are_never_kept()
     {
         Assert.True(Take().still);

@@ -49,7 +49,7 @@ public sealed class KeptUnderlay(Shader copyShader) : IDisposable
         if (!current.SameAs(last))
         {
             under.painted = filtered.painted = false;
-            if (!current.SameBackdropAs(last))
+            if (!current.backdropDrawn || !current.SameBackdropAs(last))
             {
                 backdrop.painted = false;
                 drawBackdrop(world, box);

@@ -24,6 +24,9 @@ public sealed class UnderlayRecord
     /// <summary>Whether this frame's backdrop can be the same as another's at all.</summary>
     public bool stillBackdrop { get; private set; }
 
+    /// <summary>Whether the backdrop draws anything over the cleared frame: a bare one costs less to clear than to copy.</summary>
+    public bool backdropDrawn => backdropThings > 0;
+
     public void Take(World world, CanvasView box, CanvasView worldBox, int renderWidth, int renderHeight)
     {
         // References of an earlier frame are not held on to: what they name may be gone.
