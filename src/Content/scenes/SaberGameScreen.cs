@@ -42,6 +42,7 @@ public static class SaberGameScreen
         var press = hold.gameObject.AddComponent<Button>();
         press.onDown.AddListener(fire.onPress);
         press.onUp.AddListener(fire.onRelease);
+        fire.holdControl = press;
         hold.gameObject.AddComponent<SaberMoveButtons>();
 
         var holder = Fill("gameScreenUiHolder", screen.transform);
