@@ -67,9 +67,8 @@ public static class Program
             catch (StartUpFailure e) { damaged = e; }
         display?.Require();
         if (damaged is not null) throw damaged;
-        // Random input never touches the user's own settings unless a data folder is named.
-        string data = options.monkey is not null && options.dataDir is null
-            ? Directory.CreateTempSubdirectory("gunsaber-monkey-").FullName
+        string data = options.scratchFolderPrefix is string scratch
+            ? Directory.CreateTempSubdirectory(scratch).FullName
             : options.DataFolder();
         crashes.dataFolder = data;
         DataFolder.Prepare(data);
