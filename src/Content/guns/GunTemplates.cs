@@ -80,8 +80,29 @@ public static class GunTemplates
             kick.landSeconds = entry.data.gunFireTime + ShellDrop.MiddleSeconds;
             root.AddComponent<ShotPulse>().strength = feel.nudge;
             root.AddComponent<SwipeDetector>().rotationSensitivity = SwipeSensitivity;
+            Strip(root, pose, body, model, sounds.seat, min, max);
             return root;
         });
+    }
+
+    /// <summary>The field strip: the model's parts in assembly order, each moving off along its kind's direction by its share of the gun's length.</summary>
+    private static void Strip(GameObject root, GameObject pose, Transform body, GunModel model, AudioClip seat, Vector3 min, Vector3 max)
+    {
+        var kinds = model.parts.Select(p => GunPartKinds.Of(p.name)).OrderBy(k => GunPartKinds.Order(k.part)).ToArray();
+        float length = max.X - min.X;
+        var strip = root.AddComponent<GunStrip>();
+        strip.parts = kinds.Select(k => body.Find(k.part)!).ToArray();
+        strip.apart = kinds.Select(k => k.reach == 0 ? Vector3.Zero : Vector3.Normalize(k.direction) * k.reach * length).ToArray();
+        strip.partNames = kinds.Select(k => k.name).ToArray();
+        strip.partLines = kinds.Select(k => k.line).ToArray();
+        strip.seatAudio = Audio(pose, "seatAudio", seat);
+        var light = new GameObject("partLight", body);
+        light.SetActive(false);
+        var lamp = light.AddComponent<PointLight>();
+        lamp.color = new Color(1f, 0.85f, 0.55f);
+        lamp.intensity = 2.2f;
+        lamp.range = length * 0.35f;
+        strip.highlight = lamp;
     }
 
     /// <summary>The scale at which the turned model spans its share of the canvas's width (the in-game holder's own scale included).</summary>

@@ -17,8 +17,7 @@ public static class GunInspectScreen
     {
         // Clear, but it takes the touches, so the whole screen is the place to swipe.
         var inspect = FillPanel("gunInspectScreen", root, Color.clear);
-        ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel).Pin(Anchors.TopLeft)
-            .onClick.AddListener(ui.closeGunInspectView);
+        var done = ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel).Pin(Anchors.TopLeft);
         Label("heading", inspect.transform, new Vector2(120, 840), new Vector2(560, 100), "INSPECT", 60, Color.white).Pin(Anchors.Top).bold = true;
         Label("hint", inspect.transform, new Vector2(0, -700), new Vector2(1000, 80), "SWIPE UP OR DOWN TO TURN THE GUN", 44, Palette.Muted).Pin(Anchors.Bottom).raycastTarget = false;
 
@@ -35,7 +34,44 @@ public static class GunInspectScreen
         // Clear of the heading and its button (down to 170 from the top) and of the hint (up to 300 from the bottom).
         stage.topRoom = 200;
         stage.bottomRoom = 330;
+        var bench = Workbench(inspect.transform);
+        // DONE closes the view through the workbench, which first puts a stripped gun back together.
+        done.onClick.AddListener(bench.doneInspecting);
         inspect.gameObject.SetActive(false);
         ui.gunInspectScreen = inspect.gameObject;
+    }
+
+    /// <summary>STRIP, the part info line, and a tap target and a label for each part a gun can have.</summary>
+    private static Workbench Workbench(Transform inspect)
+    {
+        var bench = inspect.gameObject.AddComponent<Workbench>();
+        var strip = ClickButton("stripGun", inspect, new Vector2(400, 840), new Vector2(220, 100), "STRIP", Palette.Ember).Pin(Anchors.TopRight);
+        strip.onClick.AddListener(bench.stripGun);
+        bench.stripCaption = strip.transform.Find("caption")!.gameObject.GetComponent<Text>()!;
+        var info = Label("partInfo", inspect, new Vector2(0, -590), new Vector2(1040, 80), "", 40, Palette.Amber).Pin(Anchors.Bottom);
+        info.raycastTarget = false;
+        bench.partInfo = info;
+        // Under the screen's buttons, so that a part never covers one.
+        var parts = Fill("parts", inspect);
+        parts.transform.SetSiblingIndex(0);
+        int slots = GunPartKinds.All.Length;
+        bench.partAreas = new Button[slots];
+        bench.partLabels = new Button[slots];
+        bench.labelTexts = new Text[slots];
+        for (int i = 0; i < slots; i++)
+        {
+            var area = Panel($"partArea{i}", parts.transform, Vector2.Zero, new Vector2(60, 60), Color.clear);
+            bench.partAreas[i] = area.gameObject.AddComponent<Button>();
+            area.gameObject.SetActive(false);
+            var label = Panel($"partLabel{i}", parts.transform, Vector2.Zero, new Vector2(200, bench.labelHeight), Color.clear, cornerRadius: bench.labelHeight / 2);
+            bench.labelTexts[i] = Label("caption", label.transform, Vector2.Zero, new Vector2(200, bench.labelHeight), "", 34, Color.white).Stretch();
+            bench.partLabels[i] = label.gameObject.AddComponent<Button>();
+            label.gameObject.SetActive(false);
+        }
+        // Labels keep clear of the heading and the corner buttons at the top and of the info line and hint at the bottom.
+        bench.topRoom = 200;
+        bench.bottomRoom = 420;
+        bench.sideRoom = 24;
+        return bench;
     }
 }

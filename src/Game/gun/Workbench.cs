@@ -1,0 +1,133 @@
+using System.Numerics;
+using GunSaber.Runtime;
+
+namespace GunSaber.Game;
+
+/// <summary>
+/// The inspection view's workbench: STRIP takes the gun in play apart and puts it back, each part
+/// apart gets its name beside it and can be tapped for one line of what it does, and DONE on a
+/// gun that is apart puts it back together before the view closes.
+/// </summary>
+public sealed class Workbench : Component
+{
+    public Text stripCaption = null!;
+    /// <summary>A tap target over each part and a label beside it, as many as the most parts a gun has; those a gun does not use hide.</summary>
+    public Button[] partAreas = [];
+    public Button[] partLabels = [];
+    public Text[] labelTexts = [];
+    public Text partInfo = null!;
+
+    /// <summary>Canvas units kept clear of labels at the top, at the bottom and at each side.</summary>
+    public float topRoom;
+    public float bottomRoom;
+    public float sideRoom;
+    public float labelHeight = 60f;
+    public float labelGap = 10f;
+
+    private (Vector2 canvas, Vector3 at, Vector3 scale, Quaternion turn, bool apart, GunStrip? strip, int selected) laidFor;
+
+    private static GunStrip? Strip => GunStrip.Instance.IsAlive() ? GunStrip.Instance : null;
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < partAreas.Length; i++)
+        {
+            int part = i;
+            partAreas[i].onClick.AddListener(() => selectPart(part));
+            partLabels[i].onClick.AddListener(() => selectPart(part));
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        laidFor = default;
+        Lay();
+    }
+
+    public void stripGun() => Strip?.Toggle();
+
+    /// <summary>DONE: a gun that is apart goes back together first, then the view closes as ever.</summary>
+    public void doneInspecting()
+    {
+        var ui = UiManager.Instance!;
+        if (Strip is { isTogether: false } strip) strip.Assemble(ui.closeGunInspectView);
+        else ui.closeGunInspectView();
+    }
+
+    public void selectPart(int part) => Strip?.Select(part);
+
+    protected override void LateUpdate() => Lay();
+
+    private void Lay()
+    {
+        var strip = Strip;
+        stripCaption.text = strip is { isExploded: true } ? "REBUILD" : "STRIP";
+        bool apart = strip is { isApart: true };
+        var t = strip?.transform;
+        var key = (gameObject.world.canvasSize, t?.position ?? default, t?.lossyScale ?? default, t?.rotation ?? Quaternion.Identity, apart, strip, strip?.selectedPart ?? -1);
+        if (key == laidFor) return;
+        laidFor = key;
+        int count = apart ? strip!.parts.Length : 0;
+        for (int i = 0; i < partAreas.Length; i++)
+        {
+            bool shown = i < count;
+            if (partAreas[i].gameObject.activeSelf != shown) partAreas[i].gameObject.SetActive(shown);
+            if (partLabels[i].gameObject.activeSelf != shown) partLabels[i].gameObject.SetActive(shown);
+        }
+        partInfo.text = apart && strip!.selectedPart >= 0 ? $"{strip.partNames[strip.selectedPart]}: {strip.partLines[strip.selectedPart]}" : "";
+        if (count > 0) Place(strip!, count);
+    }
+
+    /// <summary>Each part's tap target over it as the camera sees it, and its label beside it, above the part or, for one below the gun's middle, below it.</summary>
+    private void Place(GunStrip strip, int count)
+    {
+        var canvas = gameObject.world.canvasSize;
+        var boxes = new Rect[count];
+        var wanted = new Vector2[count];
+        var sizes = new Vector2[count];
+        var middle = WorldCamera.ToCanvas(strip.transform.position, canvas);
+        for (int i = 0; i < count; i++)
+        {
+            boxes[i] = OnCanvas(strip.Corners(i), canvas);
+            labelTexts[i].text = strip.partNames[i];
+            sizes[i] = new Vector2(strip.partNames[i].Length * labelTexts[i].fontSize * 0.6f + 40, labelHeight);
+            bool below = boxes[i].center.Y < middle.Y - 20;
+            wanted[i] = new Vector2(boxes[i].center.X, below ? boxes[i].y - labelHeight / 2 - 6 : boxes[i].yMax + labelHeight / 2 + 6);
+            string id = string.Concat(strip.partNames[i].Split(' ').Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
+            partAreas[i].gameObject.name = "part" + id;
+            partLabels[i].gameObject.name = "label" + id;
+        }
+        var area = new Rect(sideRoom, bottomRoom, canvas.X - 2 * sideRoom, canvas.Y - topRoom - bottomRoom);
+        var at = LabelStack.Place(wanted, sizes, area, labelGap);
+        // Smaller parts lie over larger ones, so that each can be tapped.
+        foreach (int i in Enumerable.Range(0, count).OrderByDescending(i => boxes[i].width * boxes[i].height))
+            partAreas[i].transform.SetAsLastSibling();
+        for (int i = 0; i < count; i++)
+        {
+            var box = (RectTransform)partAreas[i].transform;
+            box.sizeDelta = new Vector2(MathF.Max(60, boxes[i].width), MathF.Max(60, boxes[i].height));
+            box.localPosition = new Vector3(boxes[i].center - canvas / 2, 0);
+            var label = (RectTransform)partLabels[i].transform;
+            label.SetAsLastSibling();
+            label.sizeDelta = sizes[i];
+            label.localPosition = new Vector3(at[i] - canvas / 2, 0);
+            partLabels[i].GetComponent<Image>()!.color = i == strip.selectedPart ? Lit : Unlit;
+        }
+    }
+
+    private static readonly Color Unlit = new(0.06f, 0.07f, 0.09f, 0.78f);
+    private static readonly Color Lit = new(0.85f, 0.55f, 0.12f, 0.92f);
+
+    private static Rect OnCanvas(IEnumerable<Vector3> corners, Vector2 canvas)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = WorldCamera.ToCanvas(c, canvas);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using GunSaber.Content;
+using GunSaber.Desktop.Input;
+using GunSaber.Game;
+using GunSaber.Runtime;
+
+namespace GunSaber.Tests.Content;
+
+/// <summary>The inspection view's workbench with the real guns: the field strip, the parts' names and DONE.</summary>
+public sealed class WorkbenchTests : IDisposable
+{
+    private readonly TestWorld w = new();
+
+    public WorkbenchTests()
+    {
+        AppScenes.Register(w.World);
+        w.World.LoadSceneNow(SceneIndex.Loading);
+        w.Seconds(4);
+        UiManager.Instance!.gunMode();
+        w.Frames();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private void Tap(string name) => w.Tap(TargetResolver.TouchPoint(TargetResolver.Resolve(w.World, name)));
+
+    private bool Shown(string name) => TargetResolver.Resolve(w.World, name).activeInHierarchy;
+
+    /// <summary>Plays the gun and opens the inspection view on it.</summary>
+    private GunStrip Inspect(int id)
+    {
+        var choose = w.World.AllObjects().Single(o => o.name == "gunInventoryScreen").GetComponent<ChooseGun>()!;
+        choose.gunItems[id].chooseGun();
+        choose.Play();
+        w.Frames(3);
+        Tap("openGunInspectView");
+        w.Seconds(0.5);
+        return GunStrip.Instance!;
+    }
+
+    // A pistol, a rifle, a shotgun and a sniper rifle.
+    public static TheoryData<int> Guns => new([14, 0, 4, 9]);
+
+    [Theory]
+    [MemberData(nameof(Guns))]
+    public void StripAndRebuildLeaveEveryPartExactlyWhereItWasSeatingThemInAssemblyOrder(int id)
+    {
+        var strip = Inspect(id);
+        var rest = strip.parts.Select(p => p.localPosition).ToArray();
+        int moving = strip.apart.Count(a => a != Vector3.Zero);
+        Tap("stripGun");
+        w.Seconds(0.3);
+        Assert.False(strip.isApart);
+        w.Seconds(0.35);
+        Assert.True(strip.isApart);
+        Assert.Equal(moving, strip.parts.Where((p, i) => p.localPosition != rest[i]).Count());
+        Assert.True(moving >= 4, $"{moving} parts come apart");
+
+        Tap("stripGun");
+        var seated = new List<int>();
+        for (int frame = 0; frame < 240 && !strip.isTogether; frame++)
+        {
+            w.Frames();
+            for (int i = 0; i < rest.Length; i++)
+                if (!seated.Contains(i) && strip.apart[i] != Vector3.Zero && strip.parts[i].localPosition == rest[i]) seated.Add(i);
+        }
+        Assert.True(strip.isTogether);
+        Assert.Equal(seated.Order(), seated);
+        Assert.Equal(moving, strip.seatClicks);
+        Assert.Equal(rest, strip.parts.Select(p => p.localPosition));
+    }
+
+    [Fact]
+    public void TappingAPartApartLightsItAndSaysWhatItDoes()
+    {
+        var strip = Inspect(14);
+        Tap("stripGun");
+        w.Seconds(1);
+        Assert.True(Shown("partMagazine") && Shown("labelMagazine"));
+        Tap("partMagazine");
+        w.Frames();
+        Assert.Equal("Magazine", strip.partNames[strip.selectedPart]);
+        Assert.Equal("Magazine: its spring feeds the rounds up to the chamber", TargetResolver.Resolve(w.World, "partInfo").GetComponent<Text>()!.text);
+        Assert.True(strip.highlight!.gameObject.activeSelf);
+        Tap("labelSlide");
+        w.Frames();
+        Assert.Equal("Slide: its recoil spring returns it after each shot", TargetResolver.Resolve(w.World, "partInfo").GetComponent<Text>()!.text);
+    }
+
+    [Theory]
+    [MemberData(nameof(Guns))]
+    public void DoneOnAStrippedGunRebuildsItThenClosesAsEver(int id)
+    {
+        var strip = Inspect(id);
+        var gun = Gun.Instance!;
+        Tap("stripGun");
+        w.Seconds(1);
+        Tap("closeGunInspectView");
+        w.Frames(2);
+        // Still the inspection view while the parts go back.
+        Assert.True(Shown("gunInspectScreen"));
+        Assert.True(gun.isPreview);
+        for (int frame = 0; frame < 240 && !strip.isTogether; frame++) w.Frames();
+        w.Frames();
+        Assert.False(Shown("gunInspectScreen"));
+        Assert.True(Shown("gunUiManager/gameInspectScreen"));
+        Assert.True(gun.isPreview);
+        w.Seconds(1.6);
+        Assert.False(gun.isPreview);
+        Assert.True(MathF.Abs(Quaternion.Dot(Euler.ToQuaternion(GunPose.RestAngles), gun.transform.rotation)) > 0.99999f);
+    }
+
+    public static TheoryData<int, float, float> GunsAndShapes => new()
+    {
+        { 14, 1080, 1920 }, { 0, 1080, 1920 }, { 4, 1080, 1920 }, { 9, 1080, 1920 }, { 12, 1080, 1920 },
+        { 14, 3413, 1920 }, { 0, 3413, 1920 }, { 4, 3413, 1920 }, { 9, 3413, 1920 }, { 12, 3413, 1920 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GunsAndShapes))]
+    public void TheLabelsNeverOverlapOrLeaveTheWindow(int id, float width, float height)
+    {
+        w.World.ResizeCanvas(new Vector2(width, height));
+        w.Frames();
+        var strip = Inspect(id);
+        Tap("stripGun");
+        w.Seconds(1);
+        var bench = TargetResolver.Resolve(w.World, "gunInspectScreen").GetComponent<Workbench>()!;
+        var labels = bench.partLabels.Where(l => l.gameObject.activeInHierarchy).Select(l => ((RectTransform)l.transform).CanvasRect).ToArray();
+        Assert.Equal(strip.parts.Length, labels.Length);
+        foreach (var r in labels) Assert.True(r.x >= 0 && r.y >= 0 && r.xMax <= width && r.yMax <= height, $"{r} leaves the {width} × {height} window");
+        for (int a = 0; a < labels.Length; a++)
+            for (int b = a + 1; b < labels.Length; b++)
+                Assert.False(Overlap(labels[a], labels[b]), $"{labels[a]} and {labels[b]} overlap");
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+}
