@@ -29,14 +29,19 @@ public static class GunSounds
             SuppressedShot(name, v, seed, c.shotgun), Seat(name, v, seed));
     }
 
-    /// <summary>How much of each layer of the shot is heard: all of it in the open, little of the blast through a suppressor.</summary>
-    private readonly record struct Muffle(float crack, float body, float tail, float zap, bool action);
+    /// <summary>
+    /// How much of each layer of the shot is heard, and how much faster the blast dies away: all
+    /// of it in the open; through a suppressor little of the crack and a shorter, duller blast.
+    /// </summary>
+    private readonly record struct Muffle(float crack, float body, float tail, float zap, float decay, bool action);
 
-    private static readonly Muffle Open = new(crack: 1f, body: 1f, tail: 1f, zap: 1f, action: true);
-    private static readonly Muffle Suppressed = new(crack: 0.06f, body: 0.55f, tail: 0.3f, zap: 0.4f, action: false);
+    private static readonly Muffle Open = new(crack: 1f, body: 1f, tail: 1f, zap: 1f, decay: 1f, action: true);
+    private static readonly Muffle Suppressed = new(crack: 0.06f, body: 0.55f, tail: 0.3f, zap: 0.4f, decay: 2.5f, action: false);
 
-    /// <summary>How much quieter the suppressed blast is set than the open shot, in dB; the action's clicks keep their level.</summary>
-    private const float SuppressorCut = 17f;
+    /// <summary>How much quieter the suppressed blast is set than the open shot, in dB.</summary>
+    private const float SuppressorCut = 20f;
+    /// <summary>The action's clicks through a suppressor, against their level in the open shot: quieter, but heard clearly over the muffled blast.</summary>
+    private const float SuppressedClicks = 0.4f;
     /// <summary>Above this the suppressed blast is cut: the crack and the high band stay in the can.</summary>
     private const float SuppressorHighCut = 1800f;
 
@@ -46,7 +51,7 @@ public static class GunSounds
 
     /// <summary>
     /// The shot through a suppressor: the blast's crack and high band cut and set well below the
-    /// open shot, then the action's clicks (and a shotgun's pump) at the level they have in it.
+    /// open shot, then the action's clicks (and a shotgun's pump) over it, less cut than the blast.
     /// </summary>
     private static AudioClip SuppressedShot(string name, GunVoice v, int seed, bool pump)
     {
@@ -54,10 +59,11 @@ public static class GunSounds
         var b = Filters.LowPass(Filters.LowPass(Layers(v, seed, pump, Suppressed), SuppressorHighCut), SuppressorHighCut);
         b = Levels.SetLoudness(b, v.loudness - SuppressorCut);
         var action = new float[b.Length];
-        foreach (var click in v.mechanism) Clink(action, click.at, click.hz * v.pitch, click.gain, seed + 3);
+        // A faint click of the open shot (a bolt gun's) is drawn up to be heard over the can's blast.
+        foreach (var click in v.mechanism) Clink(action, click.at, click.hz * v.pitch, MathF.Max(click.gain, 0.2f), seed + 3);
         if (pump) Pump(action, v.tailSeconds * 0.45f, v.pitch, seed + 4, 0.6f);
         CutSubBass(action);
-        Mix(b, action, 0, MathF.Pow(10, (v.loudness - open) / 20));
+        Mix(b, action, 0, SuppressedClicks * MathF.Pow(10, (v.loudness - open) / 20));
         Levels.Limit(b);
         return new AudioClip($"{name}.suppressedShot", b, Rate);
     }
@@ -69,9 +75,9 @@ public static class GunSounds
         float length = MathF.Max(v.bodySeconds, v.tailSeconds) + (pump ? 0.6f : 0.05f);
         var b = Silence(length);
         Mix(b, Filters.Band(Burst(0.04f, seed, decayRate: v.crackDecay), 1000 * MathF.Min(p, 1.2f), 5000 * MathF.Min(p, 1f)), 0, v.crackGain * 3f * m.crack);
-        Mix(b, Filters.Band(Burst(v.bodySeconds, seed + 1, attack: 0.001f, decayRate: v.bodyDecay), v.bodyLow * p, v.bodyHigh * p), 0, v.bodyGain * 2f * m.body);
-        AddTone(b, 0, v.bodySeconds, v.thumpFrom * p, v.thumpTo * p, v.thumpGain * m.body, attack: 0.001f, decayRate: v.bodyDecay * 0.7f);
-        Mix(b, Filters.Band(Burst(v.tailSeconds, seed + 2, attack: 0.012f, decayRate: v.tailDecay), 300 * p, v.tailHigh * p), 0.004f, v.tailGain * 2f * m.tail);
+        Mix(b, Filters.Band(Burst(v.bodySeconds, seed + 1, attack: 0.001f, decayRate: v.bodyDecay * m.decay), v.bodyLow * p, v.bodyHigh * p), 0, v.bodyGain * 2f * m.body);
+        AddTone(b, 0, v.bodySeconds, v.thumpFrom * p, v.thumpTo * p, v.thumpGain * m.body, attack: 0.001f, decayRate: v.bodyDecay * 0.7f * m.decay);
+        Mix(b, Filters.Band(Burst(v.tailSeconds, seed + 2, attack: 0.012f, decayRate: v.tailDecay * m.decay), 300 * p, v.tailHigh * p), 0.004f, v.tailGain * 2f * m.tail);
         if (m.action) foreach (var click in v.mechanism) Clink(b, click.at, click.hz * p, click.gain, seed + 3);
         if (v.zapFrom > 0)
         {

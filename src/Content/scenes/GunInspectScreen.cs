@@ -68,10 +68,38 @@ public static class GunInspectScreen
             bench.partLabels[i] = label.gameObject.AddComponent<Button>();
             label.gameObject.SetActive(false);
         }
+        Kit(inspect, bench);
         // Labels keep clear of the heading and the corner buttons at the top and of the info line and hint at the bottom.
         bench.topRoom = 200;
         bench.bottomRoom = 420;
         bench.sideRoom = 24;
         return bench;
+    }
+
+    /// <summary>KIT under STRIP, and the panel it opens: a row per fitting and finish, each naming what is on, and CLOSE.</summary>
+    private static void Kit(Transform inspect, Workbench bench)
+    {
+        ClickButton("openKit", inspect, new Vector2(400, 710), new Vector2(220, 100), "KIT", Palette.Steel).Pin(Anchors.TopRight)
+            .onClick.AddListener(bench.openKit);
+        var panel = Panel("kitPanel", inspect, new Vector2(0, -600), new Vector2(1040, 500), new Color(0.05f, 0.06f, 0.08f, 0.88f), cornerRadius: 40).Pin(Anchors.Bottom);
+        (string name, Action op)[] rows =
+        [
+            ("kitSuppressor", bench.kitSuppressor), ("kitOptic", bench.kitOptic), ("kitLaser", bench.kitLaser), ("kitLight", bench.kitLight),
+            ("kitForegrip", bench.kitForegrip), ("kitReceiver", bench.kitReceiver), ("kitFurniture", bench.kitFurniture), ("closeKit", bench.closeKit),
+        ];
+        bench.kitRows = new GameObject[rows.Length - 1];
+        bench.kitCaptions = new Text[rows.Length - 1];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -255 : 255, 180 - 120 * (i / 2));
+            var button = ClickButton(rows[i].name, panel.transform, at, new Vector2(490, 100), i == rows.Length - 1 ? "CLOSE" : "", i == rows.Length - 1 ? Palette.Ember : Palette.Steel);
+            button.onClick.AddListener(rows[i].op);
+            if (i == rows.Length - 1) break;
+            bench.kitRows[i] = button.gameObject;
+            bench.kitCaptions[i] = button.transform.Find("caption")!.gameObject.GetComponent<Text>()!;
+            bench.kitCaptions[i].fontSize = 36;
+        }
+        panel.gameObject.SetActive(false);
+        bench.kitPanel = panel.gameObject;
     }
 }

@@ -6,7 +6,8 @@ namespace GunSaber.Game;
 /// <summary>
 /// The inspection view's workbench: STRIP takes the gun in play apart and puts it back, each part
 /// apart gets its name beside it and can be tapped for one line of what it does, and DONE on a
-/// gun that is apart puts it back together before the view closes.
+/// gun that is apart puts it back together before the view closes. KIT opens the panel of
+/// fittings and finishes for the gun in play; a fitting its class does not take is not offered.
 /// </summary>
 public sealed class Workbench : Component
 {
@@ -16,6 +17,11 @@ public sealed class Workbench : Component
     public Button[] partLabels = [];
     public Text[] labelTexts = [];
     public Text partInfo = null!;
+
+    /// <summary>The kit panel and its rows: suppressor, optic, laser, light, foregrip, receiver finish, furniture finish.</summary>
+    public GameObject kitPanel = null!;
+    public GameObject[] kitRows = [];
+    public Text[] kitCaptions = [];
 
     /// <summary>Canvas units kept clear of labels at the top, at the bottom and at each side.</summary>
     public float topRoom;
@@ -56,7 +62,53 @@ public sealed class Workbench : Component
 
     public void selectPart(int part) => Strip?.Select(part);
 
-    protected override void LateUpdate() => Lay();
+    private static GunFittings? Kit => GunFittings.Instance.IsAlive() ? GunFittings.Instance : null;
+
+    public void openKit() => kitPanel.SetActive(true);
+    public void closeKit() => kitPanel.SetActive(false);
+    public void kitSuppressor() => Kit?.Toggle(Fitting.Suppressor);
+    public void kitOptic() => Kit?.NextOptic();
+    public void kitLaser() => Kit?.Toggle(Fitting.Laser);
+    public void kitLight() => Kit?.Toggle(Fitting.Light);
+    public void kitForegrip() => Kit?.Toggle(Fitting.Foregrip);
+    public void kitReceiver() => Kit?.NextReceiverFinish();
+    public void kitFurniture() => Kit?.NextFurnitureFinish();
+
+    protected override void OnDisable()
+    {
+        if (kitPanel.IsAlive()) kitPanel.SetActive(false);
+    }
+
+    /// <summary>Each row shows what is on; rows for what the gun cannot take hide.</summary>
+    private void ShowKit()
+    {
+        if (!kitPanel.activeSelf || Kit is not { } kit) return;
+        var optics = Fittings.Each.Where(f => (f & Fittings.Optics) != 0).ToArray();
+        var optic = optics.FirstOrDefault(kit.Has);
+        (bool offered, string caption)[] rows =
+        [
+            (kit.Takes(Fitting.Suppressor), "SUPPRESSOR: " + OnOff(kit.Has(Fitting.Suppressor))),
+            (optics.Any(kit.Takes), "OPTIC: " + (optic == Fitting.None ? "NONE" : Fittings.Name(optic))),
+            (kit.Takes(Fitting.Laser), "LASER: " + OnOff(kit.Has(Fitting.Laser))),
+            (kit.Takes(Fitting.Light), "LIGHT: " + OnOff(kit.Has(Fitting.Light))),
+            (kit.Takes(Fitting.Foregrip), "FOREGRIP: " + OnOff(kit.Has(Fitting.Foregrip))),
+            (true, "RECEIVER: " + kit.receiverFinish),
+            (true, "FURNITURE: " + kit.furnitureFinish),
+        ];
+        for (int i = 0; i < rows.Length && i < kitRows.Length; i++)
+        {
+            if (kitRows[i].activeSelf != rows[i].offered) kitRows[i].SetActive(rows[i].offered);
+            if (kitCaptions[i].text != rows[i].caption) kitCaptions[i].text = rows[i].caption;
+        }
+    }
+
+    private static string OnOff(bool on) => on ? "ON" : "OFF";
+
+    protected override void LateUpdate()
+    {
+        Lay();
+        ShowKit();
+    }
 
     private void Lay()
     {

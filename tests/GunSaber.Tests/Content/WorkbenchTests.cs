@@ -9,32 +9,18 @@ namespace GunSaber.Tests.Content;
 /// <summary>The inspection view's workbench with the real guns: the field strip, the parts' names and DONE.</summary>
 public sealed class WorkbenchTests : IDisposable
 {
-    private readonly TestWorld w = new();
+    private readonly RealGunSide side = new();
+    private TestWorld w => side.W;
 
-    public WorkbenchTests()
-    {
-        AppScenes.Register(w.World);
-        w.World.LoadSceneNow(SceneIndex.Loading);
-        w.Seconds(4);
-        UiManager.Instance!.gunMode();
-        w.Frames();
-    }
+    public void Dispose() => side.Dispose();
 
-    public void Dispose() => w.Dispose();
+    private void Tap(string name) => side.Tap(name);
 
-    private void Tap(string name) => w.Tap(TargetResolver.TouchPoint(TargetResolver.Resolve(w.World, name)));
+    private bool Shown(string name) => side.Shown(name);
 
-    private bool Shown(string name) => TargetResolver.Resolve(w.World, name).activeInHierarchy;
-
-    /// <summary>Plays the gun and opens the inspection view on it.</summary>
     private GunStrip Inspect(int id)
     {
-        var choose = w.World.AllObjects().Single(o => o.name == "gunInventoryScreen").GetComponent<ChooseGun>()!;
-        choose.gunItems[id].chooseGun();
-        choose.Play();
-        w.Frames(3);
-        Tap("openGunInspectView");
-        w.Seconds(0.5);
+        side.Inspect(id);
         return GunStrip.Instance!;
     }
 
