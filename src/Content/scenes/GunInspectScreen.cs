@@ -48,6 +48,14 @@ public static class GunInspectScreen
         var strip = ClickButton("stripGun", inspect, new Vector2(400, 840), new Vector2(220, 100), "STRIP", Palette.Ember).Pin(Anchors.TopRight);
         strip.onClick.AddListener(bench.stripGun);
         bench.stripCaption = strip.transform.Find("caption")!.gameObject.GetComponent<Text>()!;
+        var assemble = ClickButton("assembleChallenge", inspect, new Vector2(400, 580), new Vector2(220, 100), "ASSEMBLE", Palette.Ember).Pin(Anchors.TopRight);
+        assemble.onClick.AddListener(bench.assembleChallenge);
+        assemble.transform.Find("caption")!.gameObject.GetComponent<Text>()!.fontSize = 34;
+        assemble.gameObject.SetActive(false);
+        bench.assembleButton = assemble.gameObject;
+        var clock = Label("challengeClock", inspect, new Vector2(0, 740), new Vector2(1000, 70), "", 44, Palette.Amber).Pin(Anchors.Top);
+        clock.raycastTarget = false;
+        bench.challengeClock = clock;
         var info = Label("partInfo", inspect, new Vector2(0, -590), new Vector2(1040, 80), "", 40, Palette.Amber).Pin(Anchors.Bottom);
         info.raycastTarget = false;
         bench.partInfo = info;

@@ -5,13 +5,18 @@ namespace GunSaber.Game;
 
 /// <summary>
 /// The gun's field strip: its parts move apart along their assembly directions into an exploded
-/// view, and go back in assembly order, each seating with a click. Only a part away from home
-/// is moved; once every part is home each stands exactly where the model put it, and the strip
-/// leaves them alone, so the animations and the rest pose are as they were.
+/// view, and go back in assembly order, each seating with a click. From the exploded view the
+/// assembly challenge scatters them: the player taps them in assembly order and each seats, a
+/// part out of turn shakes and stays, and the clock runs until the last one is home. Only a part
+/// away from home is moved; once every part is home each stands exactly where the model put it,
+/// and the strip leaves them alone, so the animations and the rest pose are as they were.
 /// </summary>
 public sealed class GunStrip : Component
 {
     public static GunStrip? Instance;
+
+    private const float ShakeSeconds = 0.35f;
+    private const float ScatterSeconds = 0.4f;
 
     /// <summary>The parts, in assembly order, with their offsets in the exploded view (in their parent's space), their names and what each does.</summary>
     public Transform[] parts = [];
@@ -28,17 +33,36 @@ public sealed class GunStrip : Component
     public float apartSeconds = 0.6f;
     public float seatSeconds = 0.16f;
 
-    /// <summary>The gun is apart or coming apart.</summary>
+    /// <summary>The gun is apart or coming apart (the challenge's scattered parts too).</summary>
     public bool isExploded;
 
     /// <summary>The part last tapped, or -1.</summary>
     public int selectedPart = -1;
 
-    /// <summary>How many parts have seated since the gun was last put together (a test and the dump read it).</summary>
+    /// <summary>How many parts have seated since the gun was last taken apart.</summary>
     public int seatClicks;
+
+    /// <summary>The assembly challenge is on: its clock, the parts tapped out of turn, and its last finished time.</summary>
+    public bool isChallenge;
+    public float challengeSeconds;
+    public int wrongParts;
+    public float lastChallengeSeconds;
+
+    /// <summary>Counts every frame in which a part moved, so that what follows the parts (their labels) knows to follow.</summary>
+    public int moves;
+
+    /// <summary>Told when the challenge ends with every part home, with its time in seconds.</summary>
+    public event Action<float>? challengeDone;
 
     private Vector3[] rest = [];
     private float[] spread = [];
+    private Vector3[] offset = [];
+    private Vector3[] goal = [];
+    private Vector3[] from = [];
+    /// <summary>How far the parts have gone from where they were towards their goals, 0 to 1.</summary>
+    private float travel = 1;
+    private bool[] home = [];
+    private float[] shake = [];
     private Action? whenTogether;
 
     protected override void Awake()
@@ -46,27 +70,55 @@ public sealed class GunStrip : Component
         Registration.FirstLiveWins(ref Instance, this);
         rest = parts.Select(p => p.localPosition).ToArray();
         spread = new float[parts.Length];
+        offset = (Vector3[])apart.Clone();
+        goal = (Vector3[])apart.Clone();
+        from = (Vector3[])apart.Clone();
+        home = new bool[parts.Length];
+        shake = new float[parts.Length];
         if (highlight.IsAlive()) highlight!.gameObject.SetActive(false);
     }
 
-    /// <summary>Every part is home and still.</summary>
-    public bool isTogether => !isExploded && spread.All(s => s == 0);
+    private bool Moves(int i) => apart[i] != Vector3.Zero;
 
-    /// <summary>Every part has reached its place in the exploded view.</summary>
-    public bool isApart => isExploded && spread.Select((s, i) => s == 1 || apart[i] == Vector3.Zero).All(done => done);
+    /// <summary>Every part is home and still.</summary>
+    public bool isTogether
+    {
+        get
+        {
+            if (isExploded) return false;
+            foreach (float s in spread) if (s != 0) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Every part away from home has reached its place in the exploded (or scattered) view.</summary>
+    public bool isApart
+    {
+        get
+        {
+            if (!isExploded) return false;
+            for (int i = 0; i < spread.Length; i++)
+                if (Moves(i) && !home[i] && spread[i] != 1) return false;
+            return true;
+        }
+    }
 
     /// <summary>The gun's parts move apart.</summary>
     public void Explode()
     {
         if (whenTogether is not null) return;
         isExploded = true;
+        isChallenge = false;
         seatClicks = 0;
+        for (int i = 0; i < parts.Length; i++) (home[i], goal[i], from[i]) = (false, apart[i], offset[i]);
+        travel = 0;
     }
 
     /// <summary>The parts go back one by one in assembly order; the action runs once the last has seated (at once when the gun is together).</summary>
     public void Assemble(Action? then = null)
     {
         isExploded = false;
+        isChallenge = false;
         Select(-1);
         if (isTogether) { then?.Invoke(); return; }
         // A second request while one waits (DONE pressed twice) is the same request.
@@ -79,10 +131,55 @@ public sealed class GunStrip : Component
         else Explode();
     }
 
+    /// <summary>From the exploded view: the parts fly to places out of order round the gun and the clock starts.</summary>
+    public void StartChallenge()
+    {
+        if (!isApart || isChallenge) return;
+        Select(-1);
+        isChallenge = true;
+        challengeSeconds = 0;
+        wrongParts = 0;
+        seatClicks = 0;
+        // Each part takes a turn of the circle from where the exploded view put it, the turn
+        // different for each, so the order they lie in round the gun tells nothing.
+        for (int i = 0; i < parts.Length; i++)
+        {
+            home[i] = false;
+            float turn = (1 + i * 2.4f) % (2 * MathF.PI);
+            goal[i] = Vector3.Transform(apart[i], Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn)) * 1.15f;
+            from[i] = offset[i];
+        }
+        travel = 0;
+    }
+
+    /// <summary>The part that the challenge wants next, or -1 when none is left.</summary>
+    public int nextPart
+    {
+        get
+        {
+            for (int i = 0; i < parts.Length; i++) if (Moves(i) && !home[i]) return i;
+            return -1;
+        }
+    }
+
+    /// <summary>A tap on a part during the challenge: the one in turn seats, any other shakes and stays. True when it seated.</summary>
+    public bool TrySeat(int part)
+    {
+        if (!isChallenge || part < 0 || part >= parts.Length || !Moves(part) || home[part]) return false;
+        if (part != nextPart)
+        {
+            wrongParts++;
+            shake[part] = ShakeSeconds;
+            return false;
+        }
+        home[part] = true;
+        return true;
+    }
+
     /// <summary>Lights a part (or none, with -1) and makes it the one whose name and use show.</summary>
     public void Select(int part)
     {
-        selectedPart = part >= 0 && part < parts.Length && isExploded ? part : -1;
+        selectedPart = part >= 0 && part < parts.Length && isExploded && !isChallenge ? part : -1;
         if (!highlight.IsAlive()) return;
         highlight!.gameObject.SetActive(selectedPart >= 0);
         if (selectedPart >= 0) highlight.transform.position = Centre(selectedPart);
@@ -115,20 +212,27 @@ public sealed class GunStrip : Component
         float dt = Time.deltaTime;
         if (isExploded)
         {
+            travel = MathF.Min(1, travel + dt / ScatterSeconds);
+            float along = travel * travel * (3 - 2 * travel);
             for (int i = 0; i < spread.Length; i++)
-                if (apart[i] != Vector3.Zero) spread[i] = MathF.Min(1, spread[i] + dt / apartSeconds);
+            {
+                if (!Moves(i)) continue;
+                if (home[i]) Home(i, dt);
+                else spread[i] = MathF.Min(1, spread[i] + dt / apartSeconds);
+                offset[i] = travel == 1 ? goal[i] : Vector3.Lerp(from[i], goal[i], along);
+                shake[i] = MathF.Max(0, shake[i] - dt);
+            }
+            if (isChallenge) Clock(dt);
         }
         else
         {
             // The first part still away, in assembly order, is the one going home.
-            int going = Array.FindIndex(spread, s => s > 0);
-            if (going >= 0)
-            {
-                spread[going] = MathF.Max(0, spread[going] - dt / seatSeconds);
-                if (spread[going] == 0) Seat();
-            }
+            for (int i = 0; i < spread.Length; i++)
+                if (spread[i] > 0) { Home(i, dt); break; }
         }
-        for (int i = 0; i < parts.Length; i++) Place(i);
+        bool moved = false;
+        for (int i = 0; i < parts.Length; i++) moved |= Place(i);
+        if (moved) moves++;
         if (isTogether && whenTogether is { } then)
         {
             whenTogether = null;
@@ -136,15 +240,37 @@ public sealed class GunStrip : Component
         }
     }
 
-    private void Seat()
+    private void Home(int i, float dt)
     {
+        if (spread[i] == 0) return;
+        spread[i] = MathF.Max(0, spread[i] - dt / seatSeconds);
+        if (spread[i] > 0) return;
         seatClicks++;
         if (GlobalValues.isMusic) seatAudio?.Play();
     }
 
-    private void Place(int i)
+    /// <summary>The challenge's clock runs until every part is home; then the gun is together and the time is told.</summary>
+    private void Clock(float dt)
+    {
+        challengeSeconds += dt;
+        for (int i = 0; i < parts.Length; i++)
+            if (Moves(i) && spread[i] != 0) return;
+        isChallenge = false;
+        isExploded = false;
+        lastChallengeSeconds = challengeSeconds;
+        for (int i = 0; i < parts.Length; i++) (home[i], goal[i], offset[i]) = (false, apart[i], apart[i]);
+        travel = 1;
+        challengeDone?.Invoke(challengeSeconds);
+    }
+
+    /// <summary>Puts the part where its spread, its offset and its shake say; true when that moved it.</summary>
+    private bool Place(int i)
     {
         float s = spread[i], eased = 1 - (1 - s) * (1 - s) * (1 - s);
-        parts[i].localPosition = s == 0 ? rest[i] : rest[i] + apart[i] * eased;
+        var wobble = shake[i] > 0 ? new Vector3(MathF.Sin(shake[i] * 70) * 0.06f * shake[i] / ShakeSeconds, 0, 0) : Vector3.Zero;
+        var at = s == 0 ? rest[i] : rest[i] + (offset[i] + wobble) * eased;
+        if (parts[i].localPosition == at) return false;
+        parts[i].localPosition = at;
+        return true;
     }
 }

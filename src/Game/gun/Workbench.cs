@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using GunSaber.Runtime;
 
@@ -12,6 +13,9 @@ namespace GunSaber.Game;
 public sealed class Workbench : Component
 {
     public Text stripCaption = null!;
+    /// <summary>ASSEMBLE, shown on a gun apart, and the challenge's clock and result.</summary>
+    public GameObject assembleButton = null!;
+    public Text challengeClock = null!;
     /// <summary>A tap target over each part and a label beside it, as many as the most parts a gun has; those a gun does not use hide.</summary>
     public Button[] partAreas = [];
     public Button[] partLabels = [];
@@ -30,7 +34,7 @@ public sealed class Workbench : Component
     public float labelHeight = 60f;
     public float labelGap = 10f;
 
-    private (Vector2 canvas, Vector3 at, Vector3 scale, Quaternion turn, bool apart, GunStrip? strip, int selected) laidFor;
+    private (Vector2 canvas, Vector3 at, Vector3 scale, Quaternion turn, bool apart, GunStrip? strip, int selected, int moves) laidFor;
 
     private static GunStrip? Strip => GunStrip.Instance.IsAlive() ? GunStrip.Instance : null;
 
@@ -60,7 +64,43 @@ public sealed class Workbench : Component
         else ui.closeGunInspectView();
     }
 
-    public void selectPart(int part) => Strip?.Select(part);
+    /// <summary>A part tapped: in the challenge it is tried for its seat, otherwise it lights and says what it does.</summary>
+    public void selectPart(int part)
+    {
+        if (Strip is not { } strip) return;
+        if (strip.isChallenge) strip.TrySeat(part);
+        else strip.Select(part);
+    }
+
+    public void assembleChallenge()
+    {
+        result = "";
+        Strip?.StartChallenge();
+    }
+
+    private GunStrip? listened;
+    private string result = "";
+
+    /// <summary>The challenge ended: the time is kept when it is the gun's best, and shown with a mark saying so.</summary>
+    private void OnChallengeDone(float seconds)
+    {
+        int gunID = Gun.Instance!.gunItem.gunID;
+        var before = BestTimes.Of(gunID);
+        bool best = BestTimes.Offer(gunID, seconds);
+        result = best
+            ? string.Create(CultureInfo.InvariantCulture, $"ASSEMBLED IN {seconds:0.0} s   NEW BEST")
+            : string.Create(CultureInfo.InvariantCulture, $"ASSEMBLED IN {seconds:0.0} s   BEST {before!.Value:0.0} s");
+    }
+
+    /// <summary>Follows the strip of the gun in play as guns change.</summary>
+    private void Listen(GunStrip? strip)
+    {
+        if (strip == listened) return;
+        if (listened.IsAlive()) listened!.challengeDone -= OnChallengeDone;
+        listened = strip;
+        result = "";
+        if (strip is not null) strip.challengeDone += OnChallengeDone;
+    }
 
     private static GunFittings? Kit => GunFittings.Instance.IsAlive() ? GunFittings.Instance : null;
 
@@ -113,10 +153,15 @@ public sealed class Workbench : Component
     private void Lay()
     {
         var strip = Strip;
+        Listen(strip);
         stripCaption.text = strip is { isExploded: true } ? "REBUILD" : "STRIP";
         bool apart = strip is { isApart: true };
+        bool offerChallenge = apart && !strip!.isChallenge;
+        if (assembleButton.activeSelf != offerChallenge) assembleButton.SetActive(offerChallenge);
+        if (strip is { isChallenge: true }) SetClock(string.Create(CultureInfo.InvariantCulture, $"{strip.challengeSeconds:0.0} s"));
+        else SetClock(strip is { isExploded: true } ? "" : result);
         var t = strip?.transform;
-        var key = (gameObject.world.canvasSize, t?.position ?? default, t?.lossyScale ?? default, t?.rotation ?? Quaternion.Identity, apart, strip, strip?.selectedPart ?? -1);
+        var key = (gameObject.world.canvasSize, t?.position ?? default, t?.lossyScale ?? default, t?.rotation ?? Quaternion.Identity, apart, strip, strip?.selectedPart ?? -1, strip?.moves ?? 0);
         if (key == laidFor) return;
         laidFor = key;
         int count = apart ? strip!.parts.Length : 0;
@@ -165,6 +210,11 @@ public sealed class Workbench : Component
             label.localPosition = new Vector3(at[i] - canvas / 2, 0);
             partLabels[i].GetComponent<Image>()!.color = i == strip.selectedPart ? Lit : Unlit;
         }
+    }
+
+    private void SetClock(string text)
+    {
+        if (challengeClock.text != text) challengeClock.text = text;
     }
 
     private static readonly Color Unlit = new(0.06f, 0.07f, 0.09f, 0.78f);

@@ -121,4 +121,40 @@ public sealed class WorkbenchTests : IDisposable
     }
 
     private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+
+    private Workbench Bench => side.Find("gunInspectScreen").GetComponent<Workbench>()!;
+
+    [Fact]
+    public void InTheChallengeAPartOutOfTurnShakesAndStaysAndThePartsInTurnSeatTheGunAsBefore()
+    {
+        var strip = Inspect(0);
+        var rest = strip.parts.Select(p => p.localPosition).ToArray();
+        Tap("stripGun");
+        w.Seconds(1);
+        Assert.True(Shown("assembleChallenge"));
+        Tap("assembleChallenge");
+        w.Seconds(0.5);
+        Assert.True(strip.isChallenge);
+        int next = strip.nextPart, wrong = Enumerable.Range(0, rest.Length).Last(i => strip.apart[i] != Vector3.Zero);
+        Assert.NotEqual(next, wrong);
+        var before = strip.parts[wrong].localPosition;
+        Bench.selectPart(wrong);
+        w.Frames(5);
+        Assert.Equal(1, strip.wrongParts);
+        Assert.NotEqual(before, strip.parts[wrong].localPosition);
+        w.Seconds(0.5);
+        Assert.Equal(before, strip.parts[wrong].localPosition);
+        Assert.Equal(next, strip.nextPart);
+        Bench.selectPart(next);
+        w.Seconds(0.3);
+        Assert.Equal(rest[next], strip.parts[next].localPosition);
+        Assert.NotEqual(next, strip.nextPart);
+        while (strip.nextPart >= 0) Bench.selectPart(strip.nextPart);
+        for (int frame = 0; frame < 120 && !strip.isTogether; frame++) w.Frames();
+        w.Frames();
+        Assert.True(strip.isTogether);
+        Assert.False(strip.isChallenge);
+        Assert.Equal(rest, strip.parts.Select(p => p.localPosition));
+        Assert.StartsWith("ASSEMBLED IN ", side.Find("challengeClock").GetComponent<Text>()!.text);
+    }
 }
