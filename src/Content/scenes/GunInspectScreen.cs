@@ -64,7 +64,7 @@ public static class GunInspectScreen
         parts.transform.SetSiblingIndex(0);
         int slots = GunPartKinds.All.Length;
         bench.partAreas = new Button[slots];
-        bench.partLabels = new Button[slots];
+        bench.partLabels = new Image[slots];
         bench.labelTexts = new Text[slots];
         for (int i = 0; i < slots; i++)
         {
@@ -73,7 +73,8 @@ public static class GunInspectScreen
             area.gameObject.SetActive(false);
             var label = Panel($"partLabel{i}", parts.transform, Vector2.Zero, new Vector2(200, bench.labelHeight), Color.clear, cornerRadius: bench.labelHeight / 2);
             bench.labelTexts[i] = Label("caption", label.transform, Vector2.Zero, new Vector2(200, bench.labelHeight), "", 34, Color.white).Stretch();
-            bench.partLabels[i] = label.gameObject.AddComponent<Button>();
+            label.raycastTarget = false;
+            bench.partLabels[i] = label;
             label.gameObject.SetActive(false);
         }
         Kit(inspect, bench);

@@ -16,9 +16,9 @@ public sealed class Workbench : Component
     /// <summary>ASSEMBLE, shown on a gun apart, and the challenge's clock and result.</summary>
     public GameObject assembleButton = null!;
     public Text challengeClock = null!;
-    /// <summary>A tap target over each part and a label beside it, as many as the most parts a gun has; those a gun does not use hide.</summary>
+    /// <summary>A tap target over each part and a label beside it (which takes no touches), as many as the most parts a gun has; those a gun does not use hide.</summary>
     public Button[] partAreas = [];
-    public Button[] partLabels = [];
+    public Image[] partLabels = [];
     public Text[] labelTexts = [];
     public Text partInfo = null!;
 
@@ -44,12 +44,15 @@ public sealed class Workbench : Component
         {
             int part = i;
             partAreas[i].onClick.AddListener(() => selectPart(part));
-            partLabels[i].onClick.AddListener(() => selectPart(part));
         }
     }
 
     protected override void OnEnable()
     {
+        // Each opening of the view starts with the kit panel closed. (It is closed here rather than
+        // as the view hides: an object deactivated while its parent is being deactivated keeps
+        // reporting itself active in the hierarchy.)
+        kitPanel.SetActive(false);
         laidFor = default;
         Lay();
     }
@@ -114,10 +117,6 @@ public sealed class Workbench : Component
     public void kitReceiver() => Kit?.NextReceiverFinish();
     public void kitFurniture() => Kit?.NextFurnitureFinish();
 
-    protected override void OnDisable()
-    {
-        if (kitPanel.IsAlive()) kitPanel.SetActive(false);
-    }
 
     /// <summary>Each row shows what is on; rows for what the gun cannot take hide.</summary>
     private void ShowKit()
@@ -208,7 +207,7 @@ public sealed class Workbench : Component
             label.SetAsLastSibling();
             label.sizeDelta = sizes[i];
             label.localPosition = new Vector3(at[i] - canvas / 2, 0);
-            partLabels[i].GetComponent<Image>()!.color = i == strip.selectedPart ? Lit : Unlit;
+            partLabels[i].color = i == strip.selectedPart ? Lit : Unlit;
         }
     }
 

@@ -40,6 +40,23 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void TheKitPanelGoesWithTheViewAndIsClosedWhenItComesBack()
+    {
+        using var side = new RealGunSide();
+        side.Inspect(0);
+        side.Tap("openKit");
+        side.W.Frames();
+        Assert.True(side.Shown("kitPanel"));
+        side.Tap("closeGunInspectView");
+        side.W.Seconds(2);
+        Assert.False(side.Shown("kitPanel"));
+        Assert.False(side.Shown("kitSuppressor"));
+        side.Tap("openGunInspectView");
+        side.W.Frames();
+        Assert.False(side.Shown("kitPanel"));
+    }
+
+    [Fact]
     public void TheKitIsKeptPerGunAndShowsInPlayAndInThePreviewAfterARestart()
     {
         var store = new MemoryKeyValueStore();

@@ -68,7 +68,7 @@ public sealed class WorkbenchTests : IDisposable
         Assert.Equal("Magazine", strip.partNames[strip.selectedPart]);
         Assert.Equal("Magazine: its spring feeds the rounds up to the chamber", TargetResolver.Resolve(w.World, "partInfo").GetComponent<Text>()!.text);
         Assert.True(strip.highlight!.gameObject.activeSelf);
-        Tap("labelSlide");
+        Tap("partSlide");
         w.Frames();
         Assert.Equal("Slide: its recoil spring returns it after each shot", TargetResolver.Resolve(w.World, "partInfo").GetComponent<Text>()!.text);
     }
