@@ -23,12 +23,12 @@ public static class GunPartKinds
         new("tube", "Cocking tube", "houses the bolt's spring and carries the front sight", new(0.5f, 1, 0), 0.11f),
         new("slide", "Slide", "its recoil spring returns it after each shot", new(0.3f, 1, 0), 0.15f),
         new("bolt", "Bolt", "locks the round in the chamber and throws out the case", new(-0.9f, 1, 0), 0.17f),
-        new("charginghandle", "Charging handle", "draws the bolt back to load the first round", new(-1, 1, 0), 0.12f),
+        new("charginghandle", "Charging handle", "draws the bolt back to load the first round", new(-1, 0.6f, 0), 0.2f),
         new("pump", "Pump", "racked to throw out the shell and load the next", new(1, -0.45f, 0), 0.28f),
-        new("grip", "Grip", "where the shooting hand holds the gun", new(-0.5f, -1, 0), 0.14f),
-        new("magazine", "Magazine", "its spring feeds the rounds up to the chamber", new(0.25f, -1, 0), 0.18f),
+        new("grip", "Grip", "where the shooting hand holds the gun", new(-1, -0.7f, 0), 0.22f),
+        new("magazine", "Magazine", "its spring feeds the rounds up to the chamber", new(0.35f, -1, 0), 0.3f),
         new("stock", "Stock", "braces the gun on the shoulder against the recoil", new(-1, 0, 0), 0.12f),
-        new("sight", "Iron sights", "the front post and rear aperture line up the shot", new(0.2f, 1, 0), 0.11f),
+        new("sight", "Iron sights", "the front post and rear aperture line up the shot", new(0.2f, 1, 0), 0.16f),
         new("scope", "Scope", "magnifies the target under its crosshair", new(0, 1, 0), 0.23f),
     ];
 

@@ -76,6 +76,31 @@ public sealed class GunStrip : Component
         home = new bool[parts.Length];
         shake = new float[parts.Length];
         if (highlight.IsAlive()) highlight!.gameObject.SetActive(false);
+        apartShrink = Shrink();
+    }
+
+    /// <summary>
+    /// How much smaller, across and up, the gun at rest must be framed for its exploded view to
+    /// fit where the rest view fitted: the parts reach out further on one side than the other,
+    /// and the framing centres the gun, so each axis allows for the further side twice.
+    /// </summary>
+    public Vector2 apartShrink { get; private set; } = Vector2.One;
+
+    private Vector2 Shrink()
+    {
+        Vector3 restMin = new(float.MaxValue), restMax = new(float.MinValue), min = restMin, max = restMax;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].gameObject.GetComponent<ModelRenderer>()?.mesh is not { } mesh) continue;
+            var (a, b) = mesh.Bounds();
+            (restMin, restMax) = (Vector3.Min(restMin, rest[i] + a), Vector3.Max(restMax, rest[i] + b));
+            (min, max) = (Vector3.Min(min, rest[i] + apart[i] + a), Vector3.Max(max, rest[i] + apart[i] + b));
+        }
+        if (restMin.X > restMax.X) return Vector2.One;
+        (min, max) = (Vector3.Min(min, restMin), Vector3.Max(max, restMax));
+        var size = restMax - restMin;
+        var reach = Vector3.Max(restMin - min, max - restMax);
+        return new Vector2(size.X / (size.X + 2 * reach.X), size.Y / (size.Y + 2 * reach.Y));
     }
 
     private bool Moves(int i) => apart[i] != Vector3.Zero;

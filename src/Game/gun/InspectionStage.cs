@@ -54,9 +54,13 @@ public sealed class InspectionStage : Component
         var canvas = gameObject.world.canvasSize;
         posedFor = (canvas, framing.framings, Stripped);
         var area = new Rect(0, bottomRoom, canvas.X, canvas.Y - topRoom - bottomRoom);
-        // The parts apart reach out round the gun, above and below it most: the gun itself keeps to the middle of the room.
-        if (posedFor.apart) area = new Rect(area.x, area.y + area.height * 0.25f, area.width, area.height * 0.5f);
-        if (framing.CloseUp(posedFor.apart ? enlargedApart : enlarged, area) is not var (at, scale)) return;
+        // The parts apart reach out round the gun: the gun itself keeps to the middle of the room, as much smaller as they need.
+        if (posedFor.apart && GunStrip.Instance is { } strip)
+        {
+            var shrink = strip.apartShrink * 0.92f;
+            area = new Rect(area.center.X - area.width * shrink.X / 2, area.center.Y - area.height * shrink.Y / 2, area.width * shrink.X, area.height * shrink.Y);
+        }
+        if (framing.CloseUp(posedFor.apart ? enlargedApart : enlarged, area, withinWidth: posedFor.apart) is not var (at, scale)) return;
         MoveTo(scale, at, seconds);
         if (spotlight.IsAlive()) spotlight!.SetActive(true);
     }

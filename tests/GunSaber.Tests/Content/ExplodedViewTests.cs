@@ -1,0 +1,52 @@
+using System.Numerics;
+using GunSaber.Game;
+using GunSaber.Runtime;
+
+namespace GunSaber.Tests.Content;
+
+/// <summary>Every real gun's exploded view, as the camera sees it, in a portrait and a landscape window.</summary>
+public sealed class ExplodedViewTests
+{
+    public static TheoryData<float, float> Shapes => new() { { 1080, 1920 }, { 3413, 1920 } };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryPartStandsApartFromTheOthersInsideTheWindow(float width, float height)
+    {
+        var size = new Vector2(width, height);
+        using var side = new RealGunSide();
+        side.W.World.ResizeCanvas(size);
+        side.W.Frames();
+        var faults = new List<string>();
+        for (int id = 0; id < side.Choose.gunItems.Length; id++)
+        {
+            side.Inspect(id);
+            side.Tap("stripGun");
+            side.W.Seconds(1.2);
+            var strip = GunStrip.Instance!;
+            var boxes = Enumerable.Range(0, strip.parts.Length).Select(i =>
+            {
+                var corners = strip.Corners(i).Select(c => WorldCamera.ToCanvas(c, size)).ToArray();
+                var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+                return (name: strip.partNames[i], min, max);
+            }).ToArray();
+            foreach (var b in boxes.Where(b => b.min.X < 0 || b.min.Y < 0 || b.max.X > width || b.max.Y > height))
+                faults.Add($"gun {id}: the {b.name} ({b.min} to {b.max}) leaves the window");
+            for (int a = 0; a < boxes.Length; a++)
+                for (int b = a + 1; b < boxes.Length; b++)
+                {
+                    var lo = Vector2.Max(boxes[a].min, boxes[b].min);
+                    var hi = Vector2.Min(boxes[a].max, boxes[b].max);
+                    if (hi.X <= lo.X || hi.Y <= lo.Y) continue;
+                    float Area(Vector2 min, Vector2 max) => (max.X - min.X) * (max.Y - min.Y);
+                    float share = Area(lo, hi) / MathF.Min(Area(boxes[a].min, boxes[a].max), Area(boxes[b].min, boxes[b].max));
+                    if (share > 0.1f) faults.Add($"gun {id}: the {boxes[a].name} and the {boxes[b].name} overlap by {share:P0} of the smaller");
+                }
+            side.Tap("closeGunInspectView");
+            side.W.Seconds(4);
+            UiManager.Instance!.backToInventoryGun();
+            side.W.Frames(2);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
