@@ -55,6 +55,8 @@ public sealed class GunStrip : Component
     public event Action<float>? challengeDone;
 
     private Vector3[] rest = [];
+    /// <summary>Where the strip last put each part, in its parent's space: the animator puts the moving parts back at rest before the strip places them again each frame.</summary>
+    private Vector3[] placed = [];
     private float[] spread = [];
     private Vector3[] offset = [];
     private Vector3[] goal = [];
@@ -69,6 +71,7 @@ public sealed class GunStrip : Component
     {
         Registration.FirstLiveWins(ref Instance, this);
         rest = parts.Select(p => p.localPosition).ToArray();
+        placed = (Vector3[])rest.Clone();
         spread = new float[parts.Length];
         offset = (Vector3[])apart.Clone();
         goal = (Vector3[])apart.Clone();
@@ -210,25 +213,29 @@ public sealed class GunStrip : Component
         if (selectedPart >= 0) highlight.transform.position = Centre(selectedPart);
     }
 
-    /// <summary>Where a part's middle is now, in world space.</summary>
+    /// <summary>Where a part's middle is, in world space, where the strip shows it.</summary>
     public Vector3 Centre(int part)
     {
-        var t = parts[part];
-        var mesh = t.gameObject.GetComponent<ModelRenderer>()?.mesh;
-        if (mesh is null) return t.position;
-        var (min, max) = mesh.Bounds();
-        return t.TransformPoint((min + max) / 2);
+        var mesh = parts[part].gameObject.GetComponent<ModelRenderer>()?.mesh;
+        var (min, max) = mesh?.Bounds() ?? (Vector3.Zero, Vector3.Zero);
+        return InWorld(part, (min + max) / 2);
     }
 
-    /// <summary>The corners of a part's box, in world space, as it stands now.</summary>
+    /// <summary>The corners of a part's box, in world space, where the strip shows it.</summary>
     public IEnumerable<Vector3> Corners(int part)
     {
-        var t = parts[part];
-        var mesh = t.gameObject.GetComponent<ModelRenderer>()?.mesh;
-        if (mesh is null) { yield return t.position; yield break; }
+        var mesh = parts[part].gameObject.GetComponent<ModelRenderer>()?.mesh;
+        if (mesh is null) { yield return InWorld(part, Vector3.Zero); yield break; }
         var (a, b) = mesh.Bounds();
         for (int i = 0; i < 8; i++)
-            yield return t.TransformPoint(new Vector3((i & 1) == 0 ? a.X : b.X, (i & 2) == 0 ? a.Y : b.Y, (i & 4) == 0 ? a.Z : b.Z));
+            yield return InWorld(part, new Vector3((i & 1) == 0 ? a.X : b.X, (i & 2) == 0 ? a.Y : b.Y, (i & 4) == 0 ? a.Z : b.Z));
+    }
+
+    /// <summary>A point of a part (which stands unturned and unscaled in its parent, as the model made it) in the world, the part where the strip puts it.</summary>
+    private Vector3 InWorld(int part, Vector3 local)
+    {
+        var parent = parts[part].parent;
+        return parent is null ? placed[part] + local : parent.TransformPoint(placed[part] + local);
     }
 
     protected override void LateUpdate()
@@ -294,8 +301,9 @@ public sealed class GunStrip : Component
         float s = spread[i], eased = 1 - (1 - s) * (1 - s) * (1 - s);
         var wobble = shake[i] > 0 ? new Vector3(MathF.Sin(shake[i] * 70) * 0.06f * shake[i] / ShakeSeconds, 0, 0) : Vector3.Zero;
         var at = s == 0 ? rest[i] : rest[i] + (offset[i] + wobble) * eased;
-        if (parts[i].localPosition == at) return false;
         parts[i].localPosition = at;
+        if (placed[i] == at) return false;
+        placed[i] = at;
         return true;
     }
 }

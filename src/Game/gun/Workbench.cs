@@ -160,7 +160,7 @@ public sealed class Workbench : Component
         if (strip is { isChallenge: true }) SetClock(string.Create(CultureInfo.InvariantCulture, $"{strip.challengeSeconds:0.0} s"));
         else SetClock(strip is { isExploded: true } ? "" : result);
         var t = strip?.transform;
-        var key = (gameObject.world.canvasSize, t?.position ?? default, t?.lossyScale ?? default, t?.rotation ?? Quaternion.Identity, apart, strip, strip?.selectedPart ?? -1, strip?.moves ?? 0);
+        var key = (gameObject.world.canvasSize, Where(strip), t?.lossyScale ?? default, t?.rotation ?? Quaternion.Identity, apart, strip, strip?.selectedPart ?? -1, strip?.moves ?? 0);
         if (key == laidFor) return;
         laidFor = key;
         int count = apart ? strip!.parts.Length : 0;
@@ -201,7 +201,7 @@ public sealed class Workbench : Component
         for (int i = 0; i < count; i++)
         {
             var box = (RectTransform)partAreas[i].transform;
-            box.sizeDelta = new Vector2(MathF.Max(60, boxes[i].width), MathF.Max(60, boxes[i].height));
+            box.sizeDelta = new Vector2(MathF.Max(40, boxes[i].width), MathF.Max(40, boxes[i].height));
             box.localPosition = new Vector3(boxes[i].center - canvas / 2, 0);
             var label = (RectTransform)partLabels[i].transform;
             label.SetAsLastSibling();
@@ -209,6 +209,15 @@ public sealed class Workbench : Component
             label.localPosition = new Vector3(at[i] - canvas / 2, 0);
             partLabels[i].color = i == strip.selectedPart ? Lit : Unlit;
         }
+    }
+
+    /// <summary>The parts' places in the world summed: it changes whenever any of them moves, however it is moved.</summary>
+    private static Vector3 Where(GunStrip? strip)
+    {
+        var sum = Vector3.Zero;
+        if (strip is null) return sum;
+        foreach (var part in strip.parts) sum += part.position;
+        return sum;
     }
 
     private void SetClock(string text)
