@@ -13,16 +13,20 @@ public static class GunInspectScreen
 {
     private static readonly Color Light = new(1f, 0.93f, 0.8f, 0.55f);
 
-    public static void Build(Transform root, UiManager ui, Transform gunStage, Image background)
+    /// <summary>The hint at the bottom.</summary>
+    private static readonly Vector2 HintAt = new(0, -700), HintSize = new(1000, 80);
+    private static readonly Vector2 InfoAt = new(0, -590), InfoSize = new(1040, 80);
+
+    public static void Build(Transform root, UiManager ui, Transform gunStage, Image background, Sprite glow)
     {
         // Clear, but it takes the touches, so the whole screen is the place to swipe.
         var inspect = FillPanel("gunInspectScreen", root, Color.clear);
-        var done = ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel).Pin(Anchors.TopLeft);
-        Label("heading", inspect.transform, new Vector2(120, 840), new Vector2(560, 100), "INSPECT", 60, Color.white).Pin(Anchors.Top).bold = true;
-        Label("hint", inspect.transform, new Vector2(0, -700), new Vector2(1000, 80), "SWIPE UP OR DOWN TO TURN THE GUN", 44, Palette.Muted).Pin(Anchors.Bottom).raycastTarget = false;
+        var done = ClickButton("closeGunInspectView", inspect.transform, ScreenGrid.Left(0), ScreenGrid.ButtonSize, "DONE", Palette.Steel).Pin(Anchors.TopLeft);
+        Label("heading", inspect.transform, new Vector2(120, ScreenGrid.TopRowY), new Vector2(560, ScreenGrid.ButtonSize.Y), "INSPECT", 60, Color.white).Pin(Anchors.Top).bold = true;
+        Label("hint", inspect.transform, HintAt, HintSize, "SWIPE UP OR DOWN TO TURN THE GUN", 44, Palette.Muted).Pin(Anchors.Bottom).raycastTarget = false;
 
         // The light stands behind the world, with the background.
-        var light = Panel("inspectLight", background.transform.parent!, new Vector2(0, 150), new Vector2(1400, 1400), Light, sprite: AppAssets.Art.glow);
+        var light = Panel("inspectLight", background.transform.parent!, new Vector2(0, 150), new Vector2(1400, 1400), Light, sprite: glow);
         light.raycastTarget = false;
         light.gameObject.SetActive(false);
 
@@ -31,9 +35,9 @@ public static class GunInspectScreen
         stage.framing = gunStage.parent!.gameObject.GetComponent<ModelFraming>()!;
         stage.spotlight = light.gameObject;
         stage.enlarged = 1.6f;
-        // Clear of the heading and its button (down to 170 from the top) and of the hint (up to 300 from the bottom).
-        stage.topRoom = 200;
-        stage.bottomRoom = 330;
+        // Clear of the heading and its button and of the hint.
+        stage.topRoom = ScreenGrid.RowsReach(1) + ScreenGrid.Gap;
+        stage.bottomRoom = ScreenGrid.UpFromBottom(HintAt.Y, HintSize.Y) + ScreenGrid.Gap;
         var bench = Workbench(inspect.transform);
         // DONE closes the view through the workbench, which first puts a stripped gun back together.
         done.onClick.AddListener(bench.doneInspecting);
@@ -45,18 +49,18 @@ public static class GunInspectScreen
     private static Workbench Workbench(Transform inspect)
     {
         var bench = inspect.gameObject.AddComponent<Workbench>();
-        var strip = ClickButton("stripGun", inspect, new Vector2(400, 840), new Vector2(220, 100), "STRIP", Palette.Ember).Pin(Anchors.TopRight);
+        var strip = ClickButton("stripGun", inspect, ScreenGrid.Right(0), ScreenGrid.ButtonSize, "STRIP", Palette.Ember).Pin(Anchors.TopRight);
         strip.onClick.AddListener(bench.stripGun);
         bench.stripCaption = strip.transform.Find("caption")!.gameObject.GetComponent<Text>()!;
-        var assemble = ClickButton("assembleChallenge", inspect, new Vector2(400, 580), new Vector2(220, 100), "ASSEMBLE", Palette.Ember).Pin(Anchors.TopRight);
+        var assemble = ClickButton("assembleChallenge", inspect, ScreenGrid.Right(2), ScreenGrid.ButtonSize, "ASSEMBLE", Palette.Ember).Pin(Anchors.TopRight);
         assemble.onClick.AddListener(bench.assembleChallenge);
         assemble.transform.Find("caption")!.gameObject.GetComponent<Text>()!.fontSize = 34;
         assemble.gameObject.SetActive(false);
         bench.assembleButton = assemble.gameObject;
-        var clock = Label("challengeClock", inspect, new Vector2(0, 740), new Vector2(1000, 70), "", 44, Palette.Amber).Pin(Anchors.Top);
+        var clock = Label("challengeClock", inspect, new Vector2(0, ScreenGrid.RowY(1)), new Vector2(1000, 70), "", 44, Palette.Amber).Pin(Anchors.Top);
         clock.raycastTarget = false;
         bench.challengeClock = clock;
-        var info = Label("partInfo", inspect, new Vector2(0, -590), new Vector2(1040, 80), "", 40, Palette.Amber).Pin(Anchors.Bottom);
+        var info = Label("partInfo", inspect, InfoAt, InfoSize, "", 40, Palette.Amber).Pin(Anchors.Bottom);
         info.raycastTarget = false;
         bench.partInfo = info;
         // Under the screen's buttons, so that a part never covers one.
@@ -78,9 +82,9 @@ public static class GunInspectScreen
             label.gameObject.SetActive(false);
         }
         Kit(inspect, bench);
-        // Labels keep clear of the heading and the corner buttons at the top and of the info line and hint at the bottom.
-        bench.topRoom = 200;
-        bench.bottomRoom = 420;
+        // Labels keep clear of the heading and the top row of corner buttons and of the info line and the hint at the bottom.
+        bench.topRoom = ScreenGrid.RowsReach(1) + ScreenGrid.Gap;
+        bench.bottomRoom = ScreenGrid.UpFromBottom(InfoAt.Y, InfoSize.Y) + ScreenGrid.Gap;
         bench.sideRoom = 24;
         return bench;
     }
@@ -88,7 +92,7 @@ public static class GunInspectScreen
     /// <summary>KIT under STRIP, and the panel it opens: a row per fitting and finish, each naming what is on, and CLOSE.</summary>
     private static void Kit(Transform inspect, Workbench bench)
     {
-        ClickButton("openKit", inspect, new Vector2(400, 710), new Vector2(220, 100), "KIT", Palette.Steel).Pin(Anchors.TopRight)
+        ClickButton("openKit", inspect, ScreenGrid.Right(1), ScreenGrid.ButtonSize, "KIT", Palette.Steel).Pin(Anchors.TopRight)
             .onClick.AddListener(bench.openKit);
         var panel = Panel("kitPanel", inspect, new Vector2(0, -600), new Vector2(1040, 500), new Color(0.05f, 0.06f, 0.08f, 0.88f), cornerRadius: 40).Pin(Anchors.Bottom);
         (string name, Action op)[] rows =

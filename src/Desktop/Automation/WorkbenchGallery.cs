@@ -18,10 +18,10 @@ public sealed class WorkbenchGallery(GalleryShots shots, WindowHost host)
     public List<string> Write()
     {
         var written = new List<string>();
-        var catalogue = AppAssets.Catalogue;
+        var guns = ChooseGun.Instance!.gunItems.Select(item => item.gunData).ToList();
         foreach (var c in Enum.GetValues<GunClass>())
         {
-            int id = catalogue.ToList().FindIndex(e => e.gunClass == c);
+            int id = guns.FindIndex(g => GunClasses.Of(g.animationType).gunClass == c);
             if (id < 0) continue;
             shots.Steps($$"""{"tap": "chooseGun{{id}}"}""", """{"frames": 3}""", """{"tap": "gunUiManager/playBtn"}""", """{"frames": 3}""",
                 """{"tap": "openGunInspectView"}""");

@@ -26,7 +26,7 @@ public class GunActionTableTests
     [MemberData(nameof(Classes))]
     public void TheModelAndTheReloadMotionFollowTheRow(GunClass c)
     {
-        var entry = AppAssets.Catalogue.First(e => e.gunClass == c);
+        var entry = TestAssets.Shared.Catalogue.First(e => e.gunClass == c);
         var row = GunActions.Of(entry.traits.action);
         var model = GunModel.Build(entry, 0);
         Assert.Single(model.parts, p => p.name == row.part);

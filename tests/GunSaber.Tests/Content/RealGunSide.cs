@@ -13,7 +13,7 @@ public sealed class RealGunSide : IDisposable
     public RealGunSide(IKeyValueStore? prefs = null)
     {
         W = new TestWorld(prefs);
-        AppScenes.Register(W.World);
+        AppScenes.Register(W.World, TestAssets.Shared);
         W.World.LoadSceneNow(SceneIndex.Loading);
         W.Seconds(4);
         UiManager.Instance!.gunMode();

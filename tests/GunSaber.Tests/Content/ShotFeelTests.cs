@@ -14,7 +14,7 @@ public sealed class ShotFeelTests : IDisposable
     public ShotFeelTests()
     {
         var w = new TestWorld();
-        AppScenes.Register(w.World);
+        AppScenes.Register(w.World, TestAssets.Shared);
         w.World.LoadSceneNow(SceneIndex.Loading);
         w.Seconds(4);
         UiManager.Instance!.gunMode();
@@ -69,7 +69,7 @@ public sealed class ShotFeelTests : IDisposable
         var haptics = new RecordingHaptics();
         scene.w.World.platform.haptics = haptics;
         GlobalValues.isVibration = true;
-        int id = AppAssets.Catalogue.Select((e, i) => (e, i)).First(p => p.e.gunClass == c).i;
+        int id = TestAssets.Shared.Catalogue.Select((e, i) => (e, i)).First(p => p.e.gunClass == c).i;
         FireOnce(id, 1);
         Leave();
         Assert.Equal([strength], haptics.pulses);
@@ -99,7 +99,7 @@ public sealed class ShotFeelTests : IDisposable
     [Fact]
     public void Heavier_classes_kick_harder_and_nudge_the_view_more()
     {
-        var byClass = AppAssets.Guns.Select((g, i) => (c: GunClasses.Of(g.animationType).gunClass, i)).GroupBy(p => p.c).ToDictionary(g => g.Key, g => g.First().i);
+        var byClass = TestAssets.Shared.Guns.Select((g, i) => (c: GunClasses.Of(g.animationType).gunClass, i)).GroupBy(p => p.c).ToDictionary(g => g.Key, g => g.First().i);
         float Strength(GunClass c)
         {
             var (kick, _, gun) = FireOnce(byClass[c], 1);

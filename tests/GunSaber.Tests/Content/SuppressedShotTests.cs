@@ -10,7 +10,7 @@ public class SuppressedShotTests
     private const int Rate = Synth.Rate;
 
     public static TheoryData<int> Suppressible =>
-        new(Enumerable.Range(0, AppAssets.Catalogue.Count).Where(i => (AppAssets.Catalogue[i].traits.fits & Fitting.Suppressor) != 0));
+        new(Enumerable.Range(0, TestAssets.Shared.Catalogue.Count).Where(i => (TestAssets.Shared.Catalogue[i].traits.fits & Fitting.Suppressor) != 0));
 
     private static double Db(float[] s, double from, double to)
     {
@@ -22,7 +22,7 @@ public class SuppressedShotTests
     [MemberData(nameof(Suppressible))]
     public void TheFirst100MsAreAtLeast12DbQuieterAndNeverClip(int gun)
     {
-        var sounds = AppAssets.GunSounds[gun];
+        var sounds = TestAssets.Shared.GunSounds[gun];
         float[] open = sounds.shot.ToFloats(), quiet = sounds.suppressedShot.ToFloats();
         double cut = Db(open, 0, 0.1) - Db(quiet, 0, 0.1);
         Assert.True(cut >= 12, $"gun {gun}: the suppressed shot's first 100 ms are only {cut:F1} dB under the open shot's");
@@ -34,7 +34,7 @@ public class SuppressedShotTests
     [MemberData(nameof(Suppressible))]
     public void TheCrackAndTheHighBandAreCutMoreThanTheWhole(int gun)
     {
-        var sounds = AppAssets.GunSounds[gun];
+        var sounds = TestAssets.Shared.GunSounds[gun];
         float[] open = sounds.shot.ToFloats(), quiet = sounds.suppressedShot.ToFloats();
         const double crack = 0.006;
         double High(float[] s) => Spectrum.ShareAbove(s[..(int)(crack * Rate)], Rate, 4000) * Math.Pow(10, Db(s, 0, crack) / 10);
@@ -48,9 +48,9 @@ public class SuppressedShotTests
     [MemberData(nameof(Suppressible))]
     public void TheActionsClicksAreStillHeard(int gun)
     {
-        var entry = AppAssets.Catalogue[gun];
-        var clicks = entry.traits.voice.Varied(GunArsenal.Variants(AppAssets.Catalogue)[gun]).mechanism;
-        var quiet = AppAssets.GunSounds[gun].suppressedShot.ToFloats();
+        var entry = TestAssets.Shared.Catalogue[gun];
+        var clicks = entry.traits.voice.Varied(GunArsenal.Variants(TestAssets.Shared.Catalogue)[gun]).mechanism;
+        var quiet = TestAssets.Shared.GunSounds[gun].suppressedShot.ToFloats();
         foreach (var click in clicks)
             Assert.True(Db(quiet, click.at, click.at + 0.004) > Db(quiet, click.at - 0.006, click.at - 0.002) + 3,
                 $"gun {gun}: the click at {click.at * 1000:F0} ms does not stand out of the suppressed shot: {Db(quiet, click.at, click.at + 0.004):F1} against {Db(quiet, click.at - 0.006, click.at - 0.002):F1} dB");
