@@ -21,9 +21,12 @@ public sealed class LaserSight : Component
         float reach = ToEdge(from, along, gameObject.world.canvasSize);
         float perUnit = (beam.TransformPoint(Vector3.UnitX) - from).Length() / MathF.Max(1e-6f, beam.localScale.X);
         if (perUnit <= 0) return;
+        // Written only when it changes, so a still gun leaves the picture kept as it was.
         var scale = beam.localScale;
-        beam.localScale = new Vector3(reach / perUnit, scale.Y, scale.Z);
-        dot.position = from + along * reach;
+        var stretched = new Vector3(reach / perUnit, scale.Y, scale.Z);
+        if (stretched != scale) beam.localScale = stretched;
+        var end = from + along * reach;
+        if (end != dot.position) dot.position = end;
     }
 
     /// <summary>How far along the line from the point the view's edge lies, in the plane of the point's depth.</summary>
