@@ -4,14 +4,14 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Tests.Content;
 
-/// <summary>Every real gun's exploded view, as the camera sees it, in a portrait and a landscape window.</summary>
+/// <summary>Every real gun's exploded view, as the camera sees it, and its labels, in a portrait and a landscape window.</summary>
 public sealed class ExplodedViewTests
 {
     public static TheoryData<float, float> Shapes => new() { { 1080, 1920 }, { 3413, 1920 } };
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void EveryPartStandsApartFromTheOthersInsideTheWindow(float width, float height)
+    public void EveryPartStandsApartFromTheOthersAndEveryLabelClearOfTheOthersInsideTheWindow(float width, float height)
     {
         var size = new Vector2(width, height);
         using var side = new RealGunSide();
@@ -42,6 +42,15 @@ public sealed class ExplodedViewTests
                     float share = Area(lo, hi) / MathF.Min(Area(boxes[a].min, boxes[a].max), Area(boxes[b].min, boxes[b].max));
                     if (share > 0.1f) faults.Add($"gun {id}: the {boxes[a].name} and the {boxes[b].name} overlap by {share:P0} of the smaller");
                 }
+            var labels = side.Find("gunInspectScreen").GetComponent<Workbench>()!.partLabels.Where(l => l.gameObject.activeInHierarchy)
+                .Select(l => (name: l.gameObject.name, rect: ((RectTransform)l.transform).CanvasRect)).ToList();
+            if (labels.Count != strip.parts.Length) faults.Add($"gun {id}: {labels.Count} labels for {strip.parts.Length} parts");
+            foreach (var (name, r) in labels.Where(l => l.rect.x < 0 || l.rect.y < 0 || l.rect.xMax > width || l.rect.yMax > height))
+                faults.Add($"gun {id}: the label {name} leaves the window");
+            for (int a = 0; a < labels.Count; a++)
+                for (int b = a + 1; b < labels.Count; b++)
+                    if (labels[a].rect.x < labels[b].rect.xMax && labels[b].rect.x < labels[a].rect.xMax && labels[a].rect.y < labels[b].rect.yMax && labels[b].rect.y < labels[a].rect.yMax)
+                        faults.Add($"gun {id}: the labels {labels[a].name} and {labels[b].name} overlap");
             side.Tap("closeGunInspectView");
             side.W.Seconds(4);
             UiManager.Instance!.backToInventoryGun();
