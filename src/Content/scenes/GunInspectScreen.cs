@@ -57,7 +57,8 @@ public static class GunInspectScreen
         assemble.transform.Find("caption")!.gameObject.GetComponent<Text>()!.fontSize = 34;
         assemble.gameObject.SetActive(false);
         bench.assembleButton = assemble.gameObject;
-        var clock = Label("challengeClock", inspect, new Vector2(0, ScreenGrid.RowY(1)), new Vector2(1000, 70), "", 44, Palette.Amber).Pin(Anchors.Top);
+        // On the info line's place: the line is empty while the clock runs or tells the time.
+        var clock = Label("challengeClock", inspect, InfoAt, InfoSize, "", 44, Palette.Amber).Pin(Anchors.Bottom);
         clock.raycastTarget = false;
         bench.challengeClock = clock;
         var info = Label("partInfo", inspect, InfoAt, InfoSize, "", 40, Palette.Amber).Pin(Anchors.Bottom);
