@@ -168,13 +168,13 @@ public sealed class GunStrip : Component
         challengeSeconds = 0;
         wrongParts = 0;
         seatClicks = 0;
-        // Each part takes a turn of the circle from where the exploded view put it, the turn
-        // different for each, so the order they lie in round the gun tells nothing.
+        // Each part flies aside from where the exploded view put it, one
+        // way or the other by turns, so the parts lie jumbled yet clear of each other.
         for (int i = 0; i < parts.Length; i++)
         {
             home[i] = false;
-            float turn = (1 + i * 2.4f) % (2 * MathF.PI);
-            goal[i] = Vector3.Transform(apart[i], Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn)) * 1.15f;
+            var aside = new Vector3(-apart[i].Y, apart[i].X, 0) * (i % 2 == 1 ? 0.12f : -0.12f);
+            goal[i] = apart[i] + aside;
             from[i] = offset[i];
         }
         travel = 0;

@@ -4,15 +4,20 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Tests.Content;
 
-/// <summary>Every real gun's exploded view, as the camera sees it, and its labels, in a portrait and a landscape window.</summary>
+/// <summary>
+/// Every real gun's exploded view and the assembly challenge's scattered parts, as the camera sees
+/// them, and the parts' labels, in a portrait and a landscape window. The scattered parts lie
+/// jumbled, so they may come closer: a quarter of the smaller box rather than a tenth.
+/// </summary>
 public sealed class ExplodedViewTests
 {
-    public static TheoryData<float, float> Shapes => new() { { 1080, 1920 }, { 3413, 1920 } };
+    public static TheoryData<float, float, bool> Shapes => new() { { 1080, 1920, false }, { 3413, 1920, false }, { 1080, 1920, true }, { 3413, 1920, true } };
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void EveryPartStandsApartFromTheOthersAndEveryLabelClearOfTheOthersInsideTheWindow(float width, float height)
+    public void EveryPartStandsApartFromTheOthersAndEveryLabelClearOfTheOthersInsideTheWindow(float width, float height, bool scattered)
     {
+        float most = scattered ? 0.25f : 0.1f;
         var size = new Vector2(width, height);
         using var side = new RealGunSide();
         side.W.World.ResizeCanvas(size);
@@ -23,6 +28,11 @@ public sealed class ExplodedViewTests
             side.Inspect(id);
             side.Tap("stripGun");
             side.W.Seconds(1.2);
+            if (scattered)
+            {
+                side.Tap("assembleChallenge");
+                side.W.Seconds(0.8);
+            }
             var strip = GunStrip.Instance!;
             var boxes = Enumerable.Range(0, strip.parts.Length).Select(i =>
             {
@@ -40,7 +50,7 @@ public sealed class ExplodedViewTests
                     if (hi.X <= lo.X || hi.Y <= lo.Y) continue;
                     float Area(Vector2 min, Vector2 max) => (max.X - min.X) * (max.Y - min.Y);
                     float share = Area(lo, hi) / MathF.Min(Area(boxes[a].min, boxes[a].max), Area(boxes[b].min, boxes[b].max));
-                    if (share > 0.1f) faults.Add($"gun {id}: the {boxes[a].name} and the {boxes[b].name} overlap by {share:P0} of the smaller");
+                    if (share > most) faults.Add($"gun {id}: the {boxes[a].name} and the {boxes[b].name} overlap by {share:P0} of the smaller");
                 }
             var labels = side.Find("gunInspectScreen").GetComponent<Workbench>()!.partLabels.Where(l => l.gameObject.activeInHierarchy)
                 .Select(l => (name: l.gameObject.name, rect: ((RectTransform)l.transform).CanvasRect)).ToList();
