@@ -71,7 +71,7 @@ public static class StateDump
         for (int i = 0; i < lines; i++)
         {
             w.WriteStartObject();
-            w.WriteString("level", LevelName(logLines[i].level));
+            w.WriteString("level", logLines[i].level.ToString());
             w.WriteString("text", logLines[i].text);
             w.WriteEndObject();
             if (w.BytesPending >= FlushAt) w.Flush();
@@ -130,13 +130,6 @@ public static class StateDump
             if (IsSimple(property.PropertyType) && written.Add(property.Name)) members.Add(new Member(property.Name, null, property));
         return membersOf[type] = members.ToArray();
     }
-
-    private static string LevelName(LogLevel level) => level switch
-    {
-        LogLevel.Info => nameof(LogLevel.Info),
-        LogLevel.Warning => nameof(LogLevel.Warning),
-        _ => nameof(LogLevel.Error),
-    };
 
     /// <summary>Fields declared by the component's class and its bases below Component.</summary>
     private static IEnumerable<FieldInfo> FieldsOf(Type type)
