@@ -14,8 +14,9 @@ namespace GunSaber.Desktop.Rendering;
 /// </summary>
 public sealed class UnderlayRecord
 {
-    private float[] numbers = new float[512];
-    private object?[] things = new object?[64];
+    // Room for a busy world from the start, so that a measured run never sees the arrays grow.
+    private float[] numbers = new float[4096];
+    private object?[] things = new object?[512];
     private int numberCount, thingCount, backdropNumbers, backdropThings;
 
     /// <summary>Whether this frame can be the same as another at all.</summary>
