@@ -4,7 +4,9 @@ using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Automation.Monkey;
 using GunSaber.Desktop.CrashReporting;
 using GunSaber.Desktop.Hosting;
+using GunSaber.Desktop.Input;
 using GunSaber.Desktop.Platform;
+using GunSaber.Game;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop;
@@ -108,8 +110,8 @@ public static class Program
                 new Gallery(Made().world, pictures, Path.GetFullPath(options.gallery)).Write();
                 return ExitCode.Done;
             }
-            using var window = new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt,
-                placementFile: Path.Combine(data, WindowPlacement.FileName));
+            using var window = new WindowHost(() => Made().world, realClock, Path.Combine(data, WindowPlacement.FileName),
+                Path.Combine(data, BindingsFile.FileName), options.fixedDt);
             // The window holds the OpenGL driver now. Closing the trial's connection takes a few
             // milliseconds that the first frame need not wait for; it is done after that frame on
             // this thread, as tearing down a display's driver beside a thread drawing is not safe.
@@ -143,6 +145,7 @@ public static class Program
         world.platform.persistentDataPath = data;
         world.platform.crashReportingClient = new SentryCrashReportingClient(data, dsn);
         world.platform.crashReporter = new SentryCrashReporter();
+        new PlayerOptions(settings).ApplyVolumes(world.audio);
         AppScenes.Register(world);
         // Under a script, the gallery or random input the network is what the run says, so it is the same on any machine.
         bool played = options.script is null && options.gallery is null && options.monkey is null;

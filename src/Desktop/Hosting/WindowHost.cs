@@ -3,8 +3,10 @@ using Raylib_cs;
 using GunSaber.Content;
 using GunSaber.Desktop.Audio;
 using GunSaber.Desktop.Input;
+using GunSaber.Desktop.Options;
 using GunSaber.Desktop.Platform;
 using GunSaber.Desktop.Rendering;
+using GunSaber.Game;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Hosting;
@@ -28,6 +30,11 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     private readonly BoundControls bindings;
     private readonly GamepadInput gamepad;
     private readonly BindingsList bindingsList;
+    private readonly KeyMap keys = new();
+    private readonly OptionsMenu options;
+    private readonly OptionsScreen optionsScreen;
+    private readonly OptionsInput optionsInput;
+    private bool optionsWereShown;
     private readonly WindowManners manners;
     private SoundDeviceWatch? sound;
     private bool afterFirstFrameDone;
@@ -45,11 +52,18 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         : this(() => world, clock, paced, fixedStep, placementFile, withSound) { }
 
     /// <summary>
+    /// The player's window: as above, with the bindings kept in <paramref name="bindingsFile"/>
+    /// (a window without one plays the table's bindings and keeps no change of them).
+    /// </summary>
+    public WindowHost(Func<World> made, Stopwatch clock, string placementFile, string bindingsFile, float? fixedStep = null)
+        : this(made, clock, paced: true, fixedStep, placementFile, withSound: true, bindingsFile) { }
+
+    /// <summary>
     /// Opens the window while the world may still be in the making on another thread: the world
     /// is asked for once what needs none of it (the window, the renderer) is ready. The two take
     /// about as long, so side by side the first frame comes sooner.
     /// </summary>
-    public WindowHost(Func<World> made, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null, bool withSound = true)
+    public WindowHost(Func<World> made, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null, bool withSound = true, string? bindingsFile = null)
     {
         this.clock = clock;
         this.fixedStep = fixedStep;
@@ -69,21 +83,30 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!paced ? 0 : refresh > 0 ? refresh : 60);
         // The nudge is asked for its offset only in frames, once the world below is made.
-        var nudge = new ViewNudge(() => world!.clock.realtimeSinceStartup);
+        var nudge = new ViewNudge(() => world!.clock.realtimeSinceStartup, () => new PlayerOptions(world!.prefs).calmMotion);
         renderer = new FrameRenderer(nudge, glyphs);
-        bindingsList = new BindingsList(renderer);
-        renderer.filters.Add(bindingsList);
         world = made();
+        if (bindingsFile is not null) _ = new BindingsStore(bindingsFile, keys, world.log);
+        var pads = new RaylibGamepads();
+        options = new OptionsMenu(world.prefs, world.audio, keys, this, () => WindowManners.IsFullScreen);
+        optionsScreen = new OptionsScreen(options, keys, renderer);
+        optionsInput = new OptionsInput(options, optionsScreen, keys, pads);
+        bindingsList = new BindingsList(renderer, keys);
+        // Over everything: the captions, then the list of bindings, then the options screen.
+        renderer.filters.Add(new CaptionStrip(new CaptionFeed(world, SoundCaptions.Of), renderer));
+        renderer.filters.Add(bindingsList);
+        renderer.filters.Add(optionsScreen);
         manners = new WindowManners(placementFile, world.log);
         manners.Restore();
         manners.Note();
         DisplayLoss.Watch(world.log, manners.SaveNoted);
-        bindings = new BoundControls(world, this);
-        gamepad = new GamepadInput(new RaylibGamepads(), world.log);
+        bindings = new BoundControls(world, this, keys);
+        gamepad = new GamepadInput(pads, world.log, keys);
         hook = new FrameHook(renderer);
         world.renderer = hook;
         world.platform.haptics = nudge;
         world.platform.screenCapture = new WindowScreenCapture();
+        world.platform.openOptions = OpenOptions;
         lastFrame = clock.Elapsed.TotalSeconds;
     }
 
@@ -117,15 +140,39 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         // The canvas follows the window's shape before the frame's touches are placed on it.
         var view = renderer.view;
         world.ResizeCanvas(view.canvas);
-        input.Poll(world, view, now);
-        bindings.PollKeys();
-        gamepad.Poll(bindings);
+        input.Poll(world, view, now, pointer: !options.shown);
+        PollControls(view);
         AfterFirstFrame();
         // Minimised, the app is silent; its sounds keep their time, so nothing timed pauses.
         if (sound is not null) sound.muted = Raylib.IsWindowMinimized();
         try { hook.Frame(() => world.Step(dt), duringDrawing); }
         finally { Raylib.EndDrawing(); }
         return true;
+    }
+
+    /// <summary>
+    /// While the options screen shows, the devices work it and nothing of the game; the presses
+    /// that close it are passed over when the game takes the devices back.
+    /// </summary>
+    private void PollControls(CanvasView view)
+    {
+        if (options.shown)
+        {
+            var pixels = PixelScale.Current();
+            var pointer = new OptionsInput.Pointer(Raylib.GetMousePosition() * pixels,
+                Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove());
+            optionsInput.Poll(world.input, view.area, pointer);
+        }
+        else optionsInput.Poll(world.input, view.area, pointer: null);
+        if (options.shown) { optionsWereShown = true; return; }
+        if (optionsWereShown)
+        {
+            optionsWereShown = false;
+            bindings.PassOverHeldKeys();
+            gamepad.PassOverHeldButtons();
+        }
+        bindings.PollKeys();
+        gamepad.Poll(bindings);
     }
 
     /// <summary>
@@ -155,6 +202,19 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
 
     public void ToggleBindingsList() => bindingsList.shown = !bindingsList.shown;
 
+    public void ToggleOptions()
+    {
+        if (options.shown) options.Hide();
+        else OpenOptions();
+    }
+
+    private void OpenOptions()
+    {
+        bindingsList.shown = false;
+        options.Open();
+        optionsInput.PassOverHeld(world.input);
+    }
+
     public bool CloseBindingsList()
     {
         bool was = bindingsList.shown;
@@ -167,6 +227,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         manners.Save();
         world.renderer = null;
         world.platform.screenCapture = null;
+        world.platform.openOptions = null;
         sound?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
