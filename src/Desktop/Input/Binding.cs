@@ -29,7 +29,7 @@ public enum BindingWork
     BindingsList,
 
     /// <summary>Opens or closes the options screen.</summary>
-    OptionsScreen,
+    ShowOptions,
 
     /// <summary>Read by the game or a device stand-in itself; listed so that every key shows in one place.</summary>
     Device,

@@ -44,7 +44,7 @@ public static class Bindings
         new("the sabers (start screen)", KeyCode.L, PadControl.None, Control, "saberModeBtn"),
         new("full screen", KeyCode.F11, PadControl.None, FullScreen),
         new("this list", KeyCode.F1, PadControl.None, BindingWork.BindingsList),
-        new("options", KeyCode.O, PadControl.Menu, BindingWork.OptionsScreen),
+        new("options", KeyCode.O, PadControl.Menu, BindingWork.ShowOptions),
         new("screenshot", KeyCode.C, PadControl.None, Device),
         new("shake (while held)", KeyCode.S, PadControl.None, Device),
     ];

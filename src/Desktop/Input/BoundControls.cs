@@ -63,7 +63,7 @@ public sealed class BoundControls(World world, IWindowActions? window, KeyMap? m
             }
             case BindingWork.FullScreen when down: window?.ToggleFullScreen(); break;
             case BindingWork.BindingsList when down: window?.ToggleBindingsList(); break;
-            case BindingWork.OptionsScreen when down: window?.ToggleOptions(); break;
+            case BindingWork.ShowOptions when down: window?.ToggleOptions(); break;
         }
     }
 

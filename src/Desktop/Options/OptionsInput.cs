@@ -14,7 +14,7 @@ namespace GunSaber.Desktop.Options;
 public sealed class OptionsInput(OptionsMenu menu, OptionsScreen screen, KeyMap keys, IGamepads pads)
 {
     private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
-    private static readonly int OptionsRow = Array.FindIndex(Bindings.All, b => b.work == BindingWork.OptionsScreen);
+    private static readonly int OptionsRow = Array.FindIndex(Bindings.All, b => b.work == BindingWork.ShowOptions);
 
     private readonly HashSet<KeyCode> keysDown = new();
     private readonly HashSet<PadControl> buttonsDown = new();
