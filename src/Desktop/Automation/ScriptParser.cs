@@ -35,6 +35,7 @@ public static class ScriptParser
         ["shake"] = ["shake", "seconds"],
         ["dump"] = ["dump"],
         ["screenshot"] = ["screenshot"],
+        ["record"] = ["record"],
         ["network"] = ["network"],
         ["window"] = ["window"],
     };
@@ -103,6 +104,7 @@ public static class ScriptParser
             "dump" => new DumpStep(line, source, Name(v)),
             "network" => new NetworkStep(line, source, Network(v)),
             "window" => Window(line, source, v),
+            "record" => new RecordStep(line, source, v.GetString() is { Length: > 0 } folder ? folder : null),
             _ => new ScreenshotStep(line, source, Name(v)),
         };
     }

@@ -22,6 +22,9 @@ public sealed record ShakeStep(int line, string source, float g, double seconds)
 public sealed record DumpStep(int line, string source, string path) : ScriptStep(line, source);
 public sealed record NetworkStep(int line, string source, bool up) : ScriptStep(line, source);
 public sealed record ScreenshotStep(int line, string source, string path) : ScriptStep(line, source);
+
+/// <summary>Every frame from here on is written into the folder as a numbered QOI picture, until a record step with no folder.</summary>
+public sealed record RecordStep(int line, string source, string? folder) : ScriptStep(line, source);
 public sealed record WindowStep(int line, string source, int x, int y, int width, int height) : ScriptStep(line, source);
 
 /// <summary>A script that cannot go on: the message names the step, the line and why.</summary>

@@ -35,6 +35,8 @@ public sealed class GunKick : Component
     public SpriteRenderer? flashPicture;
     public Sprite[] flashPictures = [];
     public int flashFrames = 3;
+    /// <summary>A soft round light that stands for the flash while flashes are limited: the flash's rays would flicker as the gun moves.</summary>
+    public Sprite? glowPicture;
 
     /// <summary>The spent case each shot throws out.</summary>
     public ModelMesh? shellMesh;
@@ -45,6 +47,12 @@ public sealed class GunKick : Component
     public float landSeconds = 0.8f;
 
     private int seenMuzzle, seenShells, flashLeft, flashes, ejected;
+    private FlashGlow flashGlow;
+    private PointLight? flashLight;
+    private Color flashColour, sparkColour, puffColour;
+    private float flashIntensity;
+    private Vector3 flashAt;
+    private Quaternion flashTurn;
     private float sinceShot = float.MaxValue;
     private readonly List<Shell> flying = new();
     private readonly List<(Transform transform, Quaternion rest)> pinned = new();
@@ -64,6 +72,12 @@ public sealed class GunKick : Component
         seenMuzzle = muzzle?.playCount ?? 0;
         seenShells = shells?.playCount ?? 0;
         flash?.SetActive(false);
+        flashLight = flash?.GetComponentInChildren<PointLight>(includeInactive: true);
+        flashColour = flashPicture?.color ?? Color.white;
+        flashIntensity = flashLight?.intensity ?? 0;
+        sparkColour = muzzle?.startColor ?? Color.white;
+        puffColour = puff?.startColor ?? Color.white;
+        if (flash is not null) (flashAt, flashTurn) = (flash.transform.localPosition, flash.transform.localRotation);
         foreach (var ps in new[] { muzzle, puff, smoke })
             if (ps is not null) pinned.Add((ps.transform, ps.transform.localRotation));
         for (int i = 0; i < ShellPool; i++)
@@ -84,6 +98,7 @@ public sealed class GunKick : Component
             Fire();
         }
         else if (flashLeft > 0 && --flashLeft == 0) flash?.SetActive(false);
+        Glow();
         if (shells is not null && shells.playCount != seenShells)
         {
             seenShells = shells.playCount;
@@ -102,17 +117,43 @@ public sealed class GunKick : Component
         if (flash is null) return;
         flash.SetActive(true);
         flashLeft = flashFrames;
-        if (flashPicture is not null && flashPictures.Length > 0) flashPicture.sprite = flashPictures[flashes++ % flashPictures.Length];
+        if (flashPicture is not null && flashPictures.Length > 0 && !FlashGlow.limiting) flashPicture.sprite = flashPictures[flashes++ % flashPictures.Length];
+    }
+
+    private static Color Dimmed(Color c, bool limiting) => limiting ? c.WithAlpha(c.a * FlashGlow.Ceiling) : c;
+
+    /// <summary>While flashes are limited, the flash and its light show as the guard's glow instead of blinking.</summary>
+    private void Glow()
+    {
+        if (flash is null) return;
+        float shown = flashGlow.Show(flashLeft > 0 ? 1 : 0);
+        bool limiting = FlashGlow.limiting;
+        if (limiting) flash.SetActive(shown > 0);
+        if (flashPicture is not null && limiting)
+        {
+            flashPicture.sprite = glowPicture ?? flashPicture.sprite;
+            flashPicture.color = (flashLight?.color ?? flashColour).WithAlpha(flashColour.a * shown);
+        }
+        else if (flashPicture is not null) flashPicture.color = flashColour;
+        if (flashLight is not null) flashLight.intensity = limiting ? flashIntensity * shown : flashIntensity;
+        // The sparks and the puff each shot throws out are dimmed as far as the glow is.
+        if (muzzle is not null) muzzle.startColor = Dimmed(sparkColour, limiting);
+        if (puff is not null) puff.startColor = Dimmed(puffColour, limiting);
     }
 
     /// <summary>Adds the kick to the pose the animator gave the body this frame; it writes the body's pose every frame.</summary>
     private void Kick()
     {
+        // A limited flash glows where the muzzle rests: riding the kick, its bright core would flicker.
+        bool pinFlash = flash is not null && FlashGlow.limiting;
+        if (pinFlash) (flash!.transform.localPosition, flash.transform.localRotation) = (flashAt, flashTurn);
         if (sinceShot >= recoverySeconds) return;
+        var (at, turn) = pinFlash ? (flash!.transform.position, flash.transform.rotation) : default;
         float left = 1f - sinceShot / recoverySeconds;
         float k = left * left * left;
         body.localPosition += new Vector3(-kickDistance * k, kickDistance * 0.2f * k, 0);
         body.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, kickDegrees * k * MathF.PI / 180);
+        if (pinFlash) (flash!.transform.position, flash.transform.rotation) = (at, turn);
     }
 
     private void Pin()
