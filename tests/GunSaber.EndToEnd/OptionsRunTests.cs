@@ -106,7 +106,7 @@ public sealed class OptionsRunTests(VirtualDisplay display)
         [
             """{"wait": 3}""", """{"tap": "gameMode"}""", """{"wait": 0.5}""", """{"tap": "chooseGun4"}""", """{"wait": 0.3}""", """{"tap": "gunUiManager/playBtn"}""", """{"wait": 1.5}""",
             """{"tap": "gunUiManager/hideUiBtn"}""", """{"wait": 0.5}""", """{"record": "frames"}""", """{"frames": 2}""",
-            """{"tap": "fireControl"}""", """{"wait": 0.6}""", """{"record": ""}""",
+            """{"tap": "fireControl"}""", """{"wait": 2.0}""", """{"record": ""}""",
         ];
         Assert.True(run.Run(display, script) == 0, run.errors);
         return Directory.GetFiles(run.PathOf("frames"), "*.qoi").Order().Select(Qoi.Read).ToList();
