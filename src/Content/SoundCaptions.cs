@@ -4,9 +4,10 @@ namespace GunSaber.Content;
 /// The caption of each sound that tells the player something, found from the clip's name as the
 /// sound makers give it ("gun3.shot", "saber2.clash1"): a shot by its gun's class, the reload,
 /// the popup chime, and the saber's ignition, clashes, deflections, lockup and force. Sounds that
-/// tell nothing (clicks, hum, swings, shells, music) have none.
+/// tell nothing (clicks, hum, swings, shells, music) have none. The guns' classes are read from
+/// the catalogue it is given.
 /// </summary>
-public static class SoundCaptions
+public sealed class SoundCaptions(IReadOnlyList<GunEntry> catalogue)
 {
     private static readonly Dictionary<GunClass, string> Shots = new()
     {
@@ -33,7 +34,7 @@ public static class SoundCaptions
     };
 
     /// <summary>The caption of a clip, or none when its sound tells nothing.</summary>
-    public static string? Of(string clipName)
+    public string? Of(string clipName)
     {
         int dot = clipName.LastIndexOf('.');
         string what = clipName[(dot + 1)..].TrimEnd("0123456789".ToCharArray());
@@ -43,9 +44,9 @@ public static class SoundCaptions
         return Events.GetValueOrDefault(what);
     }
 
-    private static string? ShotOf(int gunId)
+    private string? ShotOf(int gunId)
     {
-        foreach (var entry in AppAssets.Catalogue)
+        foreach (var entry in catalogue)
             if (entry.data.gunID == gunId) return Shots[entry.traits.gunClass];
         return "Gunshot";
     }

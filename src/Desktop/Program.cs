@@ -20,7 +20,9 @@ public static class Program
         CloseSignals.Install();
         var crashes = UnhandledExceptionReport.Install(LaunchOptions.DefaultDataFolder,
             Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
-        return Start(args, AppAssets.CheckCatalogues, Console.Error, crashes, display);
+        // What the app makes at start-up: made once, here, and handed to the scenes.
+        var assets = new AppAssets();
+        return Start(args, assets.CheckCatalogues, Console.Error, crashes, display, assets);
     }
 
     /// <summary>
@@ -28,12 +30,13 @@ public static class Program
     /// throws <see cref="InvalidDataException"/> naming a fault; a refused start is one line on
     /// <paramref name="errors"/>. Without <paramref name="crashes"/> (a run inside another
     /// process) reports stay on disk and nothing is installed process-wide. <paramref name="display"/>
-    /// is the display tried since the program's first line, if it was.
+    /// is the display tried since the program's first line, if it was; <paramref name="assets"/>
+    /// what the scenes are made of, new ones without it.
     /// </summary>
-    public static int Start(string[] args, Action checkContent, TextWriter errors, UnhandledExceptionReport? crashes = null, NativeDisplay? display = null)
+    public static int Start(string[] args, Action checkContent, TextWriter errors, UnhandledExceptionReport? crashes = null, NativeDisplay? display = null, AppAssets? assets = null)
     {
         crashes ??= new UnhandledExceptionReport(LaunchOptions.DefaultDataFolder, dsn: null);
-        try { return Start(args, checkContent, crashes, display); }
+        try { return Start(args, checkContent, crashes, display, assets ?? new AppAssets()); }
         catch (StartUpFailure e)
         {
             errors.WriteLine(e.Message);
@@ -45,7 +48,7 @@ public static class Program
     /// Everything that can refuse the start is checked before the data folder is written to or a
     /// window opens. <paramref name="tried"/> is the display already being tried, if any.
     /// </summary>
-    private static int Start(string[] args, Action checkContent, UnhandledExceptionReport crashes, NativeDisplay? tried)
+    private static int Start(string[] args, Action checkContent, UnhandledExceptionReport crashes, NativeDisplay? tried, AppAssets assets)
     {
         var options = ReadOptions(args);
         if (options.writeIcon is not null)
@@ -80,7 +83,7 @@ public static class Program
 
         // Nothing refuses the start from here on, so the world is made on another thread while the window opens.
         var realClock = Stopwatch.StartNew();
-        var making = Task.Run(() => MakeWorld(options, settings, log, realClock, data, crashes.dsn));
+        var making = Task.Run(() => MakeWorld(options, settings, log, realClock, data, crashes.dsn, assets));
         try
         {
             int code = Play(options, making, steps, realClock, data, display, log);
@@ -97,7 +100,8 @@ public static class Program
         Made Made() => making.GetAwaiter().GetResult();
         if (options.monkey is int events)
         {
-            IFrameHost host = options.headless ? new HeadlessHost(Made().world, options.headlessStep) : new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt);
+            IFrameHost host = options.headless ? new HeadlessHost(Made().world, options.headlessStep)
+                : new WindowHost(WindowServices.Open(() => Made().world, paced: true, placementFile: null), realClock, options.fixedDt);
             try { return RunMonkey(Made().world, host, events, options.seed); }
             finally { (host as IDisposable)?.Dispose(); }
         }
@@ -106,12 +110,12 @@ public static class Program
             if (options.headless) return Run(Made(), new HeadlessHost(Made().world, options.headlessStep), steps!, options.script!);
             if (options.gallery is not null)
             {
-                using var pictures = new WindowHost(() => Made().world, realClock, paced: false, fixedStep: options.headlessStep, withSound: false);
+                using var pictures = new WindowHost(WindowServices.Open(() => Made().world, paced: false, placementFile: null), realClock, options.headlessStep, withSound: false);
                 new Gallery(Made().world, pictures, Path.GetFullPath(options.gallery)).Write();
                 return ExitCode.Done;
             }
-            using var window = new WindowHost(() => Made().world, realClock, Path.Combine(data, WindowPlacement.FileName),
-                Path.Combine(data, BindingsFile.FileName), options.fixedDt);
+            using var window = new WindowHost(WindowServices.Open(() => Made().world, paced: true, Path.Combine(data, WindowPlacement.FileName),
+                new PlayersWindow(Path.Combine(data, BindingsFile.FileName), clip => Made().captions.Of(clip))), realClock, options.fixedDt);
             // The window holds the OpenGL driver now. Closing the trial's connection takes a few
             // milliseconds that the first frame need not wait for; it is done after that frame on
             // this thread, as tearing down a display's driver beside a thread drawing is not safe.
@@ -127,8 +131,8 @@ public static class Program
         }
     }
 
-    /// <summary>The world on its loading scene, with what the platform offers it, and the network it follows.</summary>
-    private sealed record Made(World world, ConnectivityMonitor network) : IDisposable
+    /// <summary>The world on its loading scene, with what the platform offers it, the network it follows and the captions of its sounds.</summary>
+    private sealed record Made(World world, ConnectivityMonitor network, SoundCaptions captions) : IDisposable
     {
         public void Dispose()
         {
@@ -137,7 +141,7 @@ public static class Program
         }
     }
 
-    private static Made MakeWorld(LaunchOptions options, FileKeyValueStore settings, Logger log, Stopwatch realClock, string data, string? dsn)
+    private static Made MakeWorld(LaunchOptions options, FileKeyValueStore settings, Logger log, Stopwatch realClock, string data, string? dsn, AppAssets assets)
     {
         // A fixed step runs the window on the simulated clock too, so real time advances by the step.
         var world = new World(settings, log,
@@ -146,14 +150,14 @@ public static class Program
         world.platform.crashReportingClient = new SentryCrashReportingClient(data, dsn);
         world.platform.crashReporter = new SentryCrashReporter();
         new PlayerOptions(settings).ApplyVolumes(world.audio);
-        AppScenes.Register(world);
+        AppScenes.Register(world, assets);
         // Under a script, the gallery or random input the network is what the run says, so it is the same on any machine.
         bool played = options.script is null && options.gallery is null && options.monkey is null;
         var network = played ? ConnectivityMonitor.FollowSystem() : new ConnectivityMonitor(availableAtStart: true);
         network.Install(world);
         if (options.canvas is { } canvas) world.ResizeCanvas(canvas);
         world.LoadSceneNow(Game.SceneIndex.Loading);
-        return new Made(world, network);
+        return new Made(world, network, new SoundCaptions(assets.Catalogue));
     }
 
     private static LaunchOptions ReadOptions(string[] args)

@@ -19,13 +19,15 @@ public class SoundCaptionsTests
     [InlineData("saber2.swingHigh", null)]
     [InlineData("gun4.shellDrop", null)]
     public void Sounds_that_tell_something_have_a_caption_and_the_rest_none(string clip, string? caption) =>
-        Assert.Equal(caption, SoundCaptions.Of(clip));
+        Assert.Equal(caption, Captions.Of(clip));
+
+    private static readonly SoundCaptions Captions = new(TestAssets.Shared.Catalogue);
 
     [Fact]
     public void A_shot_is_captioned_by_its_guns_class()
     {
-        var byClass = AppAssets.Catalogue.GroupBy(e => e.traits.gunClass)
-            .ToDictionary(g => g.Key, g => g.Select(e => SoundCaptions.Of($"gun{e.data.gunID}.shot")).Distinct().Single());
+        var byClass = TestAssets.Shared.Catalogue.GroupBy(e => e.traits.gunClass)
+            .ToDictionary(g => g.Key, g => g.Select(e => Captions.Of($"gun{e.data.gunID}.shot")).Distinct().Single());
         Assert.Equal("Shotgun blast", byClass[GunClass.Shotgun]);
         Assert.Equal("Pistol shot", byClass[GunClass.Pistol]);
         Assert.Equal(byClass.Count, byClass.Values.Distinct().Count());
