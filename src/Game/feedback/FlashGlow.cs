@@ -4,8 +4,9 @@ namespace GunSaber.Game;
 
 /// <summary>
 /// What a flash of light shows while reduce flashing is on: a glow that rises and falls slowly
-/// instead of the flash. The strongest flash asked for is held for a third of a second, so a run
-/// of shots or a flicker is one steady glow, and the glow climbs to at most a quarter of the
+/// instead of the flash. The glow goes for the strongest flash asked for over the last third of
+/// a second or two (the time is cut in spans of a third of a second, and the span before this one
+/// counts too), so a run of shots or a flicker is one steady glow; it climbs to at most a quarter of the
 /// flash's strength over 0.35 s and sinks over half a second. So the light cannot go up and down
 /// more than about 2.5 times a second however the flashes come, under the three flashes a second
 /// that the photosensitivity guidelines allow, and a full glow over a dark scene changes its
@@ -16,7 +17,7 @@ public struct FlashGlow
 {
     public const float HoldSeconds = 0.34f, RiseSeconds = 0.35f, FallSeconds = 0.5f, Ceiling = 0.25f;
 
-    private float level, peak, peakAge;
+    private float level, span, lastSpan, spanAge;
     private int frame;
 
     /// <summary>Whether flashes are being limited now.</summary>
@@ -29,12 +30,12 @@ public struct FlashGlow
         frame = Time.frameCount;
         if (!limiting)
         {
-            (level, peak, peakAge) = (wanted, 0, 0);
+            (level, span, lastSpan, spanAge) = (wanted, 0, 0, 0);
             return wanted;
         }
-        if (wanted >= peak) (peak, peakAge) = (wanted, 0);
-        else if ((peakAge += dt) > HoldSeconds) (peak, peakAge) = (wanted, 0);
-        float target = peak * Ceiling;
+        if ((spanAge += dt) >= HoldSeconds) (lastSpan, span, spanAge) = (span, 0, 0);
+        span = MathF.Max(span, wanted);
+        float target = MathF.Max(span, lastSpan) * Ceiling;
         level = level < target
             ? MathF.Min(target, level + dt * Ceiling / RiseSeconds)
             : MathF.Max(target, level - dt * Ceiling / FallSeconds);
