@@ -33,7 +33,7 @@ public sealed class OptionsScreen(OptionsMenu menu, KeyMap keys, FrameRenderer r
         var layout = new OptionsLayout(area);
         FollowFocus(layout);
         Raylib.DrawRectangleRec(area, Backdrop);
-        Write("OPTIONS", layout.column.X, area.Y + layout.rowHeight * 0.45f, layout.text * 1.5f, Focus);
+        Write("OPTIONS", layout.column.X, area.Y + layout.rowHeight * 0.8f, layout.text * 1.5f, Focus);
         for (int r = scroll; r < menu.rows.Count && layout.Shows(r, scroll); r++) DrawRow(r, layout.Row(r, scroll), layout);
         string hint = menu.rebinding is null ? "Arrows or d-pad move, Enter or A changes, Escape or B closes" : "";
         Write(hint, layout.column.X, layout.bottom + layout.rowHeight * 0.3f, Fit(hint, layout.column.Width, layout.text * 0.8f), Muted);
