@@ -48,6 +48,9 @@ public sealed class GunKick : Component
     private int flashLeft, flashes, ejected;
     private Gun? gun;
     private FlashGlow flashGlow;
+    /// <summary>Whether the flash shows as a glow; what it was made with is kept meanwhile, to be given back.</summary>
+    private bool glowing;
+    private Sprite? flashSprite;
     private PointLight? flashLight;
     private Color flashColour, sparkColour, puffColour;
     private float flashIntensity;
@@ -89,10 +92,6 @@ public sealed class GunKick : Component
     {
         flash?.SetActive(false);
         flashLight = flash?.GetComponentInChildren<PointLight>(includeInactive: true);
-        flashColour = flashPicture?.color ?? Color.white;
-        flashIntensity = flashLight?.intensity ?? 0;
-        sparkColour = muzzle?.startColor ?? Color.white;
-        puffColour = puff?.startColor ?? Color.white;
         if (flash is not null) (flashAt, flashTurn) = (flash.transform.localPosition, flash.transform.localRotation);
         foreach (var ps in new[] { muzzle, puff, smoke })
             if (ps is not null) pinned.Add((ps.transform, ps.transform.localRotation));
@@ -136,25 +135,42 @@ public sealed class GunKick : Component
         if (flashPicture is not null && flashPictures.Length > 0 && !FlashGlow.limiting) flashPicture.sprite = flashPictures[flashes++ % flashPictures.Length];
     }
 
-    private static Color Dimmed(Color c, bool limiting) => limiting ? c.WithAlpha(c.a * FlashGlow.Ceiling) : c;
-
-    /// <summary>While flashes are limited, the flash and its light show as the guard's glow instead of blinking.</summary>
+    /// <summary>
+    /// While flashes are limited, the flash and its light show as the guard's glow instead of
+    /// blinking; with the option off nothing here touches them, and switched off they get back
+    /// what they had.
+    /// </summary>
     private void Glow()
     {
         if (flash is null) return;
         float shown = flashGlow.Show(flashLeft > 0 ? 1 : 0);
         bool limiting = FlashGlow.limiting;
-        if (limiting) flash.SetActive(shown > 0);
-        if (flashPicture is not null && limiting)
+        if (limiting != glowing) Keep(limiting);
+        if (!limiting) return;
+        flash.SetActive(shown > 0);
+        if (flashPicture is not null) flashPicture.color = (flashLight?.color ?? flashColour).WithAlpha(flashColour.a * shown);
+        if (flashLight is not null) flashLight.intensity = flashIntensity * shown;
+    }
+
+    /// <summary>Takes the flash's own look aside as the glow begins (the sparks and puff each shot throws out dimmed as far as the glow is), and gives it back as it ends.</summary>
+    private void Keep(bool glow)
+    {
+        glowing = glow;
+        if (glow)
         {
-            flashPicture.sprite = glowPicture ?? flashPicture.sprite;
-            flashPicture.color = (flashLight?.color ?? flashColour).WithAlpha(flashColour.a * shown);
+            (flashColour, flashSprite) = (flashPicture?.color ?? Color.white, flashPicture?.sprite);
+            flashIntensity = flashLight?.intensity ?? 0;
+            (sparkColour, puffColour) = (muzzle?.startColor ?? Color.white, puff?.startColor ?? Color.white);
+            if (flashPicture is not null) flashPicture.sprite = glowPicture ?? flashSprite;
+            if (muzzle is not null) muzzle.startColor = sparkColour.WithAlpha(sparkColour.a * FlashGlow.Ceiling);
+            if (puff is not null) puff.startColor = puffColour.WithAlpha(puffColour.a * FlashGlow.Ceiling);
+            return;
         }
-        else if (flashPicture is not null) flashPicture.color = flashColour;
-        if (flashLight is not null) flashLight.intensity = limiting ? flashIntensity * shown : flashIntensity;
-        // The sparks and the puff each shot throws out are dimmed as far as the glow is.
-        if (muzzle is not null) muzzle.startColor = Dimmed(sparkColour, limiting);
-        if (puff is not null) puff.startColor = Dimmed(puffColour, limiting);
+        if (flashPicture is not null) (flashPicture.color, flashPicture.sprite) = (flashColour, flashSprite);
+        if (flashLight is not null) flashLight.intensity = flashIntensity;
+        if (muzzle is not null) muzzle.startColor = sparkColour;
+        if (puff is not null) puff.startColor = puffColour;
+        flash!.SetActive(flashLeft > 0);
     }
 
     /// <summary>Adds the kick to the pose the animator gave the body this frame; it writes the body's pose every frame.</summary>

@@ -107,6 +107,26 @@ public sealed class ReduceFlashingTests
     }
 
     [Fact]
+    public void Switched_off_again_the_muzzle_flash_blinks_as_made()
+    {
+        var prefs = new MemoryKeyValueStore();
+        var options = new PlayerOptions(prefs) { reduceFlashing = true };
+        using var s = new GunScene(TestAssets.Shared.Guns, prefs);
+        s.PlayGun(0);
+        var kick = s.Gun.GetComponent<GunKick>()!;
+        var light = kick.flash!.GetComponentInChildren<PointLight>(includeInactive: true)!;
+        s.Tap("fireControl");
+        s.W.Seconds(2);
+        options.reduceFlashing = false;
+        s.W.Frames();
+        Assert.False(kick.flash.activeSelf);
+        s.Tap("fireControl");
+        Assert.True(kick.flash.activeSelf);
+        Assert.Contains(kick.flashPicture!.sprite, kick.flashPictures);
+        Assert.Equal((1f, 1.4f), (kick.flashPicture.color.a, light.intensity));
+    }
+
+    [Fact]
     public void A_lockup_with_reduce_flashing_on_glows_the_blade_steadily_instead_of_flickering_it()
     {
         var prefs = new MemoryKeyValueStore();
