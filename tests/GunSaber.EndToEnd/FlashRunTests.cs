@@ -35,7 +35,13 @@ public sealed class FlashRunTests(VirtualDisplay display, ITestOutputHelper outp
         """{"release": "holdControl", "button": "middle"}""", """{"wait": 0.5}""",
     ];
 
-    public static TheoryData<string> Scenes => new() { "gun 3 automatic", "gun 4 as fast as it fires", "red blade lockup" };
+    /// <summary>Each scene with the flashes its worst second shows without the option: automatic fire flashes with every shot, so the analyser must see it.</summary>
+    public static TheoryData<string, int, int> Scenes => new()
+    {
+        { "gun 3 automatic", 8, 15 },
+        { "gun 4 as fast as it fires", 1, 10 },
+        { "red blade lockup", 0, 10 },
+    };
 
     private static string[] Script(string scene) => scene switch
     {
@@ -66,19 +72,13 @@ public sealed class FlashRunTests(VirtualDisplay display, ITestOutputHelper outp
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void With_reduce_flashing_on_no_second_has_more_than_three_flashes_nor_a_red_one(string scene)
+    public void With_reduce_flashing_on_no_second_has_more_than_three_flashes_nor_a_red_one(string scene, int usualAtLeast, int usualAtMost)
     {
         var usual = Measure(scene, reduce: false);
+        Assert.InRange(usual.flashesPerSecond, usualAtLeast, usualAtMost);
         var reduced = Measure(scene, reduce: true);
         Assert.True(reduced.flashesPerSecond <= 3, $"{scene}: {reduced}");
         Assert.Equal(0, reduced.redFlashesPerSecond);
         Assert.True(reduced.flashesPerSecond <= usual.flashesPerSecond, $"{scene}: reduced {reduced}, usual {usual}");
-    }
-
-    [Fact]
-    public void The_analyser_sees_automatic_fire_flash_as_often_as_it_fires()
-    {
-        var usual = Measure("gun 3 automatic", reduce: false);
-        Assert.InRange(usual.flashesPerSecond, 8, 15);
     }
 }
