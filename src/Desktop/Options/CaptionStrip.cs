@@ -10,8 +10,6 @@ namespace GunSaber.Desktop.Options;
 /// </summary>
 public sealed class CaptionStrip(CaptionFeed feed, FrameRenderer renderer) : IScreenFilter
 {
-    /// <summary>Average advance of the font's glyphs, in ems, to size a line's band.</summary>
-    private const float Advance = 0.56f;
 
     private readonly List<(string text, float alpha)> showing = new();
 
@@ -24,7 +22,7 @@ public sealed class CaptionStrip(CaptionFeed feed, FrameRenderer renderer) : ISc
         float y = area.Y + area.Height - line * (showing.Count + 0.6f);
         foreach (var (text, alpha) in showing)
         {
-            float width = text.Length * px * Advance + px * 1.2f;
+            float width = text.Length * px * OptionsLayout.Advance + px * 1.2f;
             var band = new Rectangle(area.X + (area.Width - width) / 2, y, width, line * 0.92f);
             Raylib.DrawRectangleRounded(band, 0.35f, 6, new Raylib_cs.Color(0, 0, 0, (int)(215 * alpha)));
             renderer.DrawText(text, new Vector2(band.X + px * 0.6f, y + (line * 0.92f - px * 1.2f) / 2), px, new Raylib_cs.Color(255, 255, 255, (int)(255 * alpha)));

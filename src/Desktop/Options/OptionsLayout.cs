@@ -9,6 +9,9 @@ namespace GunSaber.Desktop.Options;
 /// </summary>
 public readonly struct OptionsLayout
 {
+    /// <summary>The interface font's average advance, in ems: how wide a line of words is drawn, for fitting it into a width.</summary>
+    public const float Advance = 0.56f;
+
     public readonly Rectangle area, column;
     public readonly float rowHeight, text, top, bottom;
 

@@ -21,8 +21,6 @@ public sealed class OptionsScreen(OptionsMenu menu, KeyMap keys, FrameRenderer r
     private static readonly Raylib_cs.Color Off = new(70, 76, 90, 255);
     private static readonly Raylib_cs.Color Cell = new(44, 50, 64, 255);
 
-    /// <summary>Average advance of the font's glyphs, in ems, for fitting words into a width.</summary>
-    private const float Advance = 0.56f;
 
     /// <summary>The first row shown; moved only as far as keeps the focused row in view.</summary>
     public int scroll { get; private set; }
@@ -99,7 +97,7 @@ public sealed class OptionsScreen(OptionsMenu menu, KeyMap keys, FrameRenderer r
                 break;
             }
             case OptionKind.Button:
-                Write(row.label, rect.X + (rect.Width - row.label.Length * px * Advance) / 2, middle, px, Words);
+                Write(row.label, rect.X + (rect.Width - row.label.Length * px * OptionsLayout.Advance) / 2, middle, px, Words);
                 break;
         }
         if (focused && (row.kind != OptionKind.Binding || !KeyMap.Rebindable(row.binding)))
@@ -139,7 +137,7 @@ public sealed class OptionsScreen(OptionsMenu menu, KeyMap keys, FrameRenderer r
             var b = layout.Answer(answer);
             Raylib.DrawRectangleRounded(b, 1f, 8, answer ? On : Off);
             string word = answer ? "SWAP" : "CANCEL";
-            Write(word, b.X + (b.Width - word.Length * px * Advance) / 2, b.Y + b.Height / 2, px, Words);
+            Write(word, b.X + (b.Width - word.Length * px * OptionsLayout.Advance) / 2, b.Y + b.Height / 2, px, Words);
         }
     }
 
@@ -157,7 +155,7 @@ public sealed class OptionsScreen(OptionsMenu menu, KeyMap keys, FrameRenderer r
 
     /// <summary>A text size at most <paramref name="px"/> at which the words fit the width.</summary>
     private static float Fit(string words, float width, float px) =>
-        words.Length == 0 ? px : MathF.Min(px, width / (words.Length * Advance));
+        words.Length == 0 ? px : MathF.Min(px, width / (words.Length * OptionsLayout.Advance));
 
     /// <summary>Writes a line whose middle is at the height given.</summary>
     private void Write(string words, float x, float middle, float px, Raylib_cs.Color colour) =>
