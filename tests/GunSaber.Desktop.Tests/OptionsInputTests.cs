@@ -84,8 +84,8 @@ public sealed class OptionsInputTests
         menu.Focus(reload, pad: true);
         Button(GamepadButton.RightFaceDown);
         Assert.NotNull(menu.rebinding);
-        Button(GamepadButton.RightFaceUp);
-        Assert.Equal(PadControl.Y, keys.Pad(menu.rows[reload].binding));
+        Button(GamepadButton.LeftThumb);
+        Assert.Equal(PadControl.LeftStickPress, keys.Pad(menu.rows[reload].binding));
 
         menu.Focus(reload);
         Key(KeyCode.Return);

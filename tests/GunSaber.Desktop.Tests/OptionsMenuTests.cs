@@ -137,8 +137,8 @@ public sealed class OptionsMenuTests
         menu.Activate();
         menu.Pressed(KeyCode.Q);
         Assert.NotNull(menu.rebinding);
-        menu.Pressed(PadControl.Y);
-        Assert.Equal((KeyCode.R, PadControl.Y), (keys.Key(row), keys.Pad(row)));
+        menu.Pressed(PadControl.LeftStickPress);
+        Assert.Equal((KeyCode.R, PadControl.LeftStickPress), (keys.Key(row), keys.Pad(row)));
 
         menu.Focus(Row(OptionsMenu.ResetControls));
         menu.Activate();

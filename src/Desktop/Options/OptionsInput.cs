@@ -72,6 +72,12 @@ public sealed class OptionsInput(OptionsMenu menu, OptionsScreen screen, KeyMap 
             else if (k == KeyCode.Escape) menu.Back();
             return;
         }
+        // The key that opened the screen closes it; any other than these moves or works nothing.
+        if (k == keys.Key(OptionsRow))
+        {
+            menu.Hide();
+            return;
+        }
         switch (k)
         {
             case KeyCode.UpArrow: menu.Move(-1); break;
@@ -80,7 +86,6 @@ public sealed class OptionsInput(OptionsMenu menu, OptionsScreen screen, KeyMap 
             case KeyCode.RightArrow: menu.Side(1); break;
             case KeyCode.Return or KeyCode.Space: menu.Activate(); break;
             case KeyCode.Escape: menu.Back(); break;
-            default: if (k == keys.Key(OptionsRow)) menu.Hide(); break;
         }
     }
 
@@ -98,6 +103,11 @@ public sealed class OptionsInput(OptionsMenu menu, OptionsScreen screen, KeyMap 
             else if (c == PadControl.B) menu.Back();
             return;
         }
+        if (c == keys.Pad(OptionsRow))
+        {
+            menu.Hide();
+            return;
+        }
         switch (c)
         {
             case PadControl.DPadUp: menu.Move(-1); break;
@@ -106,7 +116,6 @@ public sealed class OptionsInput(OptionsMenu menu, OptionsScreen screen, KeyMap 
             case PadControl.DPadRight: menu.Side(1); break;
             case PadControl.A: menu.Activate(); break;
             case PadControl.B: menu.Back(); break;
-            default: if (c == keys.Pad(OptionsRow)) menu.Hide(); break;
         }
     }
 
