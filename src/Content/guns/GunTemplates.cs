@@ -97,7 +97,7 @@ public static class GunTemplates
     /// <summary>
     /// A soft pale light behind the gun, inside its body so that it hides with it, lighter than the
     /// backgrounds round it and short of white, so a flash still shows over it; centred on the
-    /// model's bounds, so the dark metal of any gun stands out against it.
+    /// model's outline as drawn, so the dark metal of any gun stands out against it.
     /// </summary>
     private static void BackingSpot(Transform body, Vector3 min, Vector3 max, Sprite spot)
     {
@@ -113,11 +113,12 @@ public static class GunTemplates
         var stay = go.AddComponent<StayBehind>();
         stay.centre = (min + max) / 2;
         stay.distance = behind;
+        stay.outline = body;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = spot;
         renderer.blend = SpriteBlend.Alpha;
         // The oval is twice as wide as tall: wide enough for a long rifle, tall enough for a magazine hanging below.
-        renderer.size = MathF.Max((max.X - min.X) * 1.6f, (max.Y - min.Y) * 3.2f);
+        renderer.size = MathF.Max((max.X - min.X) * 2f, (max.Y - min.Y) * 4f);
         renderer.color = new Color(0.8f, 0.82f, 0.87f, 0.95f);
     }
 

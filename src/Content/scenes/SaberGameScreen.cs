@@ -22,6 +22,13 @@ public static class SaberGameScreen
     private static readonly Vector2 PanelSize = new(280, 760);
     private const float PanelRailX = -55f;
 
+    /// <summary>The hold hint low on the screen: its middle this far up from the bottom edge, and its size.</summary>
+    private const float HintUp = 150f;
+    private static readonly Vector2 HintSize = new(640, 110);
+
+    /// <summary>The hint's top at the largest of its pulse (it swells to 1.1 times its size), and the gap kept above it.</summary>
+    private const float HintTop = HintUp + 1.1f * 110 / 2, HintGap = 30f;
+
     private static Sprite? hueStrip;
     private static Sprite? hueIcon;
 
@@ -45,9 +52,9 @@ public static class SaberGameScreen
 
         fire.energySlider = EnergyBar(holder.transform);
 
-        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, -700), new Vector2(640, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55).Pin(Anchors.Bottom);
+        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, HintUp - Height / 2), HintSize, new Color(0, 0, 0, 0.45f), cornerRadius: 55).Pin(Anchors.Bottom);
         hint.raycastTarget = false;
-        Label("hint", hint.transform, Vector2.Zero, new Vector2(640, 110), "HOLD TO IGNITE", 56, Color.white).bold = true;
+        Label("hint", hint.transform, Vector2.Zero, HintSize, "HOLD TO IGNITE", 56, Color.white).bold = true;
         ui.startGuideHolder = hint.gameObject;
 
         // Over everything else: the backdrop that closes the open panel, the panel, and the button that opens and closes it.
@@ -56,6 +63,7 @@ public static class SaberGameScreen
         ui.colorCloseBG = backdrop.gameObject;
         fire.colorSlider = HuePanel(holder.transform);
         BuildColorButton(holder.transform, ui);
+        BuildForceButton(holder.transform);
 
         SideControls.HideButton(screen.transform, ui);
         return fire;
@@ -65,7 +73,7 @@ public static class SaberGameScreen
     /// The holder the saber in play is created under, inside the game screen so it hides with it,
     /// on a stage that frames the lit saber for the canvas's shape: between the corner columns of
     /// buttons (250 units in from each side), under the energy bar (145 down from the top) and
-    /// over the hint (315 up from the bottom), each with a gap of 30.
+    /// over the hint at its largest, each with a gap of 30.
     /// </summary>
     public static Transform SaberHolder(Transform gameScreen)
     {
@@ -77,7 +85,7 @@ public static class SaberGameScreen
         framing.sideRoom = 280;
         framing.topRoom = 175;
         framing.topMiddleRoom = 175;
-        framing.bottomRoom = 345;
+        framing.bottomRoom = HintTop + HintGap;
         framing.alsoFramed = LitBlade;
         return holder.transform;
     }
@@ -119,6 +127,14 @@ public static class SaberGameScreen
         handle.raycastTarget = false;
         handle.gameObject.AddComponent<SliderHandle>().slider = slider;
         return slider;
+    }
+
+    /// <summary>The force button under the colour button: pressing it pushes with the lit saber.</summary>
+    private static void BuildForceButton(Transform holder)
+    {
+        var button = Panel("useForce", holder, new Vector2(-400, 320), new Vector2(220, 100), Palette.Steel, cornerRadius: 50).Pin(Anchors.TopLeft);
+        button.gameObject.AddComponent<Button>().onDown.AddListener(SaberForce.useForce);
+        Label("caption", button.transform, Vector2.Zero, new Vector2(200, 80), "FORCE", 40, Color.white).bold = true;
     }
 
     /// <summary>The colour button: its icon while the panel is closed, its close icon while it is open.</summary>

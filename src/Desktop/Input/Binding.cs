@@ -33,7 +33,7 @@ public enum BindingWork
 }
 
 /// <summary>The gamepad's controls that bindings use.</summary>
-public enum PadControl { None, RightTrigger, LeftStick, LeftShoulder, RightShoulder, A, B, X }
+public enum PadControl { None, RightTrigger, LeftStick, LeftShoulder, RightShoulder, A, B, X, Y }
 
 /// <summary>
 /// One binding: what it does for the player, its key and gamepad control, and the on-screen

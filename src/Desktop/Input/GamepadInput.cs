@@ -63,6 +63,7 @@ public sealed class GamepadInput(IGamepads pads, Logger log)
         PadControl.A => pads.IsButtonDown(pad, GamepadButton.RightFaceDown),
         PadControl.B => pads.IsButtonDown(pad, GamepadButton.RightFaceRight),
         PadControl.X => pads.IsButtonDown(pad, GamepadButton.RightFaceLeft),
+        PadControl.Y => pads.IsButtonDown(pad, GamepadButton.RightFaceUp),
         _ => false,
     };
 

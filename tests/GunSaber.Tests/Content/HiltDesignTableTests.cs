@@ -25,6 +25,14 @@ public class HiltDesignTableTests
         Assert.All(HiltDesigns.All, d => Assert.InRange(d.buzz, 0.05f, 1f));
     }
 
+    /// <summary>Each hilt is modelled to the guns' level of detail.</summary>
+    [Fact]
+    public void EveryHiltHasAtLeastFifteenHundredTriangles()
+    {
+        var counts = HiltDesigns.All.Select(d => (d.kind, SaberModel.Build(d.kind, Metal, Accent).hilt.TriangleCount)).ToList();
+        Assert.True(counts.All(c => c.TriangleCount >= 1500), string.Join(", ", counts));
+    }
+
     [Fact]
     public void ADesignWithoutARowFailsLoudlyInsteadOfBeingDrawnAsAnother()
     {
