@@ -16,7 +16,8 @@ public sealed class SaberMoveRunTests(VirtualDisplay display)
         """{"press": "holdControl"}""", """{"wait": 1.5}""",
         // A fast swing stopped dead: the clash is seen two frames after the hand stops.
         """{"move": [500, 0], "seconds": 0.2}""", """{"screenshot": "before.png"}""", """{"screenshot": "clash.png"}""", """{"dump": "clash.json"}""",
-        """{"wait": 1}""",
+        // The hand moves on slowly at once: a clash held still would lock the blades.
+        """{"move": [-40, 0], "seconds": 0.1}""", """{"wait": 1}""",
         """{"tap": "holdControl", "button": "right"}""", """{"wait": 1}""",
         """{"press": "holdControl", "button": "middle"}""", """{"wait": 0.8}""", """{"screenshot": "lockup.png"}""", """{"wait": 0.7}""",
         """{"release": "holdControl", "button": "middle"}""", """{"wait": 1}""",

@@ -55,6 +55,7 @@ public static class SaberTemplates
             swing.swingLow = Audio(root, nameof(SaberSwing.swingLow), sounds.swingLow, loop: true, volume: 0f);
             BladeLight(root, hilt.transform, blade, model);
             SaberMoveParts.Add(root, swing, entry.blade, sounds.moves.Result, layers);
+            SaberStyleParts.Add(root, swing, entry.data.saberID, layers);
             return root;
         });
 

@@ -126,7 +126,19 @@ public static class SaberGameScreen
         var handle = Panel("handle", face.transform, Vector2.Zero, new Vector2(18, PanelSize.Y + 24), Color.white, cornerRadius: 9);
         handle.raycastTarget = false;
         handle.gameObject.AddComponent<SliderHandle>().slider = slider;
+        StyleButton(face.transform);
         return slider;
+    }
+
+    /// <summary>Under the hue strip, riding with the panel: the blade's style, the next one at each press.</summary>
+    private static void StyleButton(Transform face)
+    {
+        var button = Panel("nextBladeStyle", face, new Vector2(0, -PanelSize.Y / 2 - 75), new Vector2(PanelSize.X, 100), Palette.Steel, cornerRadius: 50);
+        button.gameObject.AddComponent<Button>().onClick.AddListener(BladeStyler.nextBladeStyle);
+        button.gameObject.AddComponent<ButtonClickSound>();
+        var caption = Label("caption", button.transform, Vector2.Zero, new Vector2(PanelSize.X - 20, 80), "STEADY", 34, Color.white);
+        caption.bold = true;
+        button.gameObject.AddComponent<BladeStyleLabel>().label = caption;
     }
 
     /// <summary>The force button under the colour button: pressing it pushes with the lit saber.</summary>

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace GunSaber.Desktop.Automation;
 
 /// <summary>
-/// The gallery's two contact sheets, laid out from its own pictures: guns.png (every gun in play,
-/// the band of the frame that holds it, six to a row) and sabers.png (every saber lit, side by side).
+/// The gallery's contact sheets, laid out from its own pictures: guns.png (every gun in play,
+/// the band of the frame that holds it, six to a row), sabers.png (every saber lit, side by side)
+/// and styles.png (one saber in every blade style, lit above and coming out below).
 /// </summary>
 public static class ContactSheets
 {
@@ -18,6 +19,10 @@ public static class ContactSheets
             GunColumns, band: (0.2f, 0.8f), scale: 0.45f);
         Sheet(Path.Combine(folder, "sabers.png"), Enumerable.Range(0, sabers).Select(s => Path.Combine(folder, SaberGallery.Name(s, (s + SaberBackground) % 5, "play"))).ToList(),
             sabers, band: (0f, 1f), scale: 0.4f);
+        var styles = Enum.GetValues<GunSaber.Game.BladeStyle>();
+        Sheet(Path.Combine(folder, "styles.png"),
+            styles.Select(s => Path.Combine(folder, SaberGallery.StyleName(s))).Concat(styles.Select(s => Path.Combine(folder, SaberGallery.StyleName(s, "ignition")))).ToList(),
+            styles.Length, band: (0f, 1f), scale: 0.4f);
     }
 
     /// <summary>The pictures' horizontal bands (as shares of their height), scaled and laid out in rows.</summary>

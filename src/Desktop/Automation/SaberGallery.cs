@@ -10,13 +10,19 @@ namespace GunSaber.Desktop.Automation;
 /// The gallery's sabers, made by playing the saber side in the window: for saber N,
 /// saberNN-cell.png and saberNN-preview.png, and for each background B, lit and held still:
 /// saberNN-bgB-play.png, saberNN-bgB-plate.png (the same frame without the hilt's model) and
-/// saberNN-bgB-unlit.png (the same frame without the blade).
+/// saberNN-bgB-unlit.png (the same frame without the blade); then the first saber lit in every
+/// blade style, style-NAME.png, and coming out, style-NAME-ignition.png.
 /// </summary>
 public sealed class SaberGallery(GalleryShots shots)
 {
     public static string Name(int saber, string what) => $"saber{saber:00}-{what}.png";
 
     public static string Name(int saber, int background, string what) => Name(saber, $"bg{background}-{what}");
+
+    public static string StyleName(BladeStyle style, string? what = null) => what is null ? $"style-{style}.png" : $"style-{style}-{what}.png";
+
+    /// <summary>The saber the styles are shown on, and the background behind it.</summary>
+    public const int StyleSaber = 0, StyleBackground = 1;
 
     /// <summary>Starts from the gun inventory; returns how many sabers it wrote.</summary>
     public int Write()
@@ -52,6 +58,28 @@ public sealed class SaberGallery(GalleryShots shots)
             ui.hideGameUI();
             shots.Steps("""{"tap": "saberUiManager/backToInventorySaber"}""", """{"frames": 2}""");
         }
+        WriteStyles(ui, backgrounds[StyleBackground]);
         return sabers;
+    }
+
+    /// <summary>Every style on one saber: lit and held still, and a tenth of a second into its ignition.</summary>
+    private void WriteStyles(SaberUiManager ui, Sprite background)
+    {
+        shots.Steps($$"""{"tap": "chooseSaber{{StyleSaber}}"}""", """{"frames": 3}""", """{"tap": "saberUiManager/playBtn"}""", """{"frames": 3}""");
+        if (!ui.isHideUI) ui.hideGameUI();
+        ui.backGround.sprite = background;
+        var styler = LightSaber.Instance!.GetComponent<BladeStyler>()!;
+        foreach (var style in Enum.GetValues<BladeStyle>())
+        {
+            styler.style = style;
+            styler.ignition = style is BladeStyle.Unstable or BladeStyle.Fire or BladeStyle.Rainbow ? BladeIgnition.FlashOn : BladeIgnition.Scroll;
+            shots.Steps("""{"press": "holdControl"}""", """{"wait": 0.1}""");
+            shots.Shoot(StyleName(style, "ignition"));
+            shots.Steps("""{"wait": 1.4}""");
+            shots.Shoot(StyleName(style));
+            shots.Steps("""{"release": "holdControl"}""", """{"wait": 1}""");
+        }
+        ui.hideGameUI();
+        shots.Steps("""{"tap": "saberUiManager/backToInventorySaber"}""", """{"frames": 2}""");
     }
 }

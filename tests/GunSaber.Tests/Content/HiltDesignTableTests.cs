@@ -50,7 +50,8 @@ public class HiltDesignTableTests
         var files = new[] { "src/Content/sabers", "src/Game/saber" }
             .SelectMany(f => Directory.GetFiles(Path.Combine(root, f), "*.cs")).ToList();
         Assert.True(files.Count > 20, $"only {files.Count} saber files found");
-        var defaultArm = new Regex(@"^\s*(default\s*:|_\s*=>)", RegexOptions.Multiline);
+        // An arm for what nobody listed may only fail loudly.
+        var defaultArm = new Regex(@"^\s*(default\s*:|_\s*=>)(?!\s*throw\b)", RegexOptions.Multiline);
         Assert.All(files, f => Assert.DoesNotMatch(defaultArm, File.ReadAllText(f)));
     }
 }
