@@ -26,11 +26,11 @@ public static class SaberStyleParts
         styler.secondColour = row.secondColour;
         styler.saberLight = blade;
         styler.swing = swing;
-        styler.edge = SaberTemplates.Layer(blade, "styleEdge", layers.glow, 1.9f, BladeUnit * 1.1f, SpriteBlend.Additive, Color.clear);
+        styler.edge = SaberTemplates.Layer(blade, "styleEdge", layers.glow, 2.6f, BladeUnit * 1.1f, SpriteBlend.Additive, Color.clear);
         styler.segments = new SpriteRenderer[Segments];
         for (int i = 0; i < Segments; i++)
         {
-            var segment = SaberTemplates.Layer(blade, $"styleSegment{i}", layers.body, 0.9f, BladeUnit / Segments * 1.8f, SpriteBlend.Additive, Color.clear);
+            var segment = SaberTemplates.Layer(blade, $"styleSegment{i}", layers.glow, 2.2f, BladeUnit / Segments * 2f, SpriteBlend.Additive, Color.clear);
             segment.transform.localPosition = new Vector3(0, BladeUnit * (i + 0.5f) / Segments, 0);
             styler.segments[i] = segment;
         }

@@ -10,7 +10,9 @@ namespace GunSaber.Desktop.Automation;
 /// The gallery's sabers, made by playing the saber side in the window: for saber N,
 /// saberNN-cell.png and saberNN-preview.png, and for each background B, lit and held still:
 /// saberNN-bgB-play.png, saberNN-bgB-plate.png (the same frame without the hilt's model) and
-/// saberNN-bgB-unlit.png (the same frame without the blade); then the first saber lit in every
+/// saberNN-bgB-unlit.png (the same frame without the blade); on the first background also
+/// saberNN-spot.png (the light behind the hilt alone) and saberNN-bare.png (the background alone),
+/// for telling where the light lies against the hilt; then the first saber lit in every
 /// blade style, style-NAME.png, and coming out, style-NAME-ignition.png.
 /// </summary>
 public sealed class SaberGallery(GalleryShots shots)
@@ -52,6 +54,16 @@ public sealed class SaberGallery(GalleryShots shots)
                 hilt.enabled = true;
                 saber.saberLight.SetActive(false);
                 shots.Shoot(Name(id, b, "unlit"));
+                if (b == 0)
+                {
+                    hilt.enabled = false;
+                    shots.Shoot(Name(id, "spot"));
+                    var backing = hilt.transform.Find("backing")!.gameObject;
+                    backing.SetActive(false);
+                    shots.Shoot(Name(id, "bare"));
+                    backing.SetActive(true);
+                    hilt.enabled = true;
+                }
                 saber.saberLight.SetActive(true);
             }
             shots.Steps("""{"release": "holdControl"}""", """{"wait": 1.5}""");

@@ -15,8 +15,8 @@ public sealed class BladeStyler : Component
 {
     public BladeStyle style;
     public BladeIgnition ignition;
-    /// <summary>The edge's colour of a dual-coloured blade.</summary>
-    public Color secondColour = Color.white;
+    /// <summary>The edge's colour of a dual-coloured blade; clear for the blade colour's opposite hue.</summary>
+    public Color secondColour = Color.clear;
 
     public GameObject saberLight = null!;
     public SpriteRenderer edge = null!;
@@ -85,7 +85,7 @@ public sealed class BladeStyler : Component
                 BladeStyle.Unstable => Color.Lerp(colour, Color.white, 0.5f).WithAlpha(lit * hum * Crackle(t * 31f + i * 7.3f) * 0.8f),
                 // Heat rising from the emitter: bright bands drifting up, fading towards the tip.
                 BladeStyle.Fire => Color.Lerp(Warm(colour), Color.white, 0.25f).WithAlpha(lit * (1.1f - u) * 0.7f * (0.5f + 0.5f * MathF.Sin(2 * MathF.PI * (u * 3f - t * 1.8f)))),
-                BladeStyle.Rainbow => Color.HSVToRGB(Fraction(u * 0.8f + t * 0.35f), 1f, 1f).WithAlpha(lit * 0.7f),
+                BladeStyle.Rainbow => Color.HSVToRGB(Fraction(u * 0.8f + t * 0.35f), 1f, 1f).WithAlpha(lit * 0.3f),
                 BladeStyle.Steady or BladeStyle.Pulse or BladeStyle.DualColour => Color.clear,
                 _ => throw new InvalidOperationException($"The blade style {style} is not drawn."),
             };
@@ -100,7 +100,7 @@ public sealed class BladeStyler : Component
                 edgeColour = colour.WithAlpha(lit * (0.08f + 0.4f * (0.5f + 0.5f * MathF.Sin(2 * MathF.PI * 1.3f * t))));
                 break;
             case BladeStyle.DualColour:
-                edgeColour = secondColour.WithAlpha(lit * 0.55f);
+                edgeColour = (secondColour.a > 0 ? secondColour : Opposite(colour)).WithAlpha(lit * 0.55f);
                 break;
         }
         edge.color = edgeColour;
@@ -131,6 +131,9 @@ public sealed class BladeStyler : Component
         }
         else emitter.color = Color.clear;
     }
+
+    /// <summary>The colour of the hue across the colour wheel from this one's.</summary>
+    private static Color Opposite(Color c) => new(1 - c.r, 1 - c.g, 1 - c.b);
 
     /// <summary>The blade's colour turned towards a flame's.</summary>
     private static Color Warm(Color c) => Color.Lerp(c, new Color(1f, 0.55f, 0.15f), 0.5f);
