@@ -69,7 +69,7 @@ public sealed class SaberMoveRunTests(VirtualDisplay display)
     }
 
     /// <summary>The level in dB of each 100 ms of the sound, taken every 10 ms.</summary>
-    private static double[] Levels(float[] s, int rate)
+    internal static double[] Levels(float[] s, int rate)
     {
         int window = rate / 10, hop = rate / 100;
         var levels = new double[(s.Length - window) / hop];
@@ -83,7 +83,7 @@ public sealed class SaberMoveRunTests(VirtualDisplay display)
     }
 
     /// <summary>Where the hold begins: the first sound after the muted game screen's second of silence that follows the music.</summary>
-    private static int IgnitionAt(double[] level)
+    internal static int IgnitionAt(double[] level)
     {
         int quiet = 0;
         bool music = false;
@@ -98,7 +98,7 @@ public sealed class SaberMoveRunTests(VirtualDisplay display)
     }
 
     /// <summary>Stretches at or over the threshold, those less than 100 ms apart taken as one.</summary>
-    private static List<(int from, int length, double loudest)> Bursts(double[] level, double threshold)
+    internal static List<(int from, int length, double loudest)> Bursts(double[] level, double threshold)
     {
         var bursts = new List<(int from, int length, double loudest)>();
         for (int k = 0; k < level.Length; k++)

@@ -87,9 +87,9 @@ public sealed class SaberGallery(GalleryShots shots)
             styler.ignition = style is BladeStyle.Unstable or BladeStyle.Fire or BladeStyle.Rainbow ? BladeIgnition.FlashOn : BladeIgnition.Scroll;
             shots.Steps("""{"press": "holdControl"}""", """{"wait": 0.1}""");
             shots.Shoot(StyleName(style, "ignition"));
-            shots.Steps("""{"wait": 1.4}""");
+            shots.Steps("""{"wait": 0.5}""");
             shots.Shoot(StyleName(style));
-            shots.Steps("""{"release": "holdControl"}""", """{"wait": 1}""");
+            shots.Steps("""{"release": "holdControl"}""", """{"wait": 0.4}""");
         }
         ui.hideGameUI();
         shots.Steps("""{"tap": "saberUiManager/backToInventorySaber"}""", """{"frames": 2}""");

@@ -87,7 +87,7 @@ public sealed unsafe class Bloom : IDisposable
         for (int i = 0; i < sprites.Count; i++)
             if (Glows(sprites[i])) return true;
         for (int i = 0; i < systems.Count; i++)
-            if (systems[i].particleCount > 0 && Peak(systems[i].startColor) >= BrightFrom) return true;
+            if (systems[i].particleCount > 0 && Peak(systems[i].startColor) * systems[i].startColor.a >= BrightFrom) return true;
         return false;
     }
 
