@@ -54,18 +54,19 @@ public sealed class ClashStrengthRunTests(VirtualDisplay display)
         int from = ignition + 145;
         var heard = SaberMoveRunTests.Bursts(level.Skip(from).ToArray(), hum + 6);
         string Found() => string.Join(", ", heard.Select(b => $"{(b.from + from) * hop / (double)rate:F2} s for {b.length * 10} ms at {b.loudest - hum:+0.0} dB"));
-        Assert.True(heard.Count == 4, $"over a hum of {hum:F1} dB, four sounds should be heard 6 dB louder: soft clash, hard clash, clash and lockup, force; found {Found()}");
+        Assert.True(heard.Count == 5, $"over a hum of {hum:F1} dB, five sounds should be heard 6 dB louder: soft clash, hard clash, clash, lockup, force; found {Found()}");
         var (soft, hard) = (heard[0], heard[1]);
         Assert.True(hard.loudest >= soft.loudest + 4, $"the hard clash should be 4 dB louder than the soft one: {Found()}");
-        double Centroid((int from, int length, double loudest) b) => SpectralCentroid(samples, (b.from + from) * hop, Math.Max(b.length, 5) * hop, rate);
+        // Over the 100 ms window where each is first heard and the clash's first tenth of a second after it.
+        double Centroid((int from, int length, double loudest) b) => SpectralCentroid(samples, (b.from + from) * hop, rate / 5, rate);
         Assert.True(Centroid(hard) > Centroid(soft), $"the hard clash should be brighter: its centroid lies at {Centroid(hard):F0} Hz, the soft one's at {Centroid(soft):F0} Hz");
-        Assert.True(heard[2].length >= 50, $"the lockup held still for 0.6 s should sizzle all along: {Found()}");
+        Assert.True(heard[3].length >= 50, $"the lockup held until the drag should sizzle all along: {Found()}");
     }
 
-    /// <summary>The energy-weighted mean frequency of a stretch, by a plain discrete Fourier transform of its first 2048 samples.</summary>
+    /// <summary>The energy-weighted mean frequency of a stretch, by a plain discrete Fourier transform of it.</summary>
     private static double SpectralCentroid(float[] s, int start, int length, int rate)
     {
-        int n = Math.Min(2048, length);
+        int n = Math.Min(length, s.Length - start);
         double weighted = 0, total = 0;
         for (int k = 1; k < n / 2; k++)
         {

@@ -24,7 +24,7 @@ public static class SaberMoveSounds
     public const int ClashGroups = 4, ClashesPerGroup = 3, Clashes = ClashGroups * ClashesPerGroup, Deflections = 3;
 
     /// <summary>How far each sound's loudness lies over the hum's, in dB; the softest clashes', and what each group of clashes adds.</summary>
-    public const float ClashOverHum = 7f, ClashStepDb = 2.2f, DeflectionOverHum = 8f, LockupOverHum = 7.5f, StabOverHum = 8f, ForceOverHum = 7f;
+    public const float ClashOverHum = 6.3f, ClashStepDb = 3f, DeflectionOverHum = 8f, LockupOverHum = 7.5f, StabOverHum = 8f, ForceOverHum = 7f;
 
     /// <summary>
     /// The highest a move's samples reach: loud enough to stand well over the hum, low enough that
@@ -71,14 +71,14 @@ public static class SaberMoveSounds
         for (int j = 0; j < BarPartials.Length; j++)
         {
             float hz = ring * BarPartials[j] * (1 + 0.01f * (float)(random.NextDouble() - 0.5));
-            AddTone(b, 0, seconds, hz, hz * 0.985f, 0.32f / (j + 1) * (j == 0 ? 1 : 0.4f + 0.6f * hardness), attack: 0.0005f, decayRate: 10 + 7 * j);
+            AddTone(b, 0, seconds, hz, hz * 0.985f, 0.32f / (j + 1) * (j == 0 ? 1 : 0.4f + 0.6f * hardness), attack: 0.0005f, decayRate: (10 + 7 * j) * (1 - 0.4f * hardness));
         }
 
         Crackle(b, 0, seconds, clicksPerSecond: (300 + 1500 * hardness) * (0.6f + 0.4f * k), thinning: 7f, gain: 0.4f + 0.6f * hardness, seed + 1, wrap: false);
         Flare(b, v, fromHz: v.humHz * (2.5f + 0.5f * k), toHz: v.humHz * 2.2f, gain: 0.55f, decayRate: 8f);
         // Each variant of a group is dulled a little differently; the softest group most of all.
         Filters.LowPass(b, (2200 + 5500 * hardness) * (1 + 0.35f * k));
-        Saturate(b, 2.5f + 2f * hardness);
+        Saturate(b, 2.5f + 7.5f * hardness);
         // The blow's first half millisecond rises from silence, so the crack never starts on a step.
         for (int i = 0; i < Rate / 2000; i++) b[i] *= i / (float)(Rate / 2000);
         return new AudioClip(name, AtLoudness(Filters.HighPass(b, 90), dB), Rate);

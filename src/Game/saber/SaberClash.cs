@@ -17,6 +17,9 @@ public sealed class SaberClash : Component
     /// <summary>The steps of a clash's strength, from a tap (1) to a bash.</summary>
     public const int Strengths = 16;
 
+    /// <summary>The softest clash's sound plays at this share of its clip's level, the hardest at the whole.</summary>
+    private const float LeastVolume = 0.88f;
+
     public SaberSwing swing = null!;
     public BladeFlash flash = null!;
     public AudioSource? clashAudio;
@@ -102,7 +105,8 @@ public sealed class SaberClash : Component
         int first = (step - 1) * groups / Strengths * perGroup;
         int last = lastSound >= first && lastSound < first + perGroup ? lastSound - first : -1;
         lastSound = first + SoundVariety.Next(perGroup, last);
-        clashAudio!.PlayOneShot(clashes[lastSound]);
+        // Within its group's clips, a clash is louder by its step too: a tenth or so from the softest to the hardest.
+        clashAudio!.PlayOneShot(clashes[lastSound], LeastVolume + (1 - LeastVolume) * (step - 1f) / (Strengths - 1));
     }
 
     /// <summary>Sprays the sparks spread over the tip half of the blade as long as it is now, each spray throwing so many.</summary>
