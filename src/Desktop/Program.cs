@@ -18,7 +18,9 @@ public static class Program
         CloseSignals.Install();
         var crashes = UnhandledExceptionReport.Install(LaunchOptions.DefaultDataFolder,
             Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
-        return Start(args, AppAssets.CheckCatalogues, Console.Error, crashes, display);
+        // What the app makes at start-up: made once, here, and handed to the scenes.
+        var assets = new AppAssets();
+        return Start(args, assets.CheckCatalogues, Console.Error, crashes, display, assets);
     }
 
     /// <summary>
@@ -26,12 +28,13 @@ public static class Program
     /// throws <see cref="InvalidDataException"/> naming a fault; a refused start is one line on
     /// <paramref name="errors"/>. Without <paramref name="crashes"/> (a run inside another
     /// process) reports stay on disk and nothing is installed process-wide. <paramref name="display"/>
-    /// is the display tried since the program's first line, if it was.
+    /// is the display tried since the program's first line, if it was; <paramref name="assets"/>
+    /// what the scenes are made of, new ones without it.
     /// </summary>
-    public static int Start(string[] args, Action checkContent, TextWriter errors, UnhandledExceptionReport? crashes = null, NativeDisplay? display = null)
+    public static int Start(string[] args, Action checkContent, TextWriter errors, UnhandledExceptionReport? crashes = null, NativeDisplay? display = null, AppAssets? assets = null)
     {
         crashes ??= new UnhandledExceptionReport(LaunchOptions.DefaultDataFolder, dsn: null);
-        try { return Start(args, checkContent, crashes, display); }
+        try { return Start(args, checkContent, crashes, display, assets ?? new AppAssets()); }
         catch (StartUpFailure e)
         {
             errors.WriteLine(e.Message);
@@ -43,7 +46,7 @@ public static class Program
     /// Everything that can refuse the start is checked before the data folder is written to or a
     /// window opens. <paramref name="tried"/> is the display already being tried, if any.
     /// </summary>
-    private static int Start(string[] args, Action checkContent, UnhandledExceptionReport crashes, NativeDisplay? tried)
+    private static int Start(string[] args, Action checkContent, UnhandledExceptionReport crashes, NativeDisplay? tried, AppAssets assets)
     {
         var options = ReadOptions(args);
         if (options.writeIcon is not null)
@@ -64,9 +67,8 @@ public static class Program
             catch (StartUpFailure e) { damaged = e; }
         display?.Require();
         if (damaged is not null) throw damaged;
-        // Random input never touches the user's own settings unless a data folder is named.
-        string data = options.monkey is not null && options.dataDir is null
-            ? Directory.CreateTempSubdirectory("gunsaber-monkey-").FullName
+        string data = options.scratchFolderPrefix is string scratch
+            ? Directory.CreateTempSubdirectory(scratch).FullName
             : options.DataFolder();
         crashes.dataFolder = data;
         DataFolder.Prepare(data);
@@ -78,7 +80,7 @@ public static class Program
 
         // Nothing refuses the start from here on, so the world is made on another thread while the window opens.
         var realClock = Stopwatch.StartNew();
-        var making = Task.Run(() => MakeWorld(options, settings, log, realClock, data, crashes.dsn));
+        var making = Task.Run(() => MakeWorld(options, settings, log, realClock, data, crashes.dsn, assets));
         try
         {
             int code = Play(options, making, steps, realClock, data, display, log);
@@ -95,26 +97,31 @@ public static class Program
         Made Made() => making.GetAwaiter().GetResult();
         if (options.monkey is int events)
         {
-            IFrameHost host = options.headless ? new HeadlessHost(Made().world, options.headlessStep) : new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt);
+            IFrameHost host = options.headless ? new HeadlessHost(Made().world, options.headlessStep)
+                : new WindowHost(WindowServices.Open(() => Made().world, paced: true, placementFile: null), realClock, options.fixedDt);
             try { return RunMonkey(Made().world, host, events, options.seed); }
             finally { (host as IDisposable)?.Dispose(); }
         }
         try
         {
-            if (options.headless) return Run(Made(), new HeadlessHost(Made().world, options.headlessStep), steps!, options.script!);
+            if (options.headless) return RunScript(Made(), new HeadlessHost(Made().world, options.headlessStep), steps!, options.script!);
             if (options.gallery is not null)
             {
-                using var pictures = new WindowHost(() => Made().world, realClock, paced: false, fixedStep: options.headlessStep, withSound: false);
+                using var pictures = new WindowHost(WindowServices.Open(() => Made().world, paced: false, placementFile: null), realClock, options.headlessStep, withSound: false);
                 new Gallery(Made().world, pictures, Path.GetFullPath(options.gallery)).Write();
                 return ExitCode.Done;
             }
-            using var window = new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt,
-                placementFile: Path.Combine(data, WindowPlacement.FileName));
+            using var window = new WindowHost(WindowServices.Open(() => Made().world, paced: true, Path.Combine(data, WindowPlacement.FileName)), realClock, options.fixedDt);
             // The window holds the OpenGL driver now. Closing the trial's connection takes a few
             // milliseconds that the first frame need not wait for; it is done after that frame on
             // this thread, as tearing down a display's driver beside a thread drawing is not safe.
             if (display is not null) window.afterFirstFrame = display.Dispose;
-            return Run(Made(), window, steps, options.script);
+            if (steps is null)
+            {
+                window.Run();
+                return ExitCode.Done;
+            }
+            return RunScript(Made(), window, steps, options.script!);
         }
         // A signal stops the frames, which a script meets as a closed window: the caller gives the signal's code.
         catch (ScriptFailure) when (CloseSignals.exitCode is not null) { return ExitCode.Done; }
@@ -135,7 +142,7 @@ public static class Program
         }
     }
 
-    private static Made MakeWorld(LaunchOptions options, FileKeyValueStore settings, Logger log, Stopwatch realClock, string data, string? dsn)
+    private static Made MakeWorld(LaunchOptions options, FileKeyValueStore settings, Logger log, Stopwatch realClock, string data, string? dsn, AppAssets assets)
     {
         // A fixed step runs the window on the simulated clock too, so real time advances by the step.
         var world = new World(settings, log,
@@ -143,7 +150,7 @@ public static class Program
         world.platform.persistentDataPath = data;
         world.platform.crashReportingClient = new SentryCrashReportingClient(data, dsn);
         world.platform.crashReporter = new SentryCrashReporter();
-        AppScenes.Register(world);
+        AppScenes.Register(world, assets);
         // Under a script, the gallery or random input the network is what the run says, so it is the same on any machine.
         bool played = options.script is null && options.gallery is null && options.monkey is null;
         var network = played ? ConnectivityMonitor.FollowSystem() : new ConnectivityMonitor(availableAtStart: true);
@@ -189,14 +196,9 @@ public static class Program
         return summary.passed ? ExitCode.Done : ExitCode.Unusable;
     }
 
-    private static int Run(Made made, IFrameHost host, List<ScriptStep>? steps, string? script)
+    private static int RunScript(Made made, IFrameHost host, List<ScriptStep> steps, string script)
     {
-        if (steps is null)
-        {
-            while (host.Frame()) { }
-            return ExitCode.Done;
-        }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(script!))!;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(script))!;
         new ScriptRunner(made.world, host, folder, made.network).Run(steps);
         made.world.log.Info($"Script {script} finished.");
         return ExitCode.Done;

@@ -22,12 +22,11 @@ public static class SaberGameScreen
     private static readonly Vector2 PanelSize = new(280, 760);
     private const float PanelRailX = -55f;
 
-    /// <summary>The hold hint low on the screen: its middle this far up from the bottom edge, and its size.</summary>
-    private const float HintUp = 150f;
-    private static readonly Vector2 HintSize = new(640, 110);
+    /// <summary>The hold hint, pinned to the bottom, low under the saber's hilt.</summary>
+    private static readonly Vector2 HintAt = new(0, -810), HintSize = new(640, 110);
 
-    /// <summary>The hint's top at the largest of its pulse (it swells to 1.1 times its size), and the gap kept above it.</summary>
-    private const float HintTop = HintUp + 1.1f * 110 / 2, HintGap = 30f;
+    /// <summary>Canvas units down from the top that the saber is kept from: the energy bar and its label, with a gap under them.</summary>
+    private const float EnergyBarRoom = 175f;
 
     private static Sprite? hueStrip;
     private static Sprite? hueIcon;
@@ -48,11 +47,12 @@ public static class SaberGameScreen
 
         var holder = Fill("gameScreenUiHolder", screen.transform);
         ui.gameScreenUiHolder = holder;
-        SideControls.Build(holder.transform, ui, "backToInventorySaber", new Vector2(-400, 710), ui.backToInventorySaber, "weatherBtnClick", Palette.Saber);
+        // The top left corner is the side's HOME button's.
+        SideControls.Build(holder.transform, ui, "backToInventorySaber", backRow: 1, ui.backToInventorySaber, "weatherBtnClick", Palette.Saber);
 
         fire.energySlider = EnergyBar(holder.transform);
 
-        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, HintUp - Height / 2), HintSize, new Color(0, 0, 0, 0.45f), cornerRadius: 55).Pin(Anchors.Bottom);
+        var hint = Panel("startGuideHolder", holder.transform, HintAt, HintSize, new Color(0, 0, 0, 0.45f), cornerRadius: 55).Pin(Anchors.Bottom);
         hint.raycastTarget = false;
         Label("hint", hint.transform, Vector2.Zero, HintSize, "HOLD TO IGNITE", 56, Color.white).bold = true;
         ui.startGuideHolder = hint.gameObject;
@@ -72,8 +72,7 @@ public static class SaberGameScreen
     /// <summary>
     /// The holder the saber in play is created under, inside the game screen so it hides with it,
     /// on a stage that frames the lit saber for the canvas's shape: between the corner columns of
-    /// buttons (250 units in from each side), under the energy bar (145 down from the top) and
-    /// over the hint at its largest, each with a gap of 30.
+    /// buttons, under the energy bar and over the hint, each by the grid's gap.
     /// </summary>
     public static Transform SaberHolder(Transform gameScreen)
     {
@@ -82,10 +81,10 @@ public static class SaberGameScreen
         holder.transform.position = SaberAt;
         var framing = stage.AddComponent<ModelFraming>();
         framing.holder = holder.transform;
-        framing.sideRoom = 280;
-        framing.topRoom = 175;
-        framing.topMiddleRoom = 175;
-        framing.bottomRoom = HintTop + HintGap;
+        framing.sideRoom = ScreenGrid.ColumnReach + ScreenGrid.Gap;
+        framing.topRoom = EnergyBarRoom;
+        framing.topMiddleRoom = EnergyBarRoom;
+        framing.bottomRoom = ScreenGrid.UpFromBottom(HintAt.Y, HintSize.Y) + ScreenGrid.Gap;
         framing.alsoFramed = LitBlade;
         return holder.transform;
     }
@@ -144,7 +143,7 @@ public static class SaberGameScreen
     /// <summary>The force button under the colour button: pressing it pushes with the lit saber.</summary>
     private static void BuildForceButton(Transform holder)
     {
-        var button = Panel("useForce", holder, new Vector2(-400, 320), new Vector2(220, 100), Palette.Steel, cornerRadius: 50).Pin(Anchors.TopLeft);
+        var button = Panel("useForce", holder, ScreenGrid.Left(4), ScreenGrid.ButtonSize, Palette.Steel, cornerRadius: 50).Pin(Anchors.TopLeft);
         button.gameObject.AddComponent<Button>().onDown.AddListener(SaberForce.useForce);
         Label("caption", button.transform, Vector2.Zero, new Vector2(200, 80), "FORCE", 40, Color.white).bold = true;
     }
@@ -152,7 +151,7 @@ public static class SaberGameScreen
     /// <summary>The colour button: its icon while the panel is closed, its close icon while it is open.</summary>
     private static void BuildColorButton(Transform holder, SaberUiManager ui)
     {
-        var button = Panel("setSaberColor", holder, new Vector2(-400, 450), new Vector2(220, 100), Palette.Steel, cornerRadius: 50).Pin(Anchors.TopLeft);
+        var button = Panel("setSaberColor", holder, ScreenGrid.Left(3), ScreenGrid.ButtonSize, Palette.Steel, cornerRadius: 50).Pin(Anchors.TopLeft);
         button.gameObject.AddComponent<Button>().onClick.AddListener(ui.setSaberColor);
         button.gameObject.AddComponent<ButtonClickSound>();
         var icon = Panel("colorIcon", button.transform, Vector2.Zero, new Vector2(200, 80), Color.white, sprite: hueIcon ??= Pictures.HueStrip("hueIcon", 100, 40, 20));

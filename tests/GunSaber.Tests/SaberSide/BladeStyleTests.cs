@@ -18,9 +18,9 @@ public sealed class BladeStyleTests
     [Fact]
     public void Every_saber_burns_with_its_own_style_from_the_table_and_every_style_is_someone_s()
     {
-        using var s = new SaberScene(AppAssets.Sabers);
+        using var s = new SaberScene(TestAssets.Shared.Sabers);
         var expected = new[] { BladeStyle.Steady, BladeStyle.Unstable, BladeStyle.Pulse, BladeStyle.Fire, BladeStyle.DualColour, BladeStyle.Steady, BladeStyle.Fire, BladeStyle.Rainbow };
-        Assert.Equal(expected, AppAssets.SaberCatalogue.Select(e => BladeStyles.Of(e.data.saberID).style));
+        Assert.Equal(expected, TestAssets.Shared.SaberCatalogue.Select(e => BladeStyles.Of(e.data.saberID).style));
         Assert.Equal(Enum.GetValues<BladeStyle>().Order(), BladeStyles.BySaber.Select(r => r.style).Distinct().Order());
         Assert.Throws<InvalidOperationException>(() => BladeStyles.Of(99));
         s.PlaySaber(3);
@@ -30,7 +30,7 @@ public sealed class BladeStyleTests
     [Fact]
     public void The_colour_panel_s_style_button_steps_through_every_style_and_shows_its_name()
     {
-        using var s = new SaberScene(AppAssets.Sabers);
+        using var s = new SaberScene(TestAssets.Shared.Sabers);
         s.PlaySaber(0);
         s.Tap("setSaberColor");
         s.W.Seconds(0.5);
@@ -50,7 +50,7 @@ public sealed class BladeStyleTests
     [InlineData(BladeIgnition.FlashOn)]
     public void Ignition_sparks_at_the_emitter_then_scrolls_or_flashes_on_and_retraction_leaves_a_wisp(BladeIgnition ignition)
     {
-        using var s = new SaberScene(AppAssets.Sabers);
+        using var s = new SaberScene(TestAssets.Shared.Sabers);
         s.PlaySaber(0);
         var styler = Styler(s);
         styler.ignition = ignition;
@@ -81,7 +81,7 @@ public sealed class BladeStyleTests
     /// <summary>A hold with a swing, a clash held still into a lockup and dragged out of it, force pushes, and a release; the state of every frame.</summary>
     private static List<string> Play(BladeStyle style, bool force)
     {
-        using var s = new SaberScene(AppAssets.Sabers);
+        using var s = new SaberScene(TestAssets.Shared.Sabers);
         s.PlaySaber(1);
         Styler(s).style = style;
         var seen = new List<string>();

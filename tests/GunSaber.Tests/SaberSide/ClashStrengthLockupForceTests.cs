@@ -14,7 +14,7 @@ namespace GunSaber.Tests.SaberSide;
 /// </summary>
 public sealed class ClashStrengthLockupForceTests : IDisposable
 {
-    private readonly SaberScene s = new(AppAssets.Sabers);
+    private readonly SaberScene s = new(TestAssets.Shared.Sabers);
     private Vector2 finger;
 
     public void Dispose() => s.Dispose();
@@ -164,7 +164,7 @@ public sealed class ClashStrengthLockupForceTests : IDisposable
     [Fact]
     public async Task The_force_clip_is_a_deep_push_that_swells_for_half_a_second_over_the_hum()
     {
-        var force = (await AppAssets.SaberSounds[2].moves).force.ToFloats();
+        var force = (await TestAssets.Shared.SaberSounds[2].moves).force.ToFloats();
         double Rms(float from, float seconds) =>
             Math.Sqrt(force.AsSpan((int)(from * Synth.Rate), (int)(seconds * Synth.Rate)).ToArray().Average(x => (double)x * x));
         Assert.True(Rms(0.4f, 0.1f) > 2 * Rms(0.02f, 0.1f), "the push swells towards half a second");

@@ -10,7 +10,7 @@ namespace GunSaber.Tests.SaberSide;
 /// <summary>The swing of a lit saber under a dragged finger: its turn, its two swing hums and its halo.</summary>
 public sealed class SaberSwingTests : IDisposable
 {
-    private readonly SaberScene s = new(AppAssets.Sabers);
+    private readonly SaberScene s = new(TestAssets.Shared.Sabers);
     private Vector2 finger;
 
     public void Dispose() => s.Dispose();
