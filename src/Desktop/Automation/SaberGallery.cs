@@ -43,6 +43,9 @@ public sealed class SaberGallery(GalleryShots shots)
             if (!ui.isHideUI) ui.hideGameUI();
             shots.Steps("""{"press": "holdControl"}""", """{"wait": 1.5}""");
             var saber = LightSaber.Instance!;
+            // Measured in the steady style, whose light holds still from frame to frame, so the
+            // three pictures of a background differ only by what each leaves out; the styles have pictures of their own.
+            saber.GetComponent<BladeStyler>()!.style = BladeStyle.Steady;
             var hilt = saber.transform.Find(nameof(SaberSwing.hilt))!.gameObject.GetComponent<ModelRenderer>()!;
             for (int b = 0; b < backgrounds.Length; b++)
             {
