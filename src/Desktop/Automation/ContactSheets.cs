@@ -6,7 +6,8 @@ namespace GunSaber.Desktop.Automation;
 /// <summary>
 /// The gallery's contact sheets, laid out from its own pictures: guns.png (every gun in play,
 /// the band of the frame that holds it, six to a row), sabers.png (every saber lit, side by side)
-/// and styles.png (one saber in every blade style, lit above and coming out below).
+/// styles.png (one saber in every blade style, lit above and coming out below) and workbench.png
+/// (each class stripped and with each of its fittings).
 /// </summary>
 public static class ContactSheets
 {
@@ -24,6 +25,11 @@ public static class ContactSheets
             styles.Select(s => Path.Combine(folder, SaberGallery.StyleName(s))).Concat(styles.Select(s => Path.Combine(folder, SaberGallery.StyleName(s, "ignition")))).ToList(),
             styles.Length, band: (0f, 1f), scale: 0.4f);
     }
+
+    /// <summary>workbench.png: the workbench's pictures, the middle of each, six to a row.</summary>
+    public static void Workbench(string folder, IReadOnlyList<string> pictures) =>
+        Sheet(Path.Combine(folder, "workbench.png"), pictures.Where(p => p.Contains("portrait") || !p.Contains("apart")).Select(p => Path.Combine(folder, p)).ToList(),
+            GunColumns, band: (0.15f, 0.85f), scale: 0.45f);
 
     /// <summary>The pictures' horizontal bands (as shares of their height), scaled and laid out in rows.</summary>
     private static void Sheet(string path, List<string> pictures, int columns, (float top, float bottom) band, float scale)

@@ -41,6 +41,7 @@ public static class Bindings
         new("weather", KeyCode.W, PadControl.None, Control, "weatherBtn", "weatherBtnClick"),
         new("backgrounds", KeyCode.B, PadControl.None, Control, "openChooseBG"),
         new("inspect the gun", KeyCode.I, PadControl.None, Control, "openGunInspectView"),
+        new("field strip the inspected gun, and back", KeyCode.F, PadControl.Y, Control, "stripGun"),
         new("the guns (start screen)", KeyCode.G, PadControl.None, Control, "gameMode"),
         new("the sabers (start screen)", KeyCode.L, PadControl.None, Control, "saberModeBtn"),
         new("full screen", KeyCode.F11, PadControl.None, FullScreen),
