@@ -54,13 +54,14 @@ public sealed class ClashStrengthRunTests(VirtualDisplay display)
         int from = ignition + 145;
         var heard = SaberMoveRunTests.Bursts(level.Skip(from).ToArray(), hum + 6);
         string Found() => string.Join(", ", heard.Select(b => $"{(b.from + from) * hop / (double)rate:F2} s for {b.length * 10} ms at {b.loudest - hum:+0.0} dB"));
-        Assert.True(heard.Count == 5, $"over a hum of {hum:F1} dB, five sounds should be heard 6 dB louder: soft clash, hard clash, clash, lockup, force; found {Found()}");
+        // The clash that locks and its lockup's sizzle 200 ms later are heard as one sound or as two.
+        Assert.True(heard.Count is 4 or 5, $"over a hum of {hum:F1} dB, these should be heard 6 dB louder: soft clash, hard clash, clash and lockup, force; found {Found()}");
         var (soft, hard) = (heard[0], heard[1]);
         Assert.True(hard.loudest >= soft.loudest + 4, $"the hard clash should be 4 dB louder than the soft one: {Found()}");
         // Over the 100 ms window where each is first heard and the clash's first tenth of a second after it.
         double Centroid((int from, int length, double loudest) b) => SpectralCentroid(samples, (b.from + from) * hop, rate / 5, rate);
         Assert.True(Centroid(hard) > Centroid(soft), $"the hard clash should be brighter: its centroid lies at {Centroid(hard):F0} Hz, the soft one's at {Centroid(soft):F0} Hz");
-        Assert.True(heard[3].length >= 50, $"the lockup held until the drag should sizzle all along: {Found()}");
+        Assert.True(heard.Skip(2).Take(heard.Count - 3).Max(h => h.length) >= 50, $"the lockup held until the drag should sizzle all along: {Found()}");
     }
 
     /// <summary>The energy-weighted mean frequency of a stretch, by a plain discrete Fourier transform of it.</summary>
