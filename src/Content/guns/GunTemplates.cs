@@ -75,6 +75,7 @@ public static class GunTemplates
             kick.flash = flash.gameObject;
             kick.flashPicture = flash;
             kick.flashPictures = flashes;
+            kick.glowPicture = spot;
             kick.ejectionPort = model.port + bodyAt;
             kick.shellMesh = SpentCase.Build(entry.traits.shotgun, entry.traits.electric, effects.caseColour);
             kick.landSeconds = entry.data.gunFireTime + ShellDrop.MiddleSeconds;

@@ -17,6 +17,8 @@ public sealed class BladeFlash : Component
     /// <summary>A flash of the least strength starts this bright and this wide, of the full one's.</summary>
     public float faintest = 0.85f, narrowest = 0.75f;
 
+    private FlashGlow glow;
+
     private float flashSeconds, flashLeft, brightness = 1f, width = float.NaN;
 
     /// <summary>
@@ -43,6 +45,6 @@ public sealed class BladeFlash : Component
     private void Show()
     {
         float fading = flashLeft > 0 ? peak * brightness * flashLeft / flashSeconds : 0;
-        flash.color = Color.white.WithAlpha(MathF.Max(fading, flicker));
+        flash.color = Color.white.WithAlpha(glow.Show(MathF.Max(fading, flicker)));
     }
 }
