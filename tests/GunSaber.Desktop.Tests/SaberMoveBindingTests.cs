@@ -47,6 +47,22 @@ public sealed class SaberMoveBindingTests : IDisposable
     }
 
     [Fact]
+    public void F_and_the_pad_s_Y_push_with_the_saber_held_lit_and_do_nothing_while_it_is_dark()
+    {
+        var force = s.Saber.GetComponent<SaberForce>()!;
+        d.Key(KeyCode.F);
+        d.Button(GamepadButton.RightFaceUp);
+        Assert.Equal(0, force.forceCount);
+        HoldLit();
+        d.Key(KeyCode.F);
+        d.Frame(40);
+        d.Button(GamepadButton.RightFaceUp);
+        Assert.Equal(2, force.forceCount);
+        Assert.Equal(2, s.Sound("forceAudio").playCount);
+        Assert.True(s.Fire.isPress, "pushing never lets go of the saber");
+    }
+
+    [Fact]
     public void Z_and_the_right_shoulder_lock_for_as_long_as_they_are_held()
     {
         HoldLit();

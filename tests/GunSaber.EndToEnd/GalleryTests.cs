@@ -5,7 +5,8 @@ namespace GunSaber.EndToEnd;
 /// gun in play lies inside the frame with a margin, spans most of the width, stands out from the
 /// ground round its outline on every background, and fires a flash at least as tall as itself that
 /// is joined to its muzzle; every saber's lit blade spans most of the height and its hilt stands
-/// out too; the contact sheets are written.
+/// out too, at least 16 % of the height, with a halo at least six times as wide as the blade's
+/// core and the light behind it centred on it; every blade style is pictured; the contact sheets are written.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class GalleryTests(VirtualDisplay display)
@@ -52,7 +53,22 @@ public sealed class GalleryTests(VirtualDisplay display)
                 var hilt = FigureGround.Measure(play, Load("plate"));
                 Assert.True(blade is not null && blade.height >= 0.55, $"saber {k} on background {b}: the blade spans {blade?.height:P0} of the height");
                 Assert.True(hilt is not null && hilt.contrast >= 3, $"saber {k} on background {b}: the hilt stands out only {hilt?.contrast:F2}:1");
+                Assert.True(hilt!.height >= 0.16, $"saber {k} on background {b}: the hilt is {hilt.height:P0} of the height");
             }
+        for (int k = 0; k < Sabers; k++)
+        {
+            Png Load(string what) => Png.Read(Path.Combine(folder, $"saber{k:00}-{what}.png"));
+            var (play, plate, unlit) = (Load("bg0-play"), Load("bg0-plate"), Load("bg0-unlit"));
+            var (left, right, top, _) = SaberLook.Hilt(play, plate);
+            var (core, halo) = SaberLook.Halo(play, unlit, SaberLook.BladeTop(play, unlit, (left + right) / 2), top);
+            Assert.True(halo >= 6 * core, $"saber {k}: the halo is {halo} px wide over a core of {core} px");
+            double light = SaberLook.LightMiddle(Load("spot"), Load("bare"));
+            double off = Math.Abs(light - (left + right) / 2.0) / play.width;
+            Assert.True(off <= 0.03, $"saber {k}: the light behind the hilt lies {off:P1} of the width off the hilt's middle");
+        }
+        foreach (var style in new[] { "Steady", "Unstable", "Fire", "Pulse", "Rainbow", "DualColour" })
+            Assert.True(File.Exists(Path.Combine(folder, $"style-{style}.png")) && File.Exists(Path.Combine(folder, $"style-{style}-ignition.png")), $"the {style} style has no pictures");
+        Assert.True(File.Exists(Path.Combine(folder, "styles.png")), "the contact sheet of the styles is missing");
         Assert.True(File.Exists(Path.Combine(folder, "guns.png")) && File.Exists(Path.Combine(folder, "sabers.png")), "the contact sheets are missing");
         // The workbench: each class stripped in both window shapes, and with each fitting it takes.
         foreach (var c in new[] { "AssaultRifle", "Shotgun", "Smg", "Sniper", "ElectricShotgun", "ElectricSniper", "Pistol" })

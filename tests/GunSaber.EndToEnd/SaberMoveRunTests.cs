@@ -16,7 +16,8 @@ public sealed class SaberMoveRunTests(VirtualDisplay display)
         """{"press": "holdControl"}""", """{"wait": 1.5}""",
         // A fast swing stopped dead: the clash is seen two frames after the hand stops.
         """{"move": [500, 0], "seconds": 0.2}""", """{"screenshot": "before.png"}""", """{"screenshot": "clash.png"}""", """{"dump": "clash.json"}""",
-        """{"wait": 1}""",
+        // The hand moves on slowly at once: a clash held still would lock the blades.
+        """{"move": [-40, 0], "seconds": 0.1}""", """{"wait": 1}""",
         """{"tap": "holdControl", "button": "right"}""", """{"wait": 1}""",
         """{"press": "holdControl", "button": "middle"}""", """{"wait": 0.8}""", """{"screenshot": "lockup.png"}""", """{"wait": 0.7}""",
         """{"release": "holdControl", "button": "middle"}""", """{"wait": 1}""",
@@ -68,7 +69,7 @@ public sealed class SaberMoveRunTests(VirtualDisplay display)
     }
 
     /// <summary>The level in dB of each 100 ms of the sound, taken every 10 ms.</summary>
-    private static double[] Levels(float[] s, int rate)
+    internal static double[] Levels(float[] s, int rate)
     {
         int window = rate / 10, hop = rate / 100;
         var levels = new double[(s.Length - window) / hop];
@@ -82,7 +83,7 @@ public sealed class SaberMoveRunTests(VirtualDisplay display)
     }
 
     /// <summary>Where the hold begins: the first sound after the muted game screen's second of silence that follows the music.</summary>
-    private static int IgnitionAt(double[] level)
+    internal static int IgnitionAt(double[] level)
     {
         int quiet = 0;
         bool music = false;
@@ -97,7 +98,7 @@ public sealed class SaberMoveRunTests(VirtualDisplay display)
     }
 
     /// <summary>Stretches at or over the threshold, those less than 100 ms apart taken as one.</summary>
-    private static List<(int from, int length, double loudest)> Bursts(double[] level, double threshold)
+    internal static List<(int from, int length, double loudest)> Bursts(double[] level, double threshold)
     {
         var bursts = new List<(int from, int length, double loudest)>();
         for (int k = 0; k < level.Length; k++)

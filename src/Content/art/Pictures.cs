@@ -85,7 +85,10 @@ public static class Pictures
         return new Sprite(name, size, size, px);
     }
 
-    /// <summary>A soft white oval twice as wide as tall: full over most of it, fading out over its outer third; the renderer tints it.</summary>
+    /// <summary>
+    /// A soft white oval twice as wide as tall, a light with no rim: full over the inner half of its
+    /// radius, then fading smoothly out over the outer half; the renderer tints it.
+    /// </summary>
     public static Sprite Spot(string name, int width)
     {
         int height = width / 2;
@@ -95,7 +98,7 @@ public static class Pictures
             {
                 float dx = (x + 0.5f) / width * 2 - 1, dy = (y + 0.5f) / height * 2 - 1;
                 float d = MathF.Sqrt(dx * dx + dy * dy);
-                float t = Math.Clamp((1f - d) * 3f, 0f, 1f);
+                float t = Math.Clamp((1f - d) * 2f, 0f, 1f);
                 int i = (y * width + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = 255;
                 px[i + 3] = Color.ToByte(t * t * (3 - 2 * t));

@@ -196,7 +196,7 @@ public static class GunTemplates
     /// so a flash still shows over it; centred on the model's bounds, so the dark metal of any gun
     /// stands out against it. It hangs beside the body rather than on it, behind the body's place
     /// at rest: a shot's kick moves the gun and not the light behind it, which stays still with the
-    /// backdrop while the gun fires.
+    /// backdrop while the gun fires (so it does not follow the outline as drawn, which kicks).
     /// </summary>
     private static void BackingSpot(Transform pose, Vector3 bodyAt, Vector3 min, Vector3 max, Sprite spot)
     {
@@ -217,7 +217,7 @@ public static class GunTemplates
         renderer.blend = SpriteBlend.Alpha;
         renderer.backing = true;
         // The oval is twice as wide as tall: wide enough for a long rifle, tall enough for a magazine hanging below.
-        renderer.size = MathF.Max((max.X - min.X) * 1.6f, (max.Y - min.Y) * 3.2f);
+        renderer.size = MathF.Max((max.X - min.X) * 2f, (max.Y - min.Y) * 4f);
         renderer.color = new Color(0.8f, 0.82f, 0.87f, 0.95f);
     }
 

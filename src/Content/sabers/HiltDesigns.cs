@@ -31,37 +31,47 @@ internal static class HiltDesigns
     private static void Classic(HiltTurner t)
     {
         t.y = -0.62f;
+        t.PommelCap(0.1f);
         t.Band(t.dark, 0.12f, 0.07f, 0.1f, 0.105f, 0.1f);
         t.Grooves(t.metal, 0.62f, 0.105f, 0.09f, 9);
-        t.Band(t.dark, 0.12f, 0.1f, 0.1f);
-        t.Box(0.25f, 0.1f, 0.09f);
-        t.Band(t.metal, 0.22f, 0.1f, 0.125f, 0.125f, 0.12f);
-        t.Band(t.dark, 0.04f, 0.12f, 0.07f);
+        t.Tracks(t.dark, 0.62f, 0.1f, 7);
+        t.Choke(0.1f);
+        t.Band(t.dark, 0.1f, 0.1f, 0.1f);
+        t.Clamp(0.2f, 0.12f, 0.1f);
+        t.Box(0.28f, 0.1f, 0.1f);
+        t.Band(t.metal, 0.1f, 0.1f, 0.1f);
+        t.Emitter(0.16f, 0.11f, 0.2f, 8);
     }
 
     private static void Ribbed(HiltTurner t)
     {
         t.y = -0.62f;
+        t.PommelCap(0.1f);
         t.Band(t.accent, 0.08f, 0.06f, 0.1f, 0.1f);
-        t.Grooves(t.metal, 0.95f, 0.1f, 0.08f, 11);
+        t.Grooves(t.metal, 0.5f, 0.1f, 0.08f, 8);
+        t.Choke(0.095f);
+        t.Grooves(t.metal, 0.42f, 0.1f, 0.08f, 7);
         t.Box(0.05f, 0.22f, 0.1f);
-        t.Band(t.metal, 0.08f, 0.09f, 0.085f, 0.085f);
-        t.Band(t.dark, 0.03f, 0.085f, 0.06f);
+        t.Choke(0.09f);
+        t.Emitter(0.1f, 0.09f, 0.12f, 6);
     }
 
     private static void Crossguard(HiltTurner t)
     {
         t.y = -0.68f;
+        t.PommelCap(0.08f);
         t.Band(t.accent, 0.14f, 0.0f, 0.08f, 0.11f, 0.1f, 0.09f);
         t.Grooves(t.grip, 0.7f, 0.1f, 0.085f, 6);
-        t.Band(t.dark, 0.06f, 0.11f, 0.11f);
+        t.Tracks(t.accent, 0.7f, 0.095f, 5, width: 0.018f);
+        t.Choke(0.105f);
+        t.Band(t.dark, 0.04f, 0.11f, 0.11f);
         t.Box(-0.1f, 0.12f, 0.1f);
-        t.Band(t.metal, 0.3f, 0.13f, 0.13f, 0.14f, 0.12f);
+        t.Emitter(0.3f, 0.13f, 0.1f, 10);
         // The two quillon vents stand out of the guard on either side.
         t.b.Paint(t.accent);
         foreach (float side in new[] { -1f, 1f })
             t.b.At(Matrix4x4.CreateRotationZ(-side * MathF.PI / 2) * Matrix4x4.CreateTranslation(side * 0.1f, 0.12f, 0), () =>
-                Lathe.Lay(t.b, [new(0.05f, 0), new(0.05f, 0.14f), new(0.065f, 0.16f), new(0.065f, 0.22f), new(0.03f, 0.23f)], 16));
+                Lathe.Lay(t.b, [new(0.05f, 0), new(0.05f, 0.14f), new(0.065f, 0.16f), new(0.065f, 0.22f), new(0.03f, 0.23f)], 24));
         t.Band(t.dark, 0.05f, 0.1f, 0.06f);
     }
 
@@ -71,50 +81,62 @@ internal static class HiltDesigns
         t.b.At(Matrix4x4.CreateRotationZ(-16 * MathF.PI / 180) * Matrix4x4.CreateTranslation(0.06f, -0.05f, 0), () =>
         {
             t.y = -0.62f;
+            t.PommelCap(0.07f);
             t.Band(t.accent, 0.1f, 0.0f, 0.07f, 0.1f, 0.09f);
             t.Grooves(t.grip, 0.5f, 0.09f, 0.078f, 6);
+            t.Tracks(t.accent, 0.5f, 0.085f, 6, width: 0.016f, height: 0.014f);
         });
         t.y = -0.08f;
         t.Band(t.accent, 0.06f, 0.095f, 0.1f, 0.095f);
-        t.Band(t.metal, 0.5f, 0.09f, 0.09f);
+        t.Band(t.metal, 0.25f, 0.09f, 0.09f);
+        t.Choke(0.09f);
+        t.Band(t.metal, 0.2f, 0.09f, 0.09f);
         t.Box(0.2f, 0.09f, 0.09f);
         t.Band(t.accent, 0.04f, 0.1f, 0.1f);
-        t.Band(t.dark, 0.1f, 0.11f, 0.11f, 0.1f);
-        t.Band(t.metal, 0.03f, 0.1f, 0.06f);
+        t.Emitter(0.12f, 0.105f, 0.12f, 6);
     }
 
     private static void Heavy(HiltTurner t)
     {
         t.y = -0.8f;
+        t.PommelCap(0.12f);
         t.Band(t.metal, 0.18f, 0.0f, 0.12f, 0.16f, 0.15f, 0.13f);
         t.Band(t.dark, 0.1f, 0.14f, 0.14f);
         t.Grooves(t.grip, 0.6f, 0.13f, 0.115f, 5);
-        t.Box(0.0f, 0.3f, 0.13f);
-        t.Band(t.metal, 0.3f, 0.15f, 0.15f, 0.15f);
-        t.Band(t.dark, 0.1f, 0.12f, 0.13f, 0.09f);
+        t.Tracks(t.dark, 0.6f, 0.125f, 8, width: 0.03f, height: 0.02f);
+        t.Choke(0.14f);
+        t.Windows(0.2f, 0.15f, 6);
+        t.Box(0.12f, 0.16f, 0.15f);
+        t.Band(t.metal, 0.12f, 0.15f, 0.15f, 0.15f);
+        t.Emitter(0.16f, 0.14f, 0.15f, 10);
     }
 
     private static void Duelist(HiltTurner t)
     {
         t.y = -0.74f;
+        t.PommelCap(0.07f);
         t.Band(t.accent, 0.06f, 0.05f, 0.085f);
         t.Band(t.metal, 0.1f, 0.07f, 0.07f);
         t.Grooves(t.grip, 0.6f, 0.078f, 0.066f, 14);
-        t.Band(t.accent, 0.03f, 0.082f, 0.082f);
+        t.Choke(0.075f);
         t.Band(t.metal, 0.18f, 0.07f, 0.07f);
+        t.Tracks(t.accent, 0.18f, 0.07f, 4, width: 0.014f, height: 0.012f);
         t.Box(0.3f, 0.1f, 0.072f);
-        t.Band(t.accent, 0.03f, 0.082f, 0.082f);
-        t.Band(t.metal, 0.16f, 0.07f, 0.075f, 0.085f);
-        t.Band(t.dark, 0.04f, 0.08f, 0.05f);
+        t.Choke(0.075f);
+        t.Band(t.metal, 0.08f, 0.07f, 0.072f);
+        t.Emitter(0.1f, 0.075f, 0.14f, 6);
     }
 
     private static void Shrouded(HiltTurner t)
     {
         t.y = -0.62f;
+        t.PommelCap(0.1f);
         t.Band(t.dark, 0.1f, 0.08f, 0.12f, 0.12f);
         t.Grooves(t.grip, 0.72f, 0.1f, 0.088f, 8);
+        t.Choke(0.1f);
         t.Box(-0.2f, 0.2f, 0.1f);
-        t.Band(t.metal, 0.36f, 0.11f, 0.11f, 0.11f);
+        t.Windows(0.16f, 0.11f, 5);
+        t.Band(t.metal, 0.2f, 0.11f, 0.11f, 0.11f);
         // The shroud's two claws rise past the emitter on either side.
         t.b.Paint(t.accent);
         foreach (float side in new[] { -1f, 1f })
@@ -124,17 +146,20 @@ internal static class HiltDesigns
             var turn = side > 0 ? Matrix4x4.Identity : Matrix4x4.CreateRotationY(MathF.PI);
             t.b.At(Matrix4x4.CreateTranslation(0.1f, 0, 0) * turn * Matrix4x4.CreateTranslation(0, 0.26f, 0), () => Solids.Slab(t.b, claw, 0.14f, Edge.Round(0.02f)));
         }
-        t.Band(t.dark, 0.04f, 0.09f, 0.06f);
+        t.Emitter(0.04f, 0.09f, 0.0f, 6);
     }
 
     private static void Ornate(HiltTurner t)
     {
         t.y = -0.74f;
+        t.PommelCap(0.05f);
         t.Band(t.accent, 0.14f, 0.0f, 0.04f, 0.06f, 0.095f, 0.08f, 0.07f);
         t.Band(t.metal, 0.44f, 0.09f, 0.09f);
+        t.Tracks(t.accent, 0.44f, 0.09f, 6, width: 0.012f, height: 0.012f);
         t.Grooves(t.accent, 0.12f, 0.105f, 0.09f, 3);
         t.Band(t.accent, 0.22f, 0.09f, 0.13f, 0.13f, 0.1f);
-        t.Band(t.metal, 0.28f, 0.1f, 0.1f);
+        t.Windows(0.14f, 0.1f, 8);
+        t.Band(t.metal, 0.12f, 0.1f, 0.1f);
         t.Box(0.2f, 0.1f, 0.1f);
         // A crown of four points round the emitter.
         t.b.Paint(t.accent);
@@ -144,6 +169,6 @@ internal static class HiltDesigns
             t.b.At(Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(MathF.Cos(a) * 0.1f, t.y - 0.04f, -MathF.Sin(a) * 0.1f), () =>
                 Solids.Slab(t.b, Outline.From(-0.03f, 0).To(0.03f, 0).To(0.006f, 0.18f, 0.004f).To(-0.006f, 0.18f, 0.004f), 0.03f, Edge.Chamfer(0.008f)));
         }
-        t.Band(t.dark, 0.08f, 0.11f, 0.11f, 0.07f);
+        t.Emitter(0.08f, 0.11f, 0.05f, 8);
     }
 }

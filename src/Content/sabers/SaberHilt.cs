@@ -14,15 +14,24 @@ public enum SaberHilt { Classic, Ribbed, Crossguard, Curved, Heavy, Duelist, Shr
 /// </summary>
 public sealed record SaberModel(ModelMesh hilt, float emitterY)
 {
-    /// <summary>The designs are drawn about 1.3 units long; they are built a little larger so that a hilt reads beside the long blade.</summary>
-    private const float Scale = 1.1f;
+    /// <summary>
+    /// Every hilt is drawn this long, from pommel to the emitter's tip in saber units, whatever its
+    /// design: a third of the lit blade, as a prop's hilt is beside its blade, so that it reads.
+    /// </summary>
+    public const float Length = 2.25f;
 
     public static SaberModel Build(SaberHilt design, Color metal, Color accent)
     {
+        var build = HiltDesigns.Of(design).build;
+        // The design is turned once at its drawn size to measure it, then again at the size that gives every hilt one length.
+        var drawn = new HiltTurner(metal, accent);
+        build(drawn);
+        var (min, max) = drawn.b.Bounds();
+        float scale = Length / (max.Y - min.Y);
         var t = new HiltTurner(metal, accent);
-        t.b.place = Matrix4x4.CreateScale(Scale);
-        HiltDesigns.Of(design).build(t);
-        float top = t.y * Scale;
+        t.b.place = Matrix4x4.CreateScale(scale);
+        build(t);
+        float top = t.y * scale;
         var occlusion = new Occlusion([(t.b, Vector3.Zero)]);
         return new SaberModel(t.b.Finish(occlusion), top);
     }

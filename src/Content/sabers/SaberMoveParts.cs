@@ -5,8 +5,8 @@ using GunSaber.Runtime;
 namespace GunSaber.Content;
 
 /// <summary>
-/// Adds the moves to a saber's template: a white flash layer and a stab's swelling glow along the
-/// blade and their sounds beside the hilt, and the template of the effects the moves make under
+/// Adds the moves to a saber's template: a white flash layer and the stab's and the force's
+/// swelling glows along the blade and their sounds beside the hilt, and the template of the effects the moves make under
 /// the hilt when they first play: the clash's sparks over the tip half of the blade, and the
 /// spots where a bolt or a locked blade meets it.
 /// </summary>
@@ -33,6 +33,7 @@ public static class SaberMoveParts
         clash.flash = flash;
         clash.clashAudio = SaberTemplates.Audio(root, nameof(SaberClash.clashAudio), sounds.clashes[0], loop: false);
         clash.clashes = sounds.clashes;
+        clash.clashGroups = SaberMoveSounds.ClashGroups;
 
         var blaster = root.AddComponent<SaberBlaster>();
         blaster.blasterAudio = SaberTemplates.Audio(root, nameof(SaberBlaster.blasterAudio), sounds.deflections[0], loop: false);
@@ -40,12 +41,18 @@ public static class SaberMoveParts
 
         var lockup = root.AddComponent<SaberLockup>();
         lockup.flash = flash;
+        lockup.swing = swing;
+        lockup.clash = clash;
         lockup.lockupAudio = SaberTemplates.Audio(root, nameof(SaberLockup.lockupAudio), sounds.lockup, loop: true);
 
         var stab = root.AddComponent<SaberStab>();
         stab.swing = swing;
         stab.swell = SaberTemplates.Layer(blade, "stabSwell", layers.glow, 2.6f, BladeUnit * 1.2f, SpriteBlend.Additive, bladeColour.WithAlpha(0));
         stab.stabAudio = SaberTemplates.Audio(root, nameof(SaberStab.stabAudio), sounds.stab, loop: false);
+
+        var force = root.AddComponent<SaberForce>();
+        force.swell = SaberTemplates.Layer(blade, "forceSwell", layers.glow, 3.2f, BladeUnit * 1.25f, SpriteBlend.Additive, bladeColour.WithAlpha(0));
+        force.forceAudio = SaberTemplates.Audio(root, nameof(SaberForce.forceAudio), sounds.force, loop: false);
     }
 
     /// <summary>The effects, alike for every saber: white sparks and white-hot spots that take no colour of the blade's.</summary>

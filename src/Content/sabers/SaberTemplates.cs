@@ -53,9 +53,23 @@ public static class SaberTemplates
             swing.swingGlow = swingGlow;
             swing.swingHigh = Audio(root, nameof(SaberSwing.swingHigh), sounds.swingHigh, loop: true, volume: 0f);
             swing.swingLow = Audio(root, nameof(SaberSwing.swingLow), sounds.swingLow, loop: true, volume: 0f);
+            BladeLight(root, hilt.transform, blade, model);
             SaberMoveParts.Add(root, swing, entry.blade, sounds.moves.Result, layers);
+            SaberStyleParts.Add(root, swing, entry.data.saberID, layers);
             return root;
         });
+
+    /// <summary>The blade's light, a little above the emitter and towards the viewer, reaching down the whole hilt.</summary>
+    private static void BladeLight(GameObject root, Transform hilt, GameObject blade, SaberModel model)
+    {
+        var light = new GameObject(nameof(Game.BladeLight.bladeLight), hilt).AddComponent<PointLight>();
+        light.transform.localPosition = new Vector3(0, model.emitterY + 0.5f, -0.6f);
+        light.range = SaberModel.Length * 1.6f;
+        light.intensity = 0;
+        var glow = root.AddComponent<BladeLight>();
+        glow.bladeLight = light;
+        glow.saberLight = blade;
+    }
 
     /// <summary>
     /// A soft light behind the hilt that turns with it, added to what lies behind so it never
@@ -65,15 +79,15 @@ public static class SaberTemplates
     {
         var (min, max) = model.hilt.Bounds();
         var go = new GameObject("backing", hilt);
-        // A little low and short of the emitter, so that the blade's foot shows against the background.
-        go.transform.localPosition = new Vector3(0, (min.Y + max.Y) / 2 - (max.Y - min.Y) * 0.14f, 0.8f);
+        // Centred on the hilt as drawn: it faces the viewer, so the middle of its box is the middle of its outline.
+        go.transform.localPosition = new Vector3((min.X + max.X) / 2, (min.Y + max.Y) / 2, 0.8f);
         // The spot's picture is an oval twice as wide as tall; stood on end it follows the hilt.
         go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = spot;
         renderer.blend = SpriteBlend.Additive;
-        renderer.size = (max.Y - min.Y) * 1.8f;
-        renderer.color = new Color(0.8f, 0.82f, 0.86f, 1f);
+        renderer.size = (max.Y - min.Y) * 2.6f;
+        renderer.color = new Color(0.45f, 0.47f, 0.5f, 1f);
     }
 
     /// <summary>

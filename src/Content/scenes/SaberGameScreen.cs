@@ -22,8 +22,8 @@ public static class SaberGameScreen
     private static readonly Vector2 PanelSize = new(280, 760);
     private const float PanelRailX = -55f;
 
-    /// <summary>The hold hint, pinned to the bottom.</summary>
-    private static readonly Vector2 HintAt = new(0, -700), HintSize = new(640, 110);
+    /// <summary>The hold hint, pinned to the bottom, low under the saber's hilt.</summary>
+    private static readonly Vector2 HintAt = new(0, -810), HintSize = new(640, 110);
 
     /// <summary>Canvas units down from the top that the saber is kept from: the energy bar and its label, with a gap under them.</summary>
     private const float EnergyBarRoom = 175f;
@@ -63,6 +63,7 @@ public static class SaberGameScreen
         ui.colorCloseBG = backdrop.gameObject;
         fire.colorSlider = HuePanel(holder.transform);
         BuildColorButton(holder.transform, ui);
+        BuildForceButton(holder.transform);
 
         SideControls.HideButton(screen.transform, ui);
         return fire;
@@ -124,7 +125,27 @@ public static class SaberGameScreen
         var handle = Panel("handle", face.transform, Vector2.Zero, new Vector2(18, PanelSize.Y + 24), Color.white, cornerRadius: 9);
         handle.raycastTarget = false;
         handle.gameObject.AddComponent<SliderHandle>().slider = slider;
+        StyleButton(face.transform);
         return slider;
+    }
+
+    /// <summary>Under the hue strip, riding with the panel: the blade's style, the next one at each press.</summary>
+    private static void StyleButton(Transform face)
+    {
+        var button = Panel("nextBladeStyle", face, new Vector2(0, -PanelSize.Y / 2 - 75), new Vector2(PanelSize.X, 100), Palette.Steel, cornerRadius: 50);
+        button.gameObject.AddComponent<Button>().onClick.AddListener(BladeStyler.nextBladeStyle);
+        button.gameObject.AddComponent<ButtonClickSound>();
+        var caption = Label("caption", button.transform, Vector2.Zero, new Vector2(PanelSize.X - 20, 80), "STEADY", 34, Color.white);
+        caption.bold = true;
+        button.gameObject.AddComponent<BladeStyleLabel>().label = caption;
+    }
+
+    /// <summary>The force button under the colour button: pressing it pushes with the lit saber.</summary>
+    private static void BuildForceButton(Transform holder)
+    {
+        var button = Panel("useForce", holder, ScreenGrid.Left(4), ScreenGrid.ButtonSize, Palette.Steel, cornerRadius: 50).Pin(Anchors.TopLeft);
+        button.gameObject.AddComponent<Button>().onDown.AddListener(SaberForce.useForce);
+        Label("caption", button.transform, Vector2.Zero, new Vector2(200, 80), "FORCE", 40, Color.white).bold = true;
     }
 
     /// <summary>The colour button: its icon while the panel is closed, its close icon while it is open.</summary>

@@ -3,22 +3,28 @@ using static GunSaber.Content.Synth;
 
 namespace GunSaber.Content;
 
-/// <summary>A saber's sounds for its moves: several clashes, several blaster deflections, the lockup loop and the stab.</summary>
-public sealed record SaberMoveSoundSet(AudioClip[] clashes, AudioClip[] deflections, AudioClip lockup, AudioClip stab);
+/// <summary>
+/// A saber's sounds for its moves: clashes by strength (softest first, in equal groups), several
+/// blaster deflections, the lockup loop, the stab and the force push.
+/// </summary>
+public sealed record SaberMoveSoundSet(AudioClip[] clashes, AudioClip[] deflections, AudioClip lockup, AudioClip stab, AudioClip force);
 
 /// <summary>
 /// The moves' sounds, made from each saber's own voice so that they belong to its hum: a clash is
 /// a crack, the ring of struck metal, a crackle and the blade flaring in its own buzz; a
 /// deflection a falling zap; the lockup a sizzle of crackle and a rasping ring over the blade's
-/// tone; the stab a whoosh rising with the hum. Each is set a few dB over the hum's loudness,
+/// tone; the stab a whoosh rising with the hum; the force a deep push under the hum swelling.
+/// Clashes come in groups by strength, from a dull tap to a bright bash, each group louder and
+/// brighter than the one before. Each is set a few dB over the hum's loudness,
 /// with its peaks kept low enough that with the hum under it the mix stays under full scale.
 /// </summary>
 public static class SaberMoveSounds
 {
-    public const int Clashes = 4;
+    /// <summary>The clashes' groups by strength and the sounds in each.</summary>
+    public const int ClashGroups = 4, ClashesPerGroup = 3, Clashes = ClashGroups * ClashesPerGroup;
 
-    /// <summary>How far each sound's loudness lies over the hum's, in dB.</summary>
-    public const float ClashOverHum = 9f, DeflectionOverHum = 8f, LockupOverHum = 7.5f, StabOverHum = 8f;
+    /// <summary>How far each sound's loudness lies over the hum's, in dB; the softest clashes', and what each group of clashes adds.</summary>
+    public const float ClashOverHum = 6.3f, ClashStepDb = 3f, DeflectionOverHum = 8f, LockupOverHum = 7.5f, StabOverHum = 8f, ForceOverHum = 7f;
 
     /// <summary>
     /// The highest a move's samples reach: loud enough to stand well over the hum, low enough that
@@ -29,37 +35,84 @@ public static class SaberMoveSounds
     public static SaberMoveSoundSet For(string name, SaberSounds.Voice v, float humLoudness)
     {
         var clashes = new AudioClip[Clashes];
-        for (int k = 0; k < Clashes; k++) clashes[k] = Clash($"{name}.clash{k}", v, k, humLoudness + ClashOverHum);
+        for (int k = 0; k < Clashes; k++)
+        {
+            int group = k / ClashesPerGroup;
+            clashes[k] = Clash($"{name}.clash{k}", v, k, group, humLoudness + ClashOverHum + ClashStepDb * group);
+        }
         var deflections = new AudioClip[Bolts.Length];
         for (int k = 0; k < Bolts.Length; k++) deflections[k] = Deflection($"{name}.blaster{k}", v, k, humLoudness + DeflectionOverHum);
-        return new(clashes, deflections, Lockup($"{name}.lockup", v, humLoudness + LockupOverHum), Stab($"{name}.stab", v, humLoudness + StabOverHum));
+        return new(clashes, deflections, Lockup($"{name}.lockup", v, humLoudness + LockupOverHum), Stab($"{name}.stab", v, humLoudness + StabOverHum),
+            Force($"{name}.force", v, humLoudness + ForceOverHum));
     }
 
     /// <summary>Inharmonic partials of a struck bar, the ring of metal.</summary>
     private static readonly float[] BarPartials = [1f, 2.76f, 5.4f, 8.93f];
 
-    private static AudioClip Clash(string name, SaberSounds.Voice v, int variant, float dB)
+    /// <summary>
+    /// A clash of a group of strength (0 the softest): a crack, a struck bar ringing, a crackle and
+    /// the blade's flare. The harder group cracks louder and sharper, crackles denser and rings
+    /// higher; the softest is dulled under a low-pass, so hardness is heard as brightness too.
+    /// </summary>
+    private static AudioClip Clash(string name, SaberSounds.Voice v, int variant, int group, float dB)
     {
-        const float seconds = 0.55f;
+        float hardness = group / (float)(ClashGroups - 1);
+        float seconds = 0.4f + 0.15f * hardness;
         var b = Silence(seconds);
         var random = new Random(v.seed * 31 + variant * 977);
         int seed = random.Next();
 
-        var crack = Filters.HighPass(Burst(0.03f, seed, attack: 0.0003f, decayRate: 110f), 1500);
-        Mix(b, crack, 0, 1.1f);
+        var crack = Filters.HighPass(Burst(0.012f + 0.02f * hardness, seed, attack: 0.0003f, decayRate: 110f), 1000 + 1500 * hardness);
+        Mix(b, crack, 0, 0.4f + 0.9f * hardness);
 
         // Each variant strikes a different bar: its own pitch and its own slight mistuning.
-        float ring = 480 + 230 * variant + (float)random.NextDouble() * 90;
+        int k = variant % ClashesPerGroup;
+        float ring = (380 + 200 * hardness) + 330 * k + (float)random.NextDouble() * 90;
         for (int j = 0; j < BarPartials.Length; j++)
         {
             float hz = ring * BarPartials[j] * (1 + 0.01f * (float)(random.NextDouble() - 0.5));
-            AddTone(b, 0, seconds, hz, hz * 0.985f, 0.32f / (j + 1), attack: 0.0005f, decayRate: 10 + 7 * j);
+            AddTone(b, 0, seconds, hz, hz * 0.985f, 0.32f / (j + 1) * (j == 0 ? 1 : 0.4f + 0.6f * hardness), attack: 0.0005f, decayRate: (10 + 7 * j) * (1 - 0.4f * hardness));
         }
 
-        Crackle(b, 0, seconds, clicksPerSecond: 1400, thinning: 7f, gain: 0.9f, seed + 1, wrap: false);
-        Flare(b, v, fromHz: v.humHz * 3f, toHz: v.humHz * 2.2f, gain: 0.55f, decayRate: 8f);
-        Saturate(b, 4f);
+        Crackle(b, 0, seconds, clicksPerSecond: (300 + 1500 * hardness) * (0.6f + 0.4f * k), thinning: 7f, gain: 0.4f + 0.6f * hardness, seed + 1, wrap: false);
+        Flare(b, v, fromHz: v.humHz * (2.5f + 0.5f * k), toHz: v.humHz * 2.2f, gain: 0.55f, decayRate: 8f);
+        // Each variant of a group is dulled a little differently; the softest group most of all.
+        Filters.LowPass(b, (2200 + 5500 * hardness) * (1 + 0.35f * k));
+        Saturate(b, 2.5f + 7.5f * hardness);
+        // The blow's first half millisecond rises from silence, so the crack never starts on a step.
+        for (int i = 0; i < Rate / 2000; i++) b[i] *= i / (float)(Rate / 2000);
         return new AudioClip(name, AtLoudness(Filters.HighPass(b, 90), dB), Rate);
+    }
+
+    /// <summary>
+    /// The force: a deep push of low rumbling air that swells and fades over half a second, under
+    /// the saber's own tone swelling with it an octave down and at its pitch.
+    /// </summary>
+    private static AudioClip Force(string name, SaberSounds.Voice v, float dB)
+    {
+        const float seconds = 0.7f;
+        var b = Silence(seconds);
+        var random = new Random(v.seed * 97 + 5);
+        var table = SaberSounds.Cycle(v.buzz);
+        float low = 0, band = 0;
+        double cycles = 0;
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)Rate;
+            // Swelling over the first half second, then falling away.
+            float envelope = t < 0.5f ? MathF.Sin(MathF.PI * t / 0.5f * 0.5f) : MathF.Pow(1 - (t - 0.5f) / (seconds - 0.5f), 2);
+            // Rumbling air: noise through a resonant band sweeping down from 500 to 120 Hz.
+            float centre = 500 * MathF.Pow(120 / 500f, t / seconds);
+            float f = 2 * MathF.Sin(MathF.PI * centre / Rate);
+            float white = (float)(random.NextDouble() * 2 - 1);
+            low += f * band;
+            float high = white - low - 0.5f * band;
+            band += f * high;
+            cycles += v.humHz * 0.5 * (1 + 0.08 * envelope) / Rate;
+            b[i] = envelope * (band * 1.2f + 0.35f * (float)SaberSounds.Read(table, cycles) + 0.25f * (float)SaberSounds.Read(table, cycles * 2));
+        }
+        Saturate(b, 2f);
+        return new AudioClip(name, AtLoudness(Filters.HighPass(b, 40), dB), Rate);
     }
 
     /// <summary>A deflected bolt: how high its zap starts (Hz), how fast it falls (s), how often it ricochets and the wave of its first glide.</summary>

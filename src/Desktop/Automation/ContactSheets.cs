@@ -6,7 +6,8 @@ namespace GunSaber.Desktop.Automation;
 /// <summary>
 /// The gallery's contact sheets, laid out from its own pictures: guns.png (every gun in play,
 /// the band of the frame that holds it, six to a row), sabers.png (every saber lit, side by side)
-/// and workbench.png (each class stripped and with each of its fittings).
+/// styles.png (one saber in every blade style, lit above and coming out below) and workbench.png
+/// (each class stripped and with each of its fittings).
 /// </summary>
 public static class ContactSheets
 {
@@ -19,6 +20,10 @@ public static class ContactSheets
             GunColumns, band: (0.2f, 0.8f), scale: 0.45f);
         Sheet(Path.Combine(folder, "sabers.png"), Enumerable.Range(0, sabers).Select(s => Path.Combine(folder, SaberGallery.Name(s, (s + SaberBackground) % 5, "play"))).ToList(),
             sabers, band: (0f, 1f), scale: 0.4f);
+        var styles = Enum.GetValues<GunSaber.Game.BladeStyle>();
+        Sheet(Path.Combine(folder, "styles.png"),
+            styles.Select(s => Path.Combine(folder, SaberGallery.StyleName(s))).Concat(styles.Select(s => Path.Combine(folder, SaberGallery.StyleName(s, "ignition")))).ToList(),
+            styles.Length, band: (0f, 1f), scale: 0.4f);
     }
 
     /// <summary>workbench.png: the workbench's pictures, the middle of each, six to a row.</summary>

@@ -10,13 +10,21 @@ namespace GunSaber.Desktop.Automation;
 /// The gallery's sabers, made by playing the saber side in the window: for saber N,
 /// saberNN-cell.png and saberNN-preview.png, and for each background B, lit and held still:
 /// saberNN-bgB-play.png, saberNN-bgB-plate.png (the same frame without the hilt's model) and
-/// saberNN-bgB-unlit.png (the same frame without the blade).
+/// saberNN-bgB-unlit.png (the same frame without the blade); on the first background also
+/// saberNN-spot.png (the light behind the hilt alone) and saberNN-bare.png (the background alone),
+/// for telling where the light lies against the hilt; then the first saber lit in every
+/// blade style, style-NAME.png, and coming out, style-NAME-ignition.png.
 /// </summary>
 public sealed class SaberGallery(GalleryShots shots)
 {
     public static string Name(int saber, string what) => $"saber{saber:00}-{what}.png";
 
     public static string Name(int saber, int background, string what) => Name(saber, $"bg{background}-{what}");
+
+    public static string StyleName(BladeStyle style, string? what = null) => what is null ? $"style-{style}.png" : $"style-{style}-{what}.png";
+
+    /// <summary>The saber the styles are shown on, and the background behind it.</summary>
+    public const int StyleSaber = 0, StyleBackground = 1;
 
     /// <summary>Starts from the gun inventory; returns how many sabers it wrote.</summary>
     public int Write()
@@ -35,6 +43,9 @@ public sealed class SaberGallery(GalleryShots shots)
             if (!ui.isHideUI) ui.hideGameUI();
             shots.Steps("""{"press": "holdControl"}""", """{"wait": 1.5}""");
             var saber = LightSaber.Instance!;
+            // Measured in the steady style, whose light holds still from frame to frame, so the
+            // three pictures of a background differ only by what each leaves out; the styles have pictures of their own.
+            saber.GetComponent<BladeStyler>()!.style = BladeStyle.Steady;
             var hilt = saber.transform.Find(nameof(SaberSwing.hilt))!.gameObject.GetComponent<ModelRenderer>()!;
             for (int b = 0; b < backgrounds.Length; b++)
             {
@@ -46,12 +57,44 @@ public sealed class SaberGallery(GalleryShots shots)
                 hilt.enabled = true;
                 saber.saberLight.SetActive(false);
                 shots.Shoot(Name(id, b, "unlit"));
+                if (b == 0)
+                {
+                    hilt.enabled = false;
+                    shots.Shoot(Name(id, "spot"));
+                    var backing = hilt.transform.Find("backing")!.gameObject;
+                    backing.SetActive(false);
+                    shots.Shoot(Name(id, "bare"));
+                    backing.SetActive(true);
+                    hilt.enabled = true;
+                }
                 saber.saberLight.SetActive(true);
             }
             shots.Steps("""{"release": "holdControl"}""", """{"wait": 1.5}""");
             ui.hideGameUI();
             shots.Steps("""{"tap": "saberUiManager/backToInventorySaber"}""", """{"frames": 2}""");
         }
+        WriteStyles(ui, backgrounds[StyleBackground]);
         return sabers;
+    }
+
+    /// <summary>Every style on one saber: lit and held still, and a tenth of a second into its ignition.</summary>
+    private void WriteStyles(SaberUiManager ui, Sprite background)
+    {
+        shots.Steps($$"""{"tap": "chooseSaber{{StyleSaber}}"}""", """{"frames": 3}""", """{"tap": "saberUiManager/playBtn"}""", """{"frames": 3}""");
+        if (!ui.isHideUI) ui.hideGameUI();
+        ui.backGround.sprite = background;
+        var styler = LightSaber.Instance!.GetComponent<BladeStyler>()!;
+        foreach (var style in Enum.GetValues<BladeStyle>())
+        {
+            styler.style = style;
+            styler.ignition = style is BladeStyle.Unstable or BladeStyle.Fire or BladeStyle.Rainbow ? BladeIgnition.FlashOn : BladeIgnition.Scroll;
+            shots.Steps("""{"press": "holdControl"}""", """{"wait": 0.1}""");
+            shots.Shoot(StyleName(style, "ignition"));
+            shots.Steps("""{"wait": 0.5}""");
+            shots.Shoot(StyleName(style));
+            shots.Steps("""{"release": "holdControl"}""", """{"wait": 0.4}""");
+        }
+        ui.hideGameUI();
+        shots.Steps("""{"tap": "saberUiManager/backToInventorySaber"}""", """{"frames": 2}""");
     }
 }

@@ -28,6 +28,7 @@ public static class Bindings
         new("stab: a quick drag up the blade", KeyCode.None, PadControl.LeftStick, Swing),
         new("deflect a blaster bolt (right-click)", KeyCode.X, PadControl.X, RightButton, "holdControl"),
         new("lockup while held (middle button)", KeyCode.Z, PadControl.RightShoulder, MiddleButton, "holdControl"),
+        new("force push while lit", KeyCode.F, PadControl.Y, Control, "useForce"),
         new("single fire", KeyCode.Alpha1, PadControl.None, Control, FireModes[0]),
         new("burst fire", KeyCode.Alpha2, PadControl.None, Control, FireModes[1]),
         new("automatic fire", KeyCode.Alpha3, PadControl.None, Control, FireModes[2]),

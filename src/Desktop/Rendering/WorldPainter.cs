@@ -15,6 +15,7 @@ public sealed unsafe class WorldPainter : IDisposable
     private readonly PartMeshes parts;
     private readonly ModelMeshUploads uploads = new();
     private readonly ParticleBuffers particles = new();
+    private Bloom? bloom;
     private LitPrograms programs = null!;
     private bool blending = true;
 
@@ -73,6 +74,7 @@ public sealed unsafe class WorldPainter : IDisposable
         DrawSprites(sprites, SpriteBlend.Additive, backing: true);
         Raylib.EndBlendMode();
         End();
+        HandOver();
     }
 
     /// <summary>Draws the rest of the layer into the canvas area; nothing when the world has nothing to show.</summary>
@@ -90,12 +92,11 @@ public sealed unsafe class WorldPainter : IDisposable
         DrawSprites(draws.sprites, SpriteBlend.Alpha, backing: false);
         Raylib.BeginBlendMode(BlendMode.Additive);
         DrawSprites(draws.sprites, SpriteBlend.Additive, backing: false);
-        var forward = Vector3.Normalize(camera.Target - camera.Position);
-        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
-        var up = Vector3.Cross(right, forward);
-        for (int i = 0; i < draws.particleSystems.Count; i++) particles.Draw(draws.particleSystems[i], right, up);
+        DrawParticles(draws);
         Raylib.EndBlendMode();
         End();
+        if (Bloom.Wanted(draws.sprites, draws.particleSystems)) Glow(draws, box);
+        HandOver();
     }
 
     private void Begin(CanvasView box, DrawList<PointLight> lights)
@@ -112,13 +113,54 @@ public sealed unsafe class WorldPainter : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private static void HandOver()
+    {
         // The world goes to the driver now, so a rasteriser working on threads of its own shades
         // it while the interface over it is still being laid down.
         if (SystemGl.Flush != null) SystemGl.Flush();
     }
 
+    private void DrawParticles(DrawRegistries draws)
+    {
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
+        var up = Vector3.Cross(right, forward);
+        for (int i = 0; i < draws.particleSystems.Count; i++) particles.Draw(draws.particleSystems[i], right, up);
+    }
+
+    /// <summary>The bloom: the pictures and particles painted again alone into the bloom's picture, then its glow over the frame.</summary>
+    private void Glow(DrawRegistries draws, CanvasView box)
+    {
+        bloom ??= new Bloom();
+        var (width, height) = bloom.Begin(box);
+        Raylib.BeginMode3D(camera);
+        Project(box);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableDepthTest();
+        DrawSprites(draws.sprites, SpriteBlend.Alpha, backing: false, glowingOnly: true);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawSprites(draws.sprites, SpriteBlend.Additive, backing: false, glowingOnly: true);
+        DrawParticles(draws);
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Raylib.EndMode3D();
+        bloom.Finish(box);
+    }
+
     /// <summary>Replaces the window-shaped projection that BeginMode3D set up with the canvas's, in its area.</summary>
     private void FitToCanvas(CanvasView box)
+    {
+        Project(box);
+        // The viewport counts from the bottom of the window.
+        Rlgl.Viewport((int)MathF.Round(box.left), (int)MathF.Round(Raylib.GetRenderHeight() - box.top - box.height),
+            (int)MathF.Round(box.width), (int)MathF.Round(box.height));
+    }
+
+    /// <summary>The camera's perspective with the canvas's proportions.</summary>
+    private void Project(CanvasView box)
     {
         const double near = 0.01, far = 1000;
         double top = near * Math.Tan(camera.FovY * Math.PI / 360), right = top * box.canvas.X / box.canvas.Y;
@@ -126,9 +168,6 @@ public sealed unsafe class WorldPainter : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.Frustum(-right, right, -top, top, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        // The viewport counts from the bottom of the window.
-        Rlgl.Viewport((int)MathF.Round(box.left), (int)MathF.Round(Raylib.GetRenderHeight() - box.top - box.height),
-            (int)MathF.Round(box.width), (int)MathF.Round(box.height));
     }
 
     /// <summary>The light that is on with the greatest intensity, or none.</summary>
@@ -173,10 +212,10 @@ public sealed unsafe class WorldPainter : IDisposable
         blending = on;
     }
 
-    private void DrawSprites(DrawList<SpriteRenderer> sprites, SpriteBlend blend, bool backing)
+    private void DrawSprites(DrawList<SpriteRenderer> sprites, SpriteBlend blend, bool backing, bool glowingOnly = false)
     {
         for (int i = 0; i < sprites.Count; i++)
-            if (sprites[i] is { sprite: not null } s && s.blend == blend && s.backing == backing && s.color.a > 0) DrawSprite(s);
+            if (sprites[i] is { sprite: not null } s && s.blend == blend && s.backing == backing && s.color.a > 0 && (!glowingOnly || Bloom.Glows(s))) DrawSprite(s);
     }
 
     /// <summary>A quad in the object's XY plane, carried into the world by its transform.</summary>
@@ -210,6 +249,7 @@ public sealed unsafe class WorldPainter : IDisposable
 
     public void Dispose()
     {
+        bloom?.Dispose();
         if (meshes.Count == 0) return;
         parts.Dispose();
         uploads.Dispose();

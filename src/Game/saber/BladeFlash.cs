@@ -14,13 +14,24 @@ public sealed class BladeFlash : Component
     /// <summary>How bright the flicker is now, 0 to 1; whoever flickers the blade sets it every frame.</summary>
     public float flicker;
 
-    private float flashSeconds, flashLeft;
+    /// <summary>A flash of the least strength starts this bright and this wide, of the full one's.</summary>
+    public float faintest = 0.85f, narrowest = 0.75f;
+
     private FlashGlow glow;
 
-    /// <summary>Starts a flash at full strength, shown in this very frame, that fades out over the seconds.</summary>
-    public void Flash(float seconds)
+    private float flashSeconds, flashLeft, brightness = 1f, width = float.NaN;
+
+    /// <summary>
+    /// Starts a flash, shown in this very frame, that fades out over the seconds: at full
+    /// strength (1) as bright and as wide as it goes, at none (0) fainter and narrower.
+    /// </summary>
+    public void Flash(float seconds, float strength = 1f)
     {
+        if (float.IsNaN(width)) width = flash.transform.localScale.X;
         flashSeconds = flashLeft = seconds;
+        brightness = faintest + (1 - faintest) * strength;
+        var scale = flash.transform.localScale;
+        flash.transform.localScale = scale with { X = width * (narrowest + (1 - narrowest) * strength) };
         Show();
     }
 
@@ -33,7 +44,7 @@ public sealed class BladeFlash : Component
 
     private void Show()
     {
-        float fading = flashLeft > 0 ? peak * flashLeft / flashSeconds : 0;
+        float fading = flashLeft > 0 ? peak * brightness * flashLeft / flashSeconds : 0;
         flash.color = Color.white.WithAlpha(glow.Show(MathF.Max(fading, flicker)));
     }
 }

@@ -6,19 +6,31 @@ namespace GunSaber.Game;
 /// Blade locked against blade for as long as it is held: a looped sizzle over the hum, a blade
 /// flickering white and sparks thrown from the point where the blades meet. Letting go, or the
 /// saber going dark, fades the sizzle and the light out quickly. A dark or spent saber does not lock.
+/// Besides the pointer's middle button, a clash whose held finger then stays still for 200 ms
+/// locks too, the blades pressed together where they struck, until the finger drags again.
 /// </summary>
 public sealed class SaberLockup : Component
 {
     public BladeFlash flash = null!;
+    public SaberSwing swing = null!;
+    public SaberClash clash = null!;
+    /// <summary>How long the finger holds still after a clash before the blades lock.</summary>
+    public float holdStillSeconds = 0.2f;
     public AudioSource? lockupAudio;
     /// <summary>Where the blades meet, from 0 at the emitter to 1 at the tip; moved a little each time.</summary>
     public float contactAlong = 0.62f;
     public float fadeSeconds = 0.15f;
 
     public bool isLocked;
+    /// <summary>The lockup was entered by a clash held still, and the next drag ends it.</summary>
+    public bool byClash;
     /// <summary>How many lockups the saber has begun.</summary>
     public int lockupCount;
 
+    private const float MeasureSeconds = 0.02f;
+    private readonly HeldDrag drag = new(MeasureSeconds);
+    /// <summary>When the last clash struck while the finger has held still since; none otherwise.</summary>
+    private float stillSince = float.NaN;
     private SaberMoves moves = null!;
     private LightSaber saber = null!;
     private float along;
@@ -33,10 +45,13 @@ public sealed class SaberLockup : Component
         saber = GetComponent<LightSaber>()!;
     }
 
+    protected override void Start() => clash.clashed += _ => stillSince = Time.time;
+
     public void Begin()
     {
         if (isLocked || !moves.isLit) return;
         isLocked = true;
+        byClash = false;
         lockupCount++;
         strength = 1;
         along = contactAlong + Rng.Range(-0.08f, 0.08f);
@@ -54,11 +69,35 @@ public sealed class SaberLockup : Component
     {
         if (!isLocked) return;
         isLocked = false;
+        byClash = false;
         moves.Effects().lockupSpot.sparks.Stop();
         if (lockupAudio is null) return;
         // The source's level glides down to silence instead of cutting off; then it stops.
         lockupAudio.volume = 0;
         sizzleLeft = (float)AudioMixer.LevelSeconds + 0.05f;
+    }
+
+    // After the clash has read this frame's drag, so a clash can start the wait in its own frame.
+    protected override void LateUpdate()
+    {
+        float dt = Time.deltaTime;
+        if (dt <= 0) return;
+        bool held = drag.Read(moves, swing, dt);
+        bool dragging = held && drag.velocity.Length() >= clash.clashSpeed / 10;
+        if (!held || dragging)
+        {
+            stillSince = float.NaN;
+            if (dragging && byClash) End();
+        }
+        else if (Time.time - stillSince >= holdStillSeconds - 1e-4f)
+        {
+            stillSince = float.NaN;
+            if (!isLocked)
+            {
+                Begin();
+                byClash = isLocked;
+            }
+        }
     }
 
     protected override void Update()

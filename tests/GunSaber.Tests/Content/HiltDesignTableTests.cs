@@ -25,6 +25,14 @@ public class HiltDesignTableTests
         Assert.All(HiltDesigns.All, d => Assert.InRange(d.buzz, 0.05f, 1f));
     }
 
+    /// <summary>Each hilt is modelled to the guns' level of detail.</summary>
+    [Fact]
+    public void EveryHiltHasAtLeastFifteenHundredTriangles()
+    {
+        var counts = HiltDesigns.All.Select(d => (d.kind, SaberModel.Build(d.kind, Metal, Accent).hilt.TriangleCount)).ToList();
+        Assert.True(counts.All(c => c.TriangleCount >= 1500), string.Join(", ", counts));
+    }
+
     [Fact]
     public void ADesignWithoutARowFailsLoudlyInsteadOfBeingDrawnAsAnother()
     {
@@ -42,7 +50,8 @@ public class HiltDesignTableTests
         var files = new[] { "src/Content/sabers", "src/Game/saber" }
             .SelectMany(f => Directory.GetFiles(Path.Combine(root, f), "*.cs")).ToList();
         Assert.True(files.Count > 20, $"only {files.Count} saber files found");
-        var defaultArm = new Regex(@"^\s*(default\s*:|_\s*=>)", RegexOptions.Multiline);
+        // An arm for what nobody listed may only fail loudly.
+        var defaultArm = new Regex(@"^\s*(default\s*:|_\s*=>)(?!\s*throw\b)", RegexOptions.Multiline);
         Assert.All(files, f => Assert.DoesNotMatch(defaultArm, File.ReadAllText(f)));
     }
 }

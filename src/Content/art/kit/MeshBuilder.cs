@@ -72,6 +72,10 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>The box round every corner laid down so far, as placed.</summary>
+    public (Vector3 min, Vector3 max) Bounds() =>
+        corners.Count == 0 ? default : (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
+
     /// <summary>The finished mesh, occlusion taken from the given occluders (which should include this part where it is placed there).</summary>
     public ModelMesh Finish(Occlusion? occlusion = null, Vector3 offset = default) => MeshWelder.Weld(this, CreaseDegrees, occlusion, offset);
 }

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Raylib_cs;
+using GunSaber.Runtime;
+
+namespace GunSaber.Desktop.Rendering;
+
+/// <summary>
+/// The glow of what is drawn bright (a lit blade, sparks, flashes): the world's pictures and
+/// particles are painted again, alone, into a picture a quarter of the canvas's size; what of
+/// them is near full brightness is kept, halved again and again down a chain of smaller pictures,
+/// each blurred on the way, then added back up the chain and over the frame. The smaller the
+/// picture, the wider its blur reaches, so the glow is bright by the blade and spreads far, in
+/// the blade's colour, over the hilt and the ground round it. The pictures are made once for a
+/// size and kept, so a frame with bloom allocates nothing.
+/// </summary>
+public sealed unsafe class Bloom : IDisposable
+{
+    /// <summary>The chain's pictures: a quarter of the canvas, then each half the one before.</summary>
+    private const int Levels = 5, FirstDivisor = 4;
+
+    /// <summary>The picture of the chain whose glow is added over the frame, with all the coarser ones' added into it.</summary>
+    private const int Added = 2;
+
+    /// <summary>How much of the chain's light is added over the frame.</summary>
+    public const float Strength = 2.2f;
+
+    /// <summary>What is kept as bright: texels whose brightest channel rises from the first figure to the second.</summary>
+    public const float BrightFrom = 0.88f, BrightFull = 1f;
+
+    /// <summary>Halving with a five-tap blur; the first halving also keeps only what is bright.</summary>
+    private const string Down = """
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float threshold;
+        vec3 tap(vec2 at)
+        {
+            vec3 c = texture(texture0, at).rgb;
+            float peak = max(c.r, max(c.g, c.b));
+            return threshold > 0.0 ? c * smoothstep(threshold, 1.0, peak) : c;
+        }
+        void main()
+        {
+            vec3 sum = tap(fragTexCoord) * 4.0;
+            sum += tap(fragTexCoord + vec2(-texel.x, -texel.y));
+            sum += tap(fragTexCoord + vec2(texel.x, -texel.y));
+            sum += tap(fragTexCoord + vec2(-texel.x, texel.y));
+            sum += tap(fragTexCoord + vec2(texel.x, texel.y));
+            finalColor = vec4(sum / 8.0, 1.0);
+        }
+        """;
+
+    /// <summary>Doubling with a tent of eight taps, scaled by a gain, to be added over what is there.</summary>
+    private const string Up = """
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float gain;
+        void main()
+        {
+            vec3 sum = texture(texture0, fragTexCoord + vec2(-2.0 * texel.x, 0.0)).rgb;
+            sum += texture(texture0, fragTexCoord + vec2(2.0 * texel.x, 0.0)).rgb;
+            sum += texture(texture0, fragTexCoord + vec2(0.0, -2.0 * texel.y)).rgb;
+            sum += texture(texture0, fragTexCoord + vec2(0.0, 2.0 * texel.y)).rgb;
+            sum += texture(texture0, fragTexCoord + vec2(-texel.x, -texel.y)).rgb * 2.0;
+            sum += texture(texture0, fragTexCoord + vec2(texel.x, -texel.y)).rgb * 2.0;
+            sum += texture(texture0, fragTexCoord + vec2(-texel.x, texel.y)).rgb * 2.0;
+            sum += texture(texture0, fragTexCoord + vec2(texel.x, texel.y)).rgb * 2.0;
+            finalColor = vec4(sum / 12.0 * gain, 1.0);
+        }
+        """;
+
+    private readonly Shader down = CanvasShader.OverRaylibVertexStage(Down), up = CanvasShader.OverRaylibVertexStage(Up);
+    private readonly int downTexel, downThreshold, upTexel, upGain;
+    private readonly RenderTexture2D[] chain = new RenderTexture2D[Levels];
+    private int width, height;
+
+    public Bloom()
+    {
+        downTexel = Raylib.GetShaderLocation(down, "texel");
+        downThreshold = Raylib.GetShaderLocation(down, "threshold");
+        upTexel = Raylib.GetShaderLocation(up, "texel");
+        upGain = Raylib.GetShaderLocation(up, "gain");
+    }
+
+    /// <summary>Whether anything drawn is bright enough to glow: a picture tinted near full brightness or a particle system with particles out.</summary>
+    public static bool Wanted(DrawList<SpriteRenderer> sprites, DrawList<ParticleSystem> systems)
+    {
+        for (int i = 0; i < sprites.Count; i++)
+            if (Glows(sprites[i])) return true;
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i].particleCount > 0 && Peak(systems[i].startColor) * systems[i].startColor.a >= BrightFrom) return true;
+        return false;
+    }
+
+    /// <summary>A picture tinted near full brightness: a lit blade, a flash. A dim one (a backing light, a faint halo) does not glow.</summary>
+    public static bool Glows(SpriteRenderer s) => s.sprite is not null && Peak(s.color) * s.color.a >= BrightFrom;
+
+    private static float Peak(GunSaber.Runtime.Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b));
+
+    /// <summary>The first picture of the chain, cleared, for the bright things to be painted into; <see cref="Finish"/> ends it.</summary>
+    public (int width, int height) Begin(CanvasView box)
+    {
+        Fit(Math.Max(1, (int)(box.width / FirstDivisor)), Math.Max(1, (int)(box.height / FirstDivisor)));
+        Offscreen.Begin(chain[0]);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        return (width, height);
+    }
+
+    /// <summary>Ends painting the bright things, blurs them down and up the chain and adds the glow over the canvas area.</summary>
+    public void Finish(CanvasView box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Offscreen.End();
+        Rlgl.DisableColorBlend();
+        for (int i = 1; i < Levels; i++)
+            Pass(down, downTexel, downThreshold, i == 1 ? BrightFrom : 0f, chain[i - 1], chain[i]);
+        Rlgl.EnableColorBlend();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        for (int i = Levels - 1; i > Added; i--)
+            Pass(up, upTexel, upGain, 1f, chain[i], chain[i - 1]);
+        // The glow of the chain from its third picture on, over the frame: the finer pictures
+        // would only brighten the blade itself, which is bright already.
+        Raylib.BeginShaderMode(up);
+        var source = chain[Added].Texture;
+        Raylib.SetShaderValue(up, upTexel, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(up, upGain, Strength, ShaderUniformDataType.Float);
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(box.left, box.top, box.width, box.height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>One step along the chain: the source drawn over the whole target through the shader, given its texel size and its one figure.</summary>
+    private static void Pass(Shader shader, int texelAt, int figureAt, float figure, RenderTexture2D from, RenderTexture2D to)
+    {
+        Offscreen.Begin(to);
+        Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValue(shader, texelAt, new Vector2(1f / from.Texture.Width, 1f / from.Texture.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, figureAt, figure, ShaderUniformDataType.Float);
+        Raylib.DrawTexturePro(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height),
+            new Rectangle(0, 0, to.Texture.Width, to.Texture.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Offscreen.End();
+    }
+
+    /// <summary>Makes the chain for a first picture of this size, unless it is already made for it.</summary>
+    private void Fit(int w, int h)
+    {
+        if (w == width && h == height) return;
+        Release();
+        for (int i = 0; i < Levels; i++)
+        {
+            chain[i] = Offscreen.Make(Math.Max(1, w >> i), Math.Max(1, h >> i));
+            Raylib.SetTextureFilter(chain[i].Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(chain[i].Texture, TextureWrap.Clamp);
+        }
+        (width, height) = (w, h);
+    }
+
+    /// <summary>The bytes of the chain's pictures.</summary>
+    public long bytes => width == 0 ? 0 : chain.Sum(t => RendererMemory.Texels(t.Texture.Width, t.Texture.Height));
+
+    private void Release()
+    {
+        if (width == 0) return;
+        foreach (var t in chain) Raylib.UnloadRenderTexture(t);
+        width = height = 0;
+    }
+
+    public void Dispose()
+    {
+        Release();
+        Raylib.UnloadShader(down);
+        Raylib.UnloadShader(up);
+    }
+}
