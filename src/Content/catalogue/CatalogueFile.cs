@@ -29,7 +29,7 @@ public static class CatalogueFile
     {
         JsonDocument document;
         try { document = JsonDocument.Parse(json); }
-        catch (JsonException e) { throw new InvalidDataException($"{file}: not valid JSON: {e.Message}", e); }
+        catch (JsonException e) { throw new InvalidDataException($"{file}: not valid JSON: {Printable.Of(e.Message)}", e); }
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object
@@ -126,8 +126,9 @@ public readonly struct CatalogueRecord
         return new Color((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f);
     }
 
+    /// <summary>The fault in one line: the field's name and the values quoted are the file's own text, whose control characters are written out.</summary>
     public InvalidDataException Fault(string? field, string problem) =>
-        new(field is null ? $"{file}: {shape.recordNoun} {index} {problem}." : $"{file}: {shape.recordNoun} {index}: field '{field}' {problem}.");
+        new(Printable.Of(field is null ? $"{file}: {shape.recordNoun} {index} {problem}." : $"{file}: {shape.recordNoun} {index}: field '{field}' {problem}."));
 
     private JsonElement Field(string name, JsonValueKind kind, string what)
     {

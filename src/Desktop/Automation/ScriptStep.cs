@@ -24,5 +24,8 @@ public sealed record NetworkStep(int line, string source, bool up) : ScriptStep(
 public sealed record ScreenshotStep(int line, string source, string path) : ScriptStep(line, source);
 public sealed record WindowStep(int line, string source, int x, int y, int width, int height) : ScriptStep(line, source);
 
-/// <summary>A script that cannot go on: the message names the step, the line and why.</summary>
-public sealed class ScriptFailure(string message) : Exception(message);
+/// <summary>
+/// A script that cannot go on: the message names the step, the line and why, with the script's
+/// own control characters written out so that it stays one line.
+/// </summary>
+public sealed class ScriptFailure(string message) : Exception(Printable.Of(message));
