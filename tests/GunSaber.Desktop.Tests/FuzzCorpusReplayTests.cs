@@ -23,11 +23,13 @@ public sealed class FuzzCorpusReplayTests
 
     [Theory]
     [MemberData(nameof(Inputs))]
-    public void A_kept_input_is_read_or_clearly_refused(string target, string file)
+    public async Task A_kept_input_is_read_or_clearly_refused(string target, string file)
     {
         byte[] input = File.ReadAllBytes(Path.Combine(Corpus.Repository(), file));
         var run = Task.Run(() => FuzzTargets.Named(target).check(input));
-        Assert.True(run.Wait(Hang), $"{file} kept {target}'s reader busy past {Hang.TotalSeconds} s");
+        var first = await Task.WhenAny(run, Task.Delay(Hang));
+        Assert.True(first == run, $"{file} kept {target}'s reader busy past {Hang.TotalSeconds} s");
+        await run;
     }
 
     [Fact]

@@ -21,6 +21,10 @@ public static class ScriptHarness
             Promises.OneClearLine(e.Message, "script");
             return;
         }
+        finally
+        {
+            if (!folder.Files().SequenceEqual(["script.jsonl"])) throw new FuzzFind("reading the script wrote beside it");
+        }
         int lines = Encoding.UTF8.GetString(input).Split('\n').Length;
         int previous = 0;
         foreach (var step in steps)

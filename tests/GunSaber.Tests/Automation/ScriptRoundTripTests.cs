@@ -60,7 +60,7 @@ public sealed class ScriptRoundTripTests
 
     [Fact]
     public void A_written_script_reads_back_step_for_step_or_is_refused_at_its_first_faulty_line() =>
-        ALine.Array[0, 30].Sample(lines =>
+        ALine.Array[0, 30].SampleRepeatably(lines =>
         {
             string text = string.Join("\n", lines.Select(l => l.before + l.step?.json + l.after));
             var expected = new List<ScriptStep>();
@@ -77,5 +77,5 @@ public sealed class ScriptRoundTripTests
                 Assert.StartsWith($"line {line} (", failure.Message);
             }
             else Assert.Equal(expected, ScriptParser.Parse(text));
-        }, iter: 500, threads: 1, seed: "0000000000000");
+        }, iterations: 500);
 }

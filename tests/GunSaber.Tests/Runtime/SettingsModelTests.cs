@@ -26,12 +26,12 @@ public sealed class SettingsModelTests
 
     [Fact]
     public void Changes_kills_and_restarts_keep_every_setting_written() =>
-        AStep.Array[1, 40].Sample(steps =>
+        AStep.Array[1, 40].SampleRepeatably(steps =>
         {
             var folder = Directory.CreateTempSubdirectory("gunsaber-settings-model-").FullName;
             try { Play(Path.Combine(folder, "prefs.json"), steps); }
             finally { Directory.Delete(folder, recursive: true); }
-        }, iter: 200, threads: 1, seed: "0000000000000");
+        }, iterations: 200);
 
     private static void Play(string path, Step[] steps)
     {
