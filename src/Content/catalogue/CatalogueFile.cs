@@ -32,15 +32,25 @@ public static class CatalogueFile
         catch (JsonException e) { throw new InvalidDataException($"{file}: not valid JSON: {Printable.Of(e.Message)}", e); }
         using (document)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object
-                || !document.RootElement.TryGetProperty(shape.listField, out var list) || list.ValueKind != JsonValueKind.Array)
-                throw new InvalidDataException($"{file}: field '{shape.listField}' must be an array of {shape.recordNoun}s.");
+            JsonElement list;
+            // A name or text that escapes half of a surrogate pair is JSON, but reading it as text throws.
+            try
+            {
+                if (document.RootElement.ValueKind != JsonValueKind.Object
+                    || !document.RootElement.TryGetProperty(shape.listField, out list) || list.ValueKind != JsonValueKind.Array)
+                    throw new InvalidDataException($"{file}: field '{shape.listField}' must be an array of {shape.recordNoun}s.");
+            }
+            catch (InvalidOperationException) { throw new InvalidDataException($"{file}: a field's name escapes half of a surrogate pair."); }
             var entries = new List<T>();
             foreach (var element in list.EnumerateArray())
             {
                 var record = new CatalogueRecord(file, shape, entries.Count, element);
-                record.CheckFields();
-                entries.Add(read(record));
+                try
+                {
+                    record.CheckFields();
+                    entries.Add(read(record));
+                }
+                catch (InvalidOperationException) { throw record.Fault(null, "holds a name or text that escapes half of a surrogate pair"); }
             }
             if (entries.Count < shape.minimum)
                 throw new InvalidDataException($"{file}: field '{shape.listField}' holds {entries.Count} records; at least {shape.minimum} are needed.");
