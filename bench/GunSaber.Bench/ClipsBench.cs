@@ -18,10 +18,10 @@ public static class ClipsBench
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var roots = new (string, object)[]
         {
-            ("sounds", AppAssets.Sounds),
-            ("music", AppAssets.Music),
-            ("gunSounds", AppAssets.GunSounds),
-            ("saberSounds", AppAssets.SaberSounds),
+            ("sounds", BenchAssets.Shared.Sounds),
+            ("music", BenchAssets.Shared.Music),
+            ("gunSounds", BenchAssets.Shared.GunSounds),
+            ("saberSounds", BenchAssets.Shared.SaberSounds),
         };
         foreach (var (name, root) in roots) Walk(name, root, seen);
     }

@@ -115,7 +115,7 @@ internal static class DesktopBench
         var bare = BestOf(bench, "bare-frames", "");
         var portraitBare = BestOf(bench, "bare-frames", BareWindow.Portrait);
         Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms; at {BareWindow.Portrait}: {portraitBare.ms:0.000} ms (best of {Rounds} runs each)");
-        var catalogue = GunSaber.Content.AppAssets.Catalogue;
+        var catalogue = BenchAssets.Shared.Catalogue;
         var variants = GunSaber.Content.GunArsenal.Variants(catalogue);
         for (int gun = 0; gun < catalogue.Count; gun++)
         {

@@ -18,7 +18,7 @@ internal static class GunFireBench
     public static void Run()
     {
         using var world = new World();
-        AppScenes.Register(world);
+        AppScenes.Register(world, BenchAssets.Shared);
         world.LoadSceneNow(Game.SceneIndex.Main);
         world.Step(Step);
         var ui = UiManager.Instance!;

@@ -10,8 +10,8 @@ internal static class MainSceneOpen
 
     public static void In(World world)
     {
-        foreach (var (_, make) in AppAssets.StartupWork) make();
-        AppScenes.Register(world);
+        foreach (var (_, make) in AppAssets.StartupWork) make(BenchAssets.Shared);
+        AppScenes.Register(world, BenchAssets.Shared);
         world.LoadSceneNow(Game.SceneIndex.Main);
         world.Step(Step);
     }

@@ -52,10 +52,10 @@ internal sealed record MemoryAccount(
     {
         var kinds = new Dictionary<string, long>();
         void Add(string kind, AudioClip clip) => kinds[kind] = kinds.GetValueOrDefault(kind) + clip.byteCount;
-        foreach (var set in AppAssets.GunSounds) AddClips(set, "gun ", Add);
-        foreach (var set in AppAssets.SaberSounds) AddClips(set, "saber ", Add);
-        AddClips(AppAssets.Sounds, "", Add);
-        Add("music", AppAssets.Music);
+        foreach (var set in BenchAssets.Shared.GunSounds) AddClips(set, "gun ", Add);
+        foreach (var set in BenchAssets.Shared.SaberSounds) AddClips(set, "saber ", Add);
+        AddClips(BenchAssets.Shared.Sounds, "", Add);
+        Add("music", BenchAssets.Shared.Music);
         return kinds;
     }
 
@@ -85,11 +85,11 @@ internal sealed record MemoryAccount(
             if (value is Sprite s) seen.Add(s);
             else if (value is IEnumerable<Sprite> many) foreach (var m in many) seen.Add(m);
         }
-        foreach (var p in typeof(AppAssets.ArtSet).GetProperties()) Take(p.GetValue(AppAssets.Art));
-        foreach (var p in typeof(BladePictures.Layers).GetProperties()) Take(p.GetValue(AppAssets.Blade));
-        Take(AppAssets.Hero);
-        foreach (var gun in AppAssets.Guns) Take(gun.gunSprite);
-        foreach (var saber in AppAssets.Sabers) { Take(saber.saberSprite); Take(saber.fullSaberSprite); }
+        foreach (var p in typeof(AppAssets.ArtSet).GetProperties()) Take(p.GetValue(BenchAssets.Shared.Art));
+        foreach (var p in typeof(BladePictures.Layers).GetProperties()) Take(p.GetValue(BenchAssets.Shared.Blade));
+        Take(BenchAssets.Shared.Hero);
+        foreach (var gun in BenchAssets.Shared.Guns) Take(gun.gunSprite);
+        foreach (var saber in BenchAssets.Shared.Sabers) { Take(saber.saberSprite); Take(saber.fullSaberSprite); }
         foreach (var go in world.AllObjects())
             foreach (var component in go.Components)
                 foreach (var f in component.GetType().GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))

@@ -7,6 +7,9 @@ namespace GunSaber.Content;
 /// <summary>Does the app's start-up work one piece per frame and reports each piece to the loading bar.</summary>
 public sealed class StartupWork : Component
 {
+    /// <summary>What the work makes.</summary>
+    public AppAssets assets = null!;
+
     protected override void Start() => StartCoroutine(Work());
 
     private IEnumerator Work()
@@ -14,7 +17,7 @@ public sealed class StartupWork : Component
         for (int i = 0; i < AppAssets.StartupWork.Length; i++)
         {
             yield return null;
-            AppAssets.StartupWork[i].make();
+            AppAssets.StartupWork[i].make(assets);
             LoadingManager.Instant!.DoneCondition(i);
         }
     }

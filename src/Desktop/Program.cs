@@ -18,7 +18,9 @@ public static class Program
         CloseSignals.Install();
         var crashes = UnhandledExceptionReport.Install(LaunchOptions.DefaultDataFolder,
             Environment.GetEnvironmentVariable(SentryCrashReportingClient.DsnVariable));
-        return Start(args, AppAssets.CheckCatalogues, Console.Error, crashes, display);
+        // What the app makes at start-up: made once, here, and handed to the scenes.
+        var assets = new AppAssets();
+        return Start(args, assets.CheckCatalogues, Console.Error, crashes, display, assets);
     }
 
     /// <summary>
@@ -26,12 +28,13 @@ public static class Program
     /// throws <see cref="InvalidDataException"/> naming a fault; a refused start is one line on
     /// <paramref name="errors"/>. Without <paramref name="crashes"/> (a run inside another
     /// process) reports stay on disk and nothing is installed process-wide. <paramref name="display"/>
-    /// is the display tried since the program's first line, if it was.
+    /// is the display tried since the program's first line, if it was; <paramref name="assets"/>
+    /// what the scenes are made of, new ones without it.
     /// </summary>
-    public static int Start(string[] args, Action checkContent, TextWriter errors, UnhandledExceptionReport? crashes = null, NativeDisplay? display = null)
+    public static int Start(string[] args, Action checkContent, TextWriter errors, UnhandledExceptionReport? crashes = null, NativeDisplay? display = null, AppAssets? assets = null)
     {
         crashes ??= new UnhandledExceptionReport(LaunchOptions.DefaultDataFolder, dsn: null);
-        try { return Start(args, checkContent, crashes, display); }
+        try { return Start(args, checkContent, crashes, display, assets ?? new AppAssets()); }
         catch (StartUpFailure e)
         {
             errors.WriteLine(e.Message);
@@ -43,7 +46,7 @@ public static class Program
     /// Everything that can refuse the start is checked before the data folder is written to or a
     /// window opens. <paramref name="tried"/> is the display already being tried, if any.
     /// </summary>
-    private static int Start(string[] args, Action checkContent, UnhandledExceptionReport crashes, NativeDisplay? tried)
+    private static int Start(string[] args, Action checkContent, UnhandledExceptionReport crashes, NativeDisplay? tried, AppAssets assets)
     {
         var options = ReadOptions(args);
         if (options.writeIcon is not null)
@@ -78,7 +81,7 @@ public static class Program
 
         // Nothing refuses the start from here on, so the world is made on another thread while the window opens.
         var realClock = Stopwatch.StartNew();
-        var making = Task.Run(() => MakeWorld(options, settings, log, realClock, data, crashes.dsn));
+        var making = Task.Run(() => MakeWorld(options, settings, log, realClock, data, crashes.dsn, assets));
         try
         {
             int code = Play(options, making, steps, realClock, data, display, log);
@@ -95,7 +98,8 @@ public static class Program
         Made Made() => making.GetAwaiter().GetResult();
         if (options.monkey is int events)
         {
-            IFrameHost host = options.headless ? new HeadlessHost(Made().world, options.headlessStep) : new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt);
+            IFrameHost host = options.headless ? new HeadlessHost(Made().world, options.headlessStep)
+                : new WindowHost(WindowServices.Open(() => Made().world, paced: true, placementFile: null), realClock, options.fixedDt);
             try { return RunMonkey(Made().world, host, events, options.seed); }
             finally { (host as IDisposable)?.Dispose(); }
         }
@@ -104,12 +108,11 @@ public static class Program
             if (options.headless) return Run(Made(), new HeadlessHost(Made().world, options.headlessStep), steps!, options.script!);
             if (options.gallery is not null)
             {
-                using var pictures = new WindowHost(() => Made().world, realClock, paced: false, fixedStep: options.headlessStep, withSound: false);
+                using var pictures = new WindowHost(WindowServices.Open(() => Made().world, paced: false, placementFile: null), realClock, options.headlessStep, withSound: false);
                 new Gallery(Made().world, pictures, Path.GetFullPath(options.gallery)).Write();
                 return ExitCode.Done;
             }
-            using var window = new WindowHost(() => Made().world, realClock, fixedStep: options.fixedDt,
-                placementFile: Path.Combine(data, WindowPlacement.FileName));
+            using var window = new WindowHost(WindowServices.Open(() => Made().world, paced: true, Path.Combine(data, WindowPlacement.FileName)), realClock, options.fixedDt);
             // The window holds the OpenGL driver now. Closing the trial's connection takes a few
             // milliseconds that the first frame need not wait for; it is done after that frame on
             // this thread, as tearing down a display's driver beside a thread drawing is not safe.
@@ -135,7 +138,7 @@ public static class Program
         }
     }
 
-    private static Made MakeWorld(LaunchOptions options, FileKeyValueStore settings, Logger log, Stopwatch realClock, string data, string? dsn)
+    private static Made MakeWorld(LaunchOptions options, FileKeyValueStore settings, Logger log, Stopwatch realClock, string data, string? dsn, AppAssets assets)
     {
         // A fixed step runs the window on the simulated clock too, so real time advances by the step.
         var world = new World(settings, log,
@@ -143,7 +146,7 @@ public static class Program
         world.platform.persistentDataPath = data;
         world.platform.crashReportingClient = new SentryCrashReportingClient(data, dsn);
         world.platform.crashReporter = new SentryCrashReporter();
-        AppScenes.Register(world);
+        AppScenes.Register(world, assets);
         // Under a script, the gallery or random input the network is what the run says, so it is the same on any machine.
         bool played = options.script is null && options.gallery is null && options.monkey is null;
         var network = played ? ConnectivityMonitor.FollowSystem() : new ConnectivityMonitor(availableAtStart: true);

@@ -10,7 +10,7 @@ namespace GunSaber.Tests.Desktop;
 /// <summary>The saber's moves from the keyboard and the gamepad, through the bound controls, on the real sabers.</summary>
 public sealed class SaberMoveBindingTests : IDisposable
 {
-    private readonly SaberScene s = new(AppAssets.Sabers);
+    private readonly SaberScene s = new(GunSaber.Tests.TestAssets.Shared.Sabers);
     private readonly BoundDevices d;
 
     public SaberMoveBindingTests()

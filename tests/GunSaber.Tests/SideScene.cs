@@ -26,7 +26,7 @@ public abstract class SideScene : IDisposable
         before?.Invoke(W.World);
         Guns = guns ?? TestCatalogue.Make();
         Sabers = sabers ?? TestSabers.Make();
-        AppScenes.Register(W.World, () => new MainContent(Guns, Sabers, TestCatalogue.Blip));
+        AppScenes.Register(W.World, TestAssets.Shared, () => new MainContent(Guns, Sabers, TestCatalogue.Blip));
         W.World.LoadSceneNow(SceneIndex.Main);
         remote?.Invoke(RemoteConfig.Instance!.jsnData);
         W.Frames();

@@ -20,7 +20,8 @@ public readonly record struct SurfaceLook(float roughness, float metal, float gl
         Surface.BlackSteel => new(roughness: 0.2f, metal: 0.9f),
         Surface.Glow => new(roughness: 0.4f, metal: 0f, glow: 1f),
         Surface.Lens => new(roughness: 0.03f, metal: 0.5f, glow: 0.3f),
-        _ => new(roughness: 0.45f, metal: 0.1f),
+        Surface.Paint => new(roughness: 0.45f, metal: 0.1f),
+        _ => throw new ArgumentOutOfRangeException(nameof(s), s, null),
     };
 
     /// <summary>Every surface in the order of its number, for the renderer's table.</summary>

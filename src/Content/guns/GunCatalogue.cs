@@ -13,12 +13,7 @@ public static class GunCatalogue
     /// <summary>The inventory's default selection is index 11, so a catalogue needs at least 12 guns.</summary>
     public const int MinimumGuns = 12;
 
-    private static readonly CatalogueShape Shape = new("guns", "gun record",
-        new HashSet<string>
-        {
-            "id", "name", "type", "animationType", "magazine", "fireTime", "reloadTime",
-            "burst", "shake", "auto", "isNew", "isNewFire", "colour", "accent",
-        }, MinimumGuns);
+    private static readonly CatalogueShape Shape = CatalogueShape.Of("guns", "gun record", MinimumGuns, Read);
 
     public static GunEntry[] LoadBuiltIn() => Parse(BuiltInFile, CatalogueFile.Embedded(BuiltInFile));
 

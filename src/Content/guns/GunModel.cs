@@ -18,7 +18,7 @@ public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, G
     public const string Magazine = "magazine";
     public const string Coils = "coils";
 
-    public static string ActionPart(GunAction action) => action.ToString().ToLowerInvariant();
+    public static string ActionPart(GunAction action) => GunActions.Of(action).part;
 
     public int TriangleCount => parts.Sum(p => p.mesh.TriangleCount);
 

@@ -13,8 +13,8 @@ namespace GunSaber.Content;
 /// </summary>
 public static class GunMotion
 {
-    public const string Shoot = "Shoot";
-    public const string NewShoot = "NewShoot";
+    private const string Shoot = GunFlags.Shoot;
+    private const string NewShoot = GunFlags.NewShoot;
     public const float RecoilSeconds = 0.1f;
 
     /// <summary>When, as fractions of the reload, the reload's sound beats fall; the sounds follow them too.</summary>
@@ -26,6 +26,9 @@ public static class GunMotion
         (0.8f, nameof(Gun.PlayReloadBulletSound)),
     ];
 
+    /// <summary>When, as a fraction of the reload, an electric gun's coils start to charge; its whine starts with them.</summary>
+    public const float CoilsCharge = 0.8f;
+
     private static readonly string BodyPath = $"{GunModel.Pose}/{GunModel.Body}";
     private static readonly string MagazinePath = $"{BodyPath}/{GunModel.Magazine}";
     private static readonly string CoilsPath = $"{BodyPath}/{GunModel.Coils}";
@@ -33,7 +36,7 @@ public static class GunMotion
     /// <summary>The gun's animator; the body rests where the template placed it.</summary>
     public static AnimatorController Controller(GunEntry entry, GunModel model, Vector3 bodyAt)
     {
-        string reload = entry.data.animationType.ToString();
+        string reload = GunFlags.Reload(entry.data.animationType);
         var recoil = Recoil(Shoot, model, bodyAt, cycleAction: false);
         var newRecoil = Recoil(NewShoot, model, bodyAt, cycleAction: true);
         return new AnimatorController(
@@ -80,16 +83,18 @@ public static class GunMotion
             Track(MagazinePath, AnimatedProperty.LocalScale, At(0, Vector3.One), At(0.35f, Vector3.One), At(0.42f, Vector3.Zero), At(0.45f, Vector3.Zero), At(0.52f, Vector3.One)),
         };
         var (path, rest) = ActionRest(model);
-        var back = new Vector3(model.action == GunAction.Pump ? 0.35f : 0.3f, 0, 0);
-        if (model.action == GunAction.Bolt)
+        var kind = GunActions.Of(model.action);
+        var stroke = kind.stroke;
+        var back = new Vector3(kind.pull, 0, 0);
+        // A bolt's handle is turned up before it is drawn and down again after it is home.
+        if (stroke is { lift: { } lift, lowered: { } lowered })
         {
             var lifted = new Vector3(70, 0, 0);
-            tracks.Add(Track(path, AnimatedProperty.LocalAngles, At(0.7f, Vector3.Zero), At(0.74f, lifted), At(0.86f, lifted), At(0.9f, Vector3.Zero)));
-            tracks.Add(Track(path, AnimatedProperty.LocalPosition, At(0.74f, rest), At(0.8f, rest - back), At(0.86f, rest)));
+            tracks.Add(Track(path, AnimatedProperty.LocalAngles, At(lift, Vector3.Zero), At(stroke.start, lifted), At(stroke.home, lifted), At(lowered, Vector3.Zero)));
         }
-        else tracks.Add(Track(path, AnimatedProperty.LocalPosition, At(0.72f, rest), At(0.8f, rest - back), At(0.88f, rest)));
+        tracks.Add(Track(path, AnimatedProperty.LocalPosition, At(stroke.start, rest), At(stroke.back, rest - back), At(stroke.home, rest)));
         if (entry.traits.electric)
-            tracks.Add(Track(CoilsPath, AnimatedProperty.LocalScale, At(0.8f, Vector3.One), At(0.84f, new(1, 1.4f, 1.4f)), At(0.9f, Vector3.One),
+            tracks.Add(Track(CoilsPath, AnimatedProperty.LocalScale, At(CoilsCharge, Vector3.One), At(0.84f, new(1, 1.4f, 1.4f)), At(0.9f, Vector3.One),
                 At(0.94f, new(1, 1.3f, 1.3f)), At(1, Vector3.One)));
         var events = ReloadBeats.Select(b => new AnimationEvent(b.at * length, b.handler)).ToArray();
         return new AnimationClip(name, length, false, tracks.ToArray(), events);

@@ -44,7 +44,8 @@ public static class GunShapes
         if (s.handguard) g.Handguard(barrel, s.barrel * 0.62f, -boreY * 0.3f);
         if (s.bipod) g.Bipod(barrel, s.barrel * 0.55f);
         if (s.cockingTube) g.CockingTube(Part("tube", new Vector3(front - 0.05f, boreY + s.barrelRadius * 2.6f, 0)), s.barrel * 0.85f, s.barrelRadius * 0.9f);
-        if (c.action == GunAction.Pump) g.TubeMagazine(barrel, s.barrel * 0.82f, -s.barrelRadius * 2.3f);
+        var actionKind = GunActions.Of(c.action);
+        actionKind.underBarrel?.Invoke(g, barrel, s);
 
         var grip = Part("grip", new Vector3(gripX, -h / 2, 0));
         g.Grip(grip, pistol ? 0.9f : 0.6f, pistol);
@@ -59,21 +60,8 @@ public static class GunShapes
             g.Stock(stock, s.stock);
         }
 
-        var actionAt = c.action switch
-        {
-            GunAction.Pump => new Vector3(front + s.barrel * 0.35f, boreY - s.barrelRadius * 2.3f, 0),
-            GunAction.Bolt => new Vector3(rear + 0.3f, h * 0.1f, 0),
-            GunAction.Slide => new Vector3((rear + front) / 2 + 0.05f, h / 2 + 0.1f, 0),
-            _ => new Vector3(rear + 0.25f, h * 0.32f, 0),
-        };
-        var action = Part(GunModel.ActionPart(c.action), actionAt);
-        switch (c.action)
-        {
-            case GunAction.Pump: g.Pump(action, s.barrelRadius); break;
-            case GunAction.Bolt: g.Bolt(action); break;
-            case GunAction.Slide: g.Slide(action, s.receiver, s.barrel); break;
-            default: g.ChargingHandle(action); break;
-        }
+        var frame = new ActionFrame(rear, front, h, boreY, s);
+        actionKind.build(g, Part(actionKind.part, actionKind.place(frame)), frame);
 
         if (!pistol) g.Sights(Part("sight", new Vector3(0, h / 2 + 0.04f, 0)), front - 0.1f, rear + 0.1f, s.scope);
         if (s.scope)

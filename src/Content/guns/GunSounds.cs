@@ -118,7 +118,6 @@ public static class GunSounds
                 Swish(b, at - 0.06f, 0.06f, 1200 * p, 0.35f, seed + 20 + i);
                 Clink(b, at, hz * (1 + 0.04f * i), 0.4f, seed + 30 + i);
             }
-            Pump(b, T(0.72f), p, seed + 40, 0.7f);
         }
         else
         {
@@ -129,37 +128,43 @@ public static class GunSounds
             Swish(b, T(beats[2].at) - 0.1f, 0.1f, 1300 * p, 0.35f, seed + 24);
             Clink(b, T(beats[2].at), hz, 0.6f, seed + 25);
             Thud(b, T(beats[2].at), 400 * p, 0.3f, seed + 26);
-            Action(b, c.action, T, hz, p, seed + 30);
         }
-        if (c.electric) AddTone(b, T(0.8f), seconds * 0.18f, 300 * p, 3200 * p, 0.2f, attack: seconds * 0.15f, decayRate: 1, wave: Wave.Saw);
+        var action = GunActions.Of(c.action);
+        action.sound(b, action.stroke, T, hz, p, seed + 30);
+        if (c.electric) AddTone(b, T(GunMotion.CoilsCharge), seconds * 0.18f, 300 * p, 3200 * p, 0.2f, attack: seconds * 0.15f, decayRate: 1, wave: Wave.Saw);
         CutSubBass(b);
         return new AudioClip($"{name}.reload", Levels.SetLoudness(b, ReloadLoudness), Rate);
     }
 
-    /// <summary>The action worked at the end of a reload, timed as the animation moves it.</summary>
-    private static void Action(float[] b, GunAction action, Func<float, float> T, float hz, float p, int seed)
+    // The action worked at the end of a reload, on the beats its motion moves it on; each is
+    // the sound column of its row of GunActions.
+
+    /// <summary>A pump worked: the shotgun's reload ends racking it.</summary>
+    internal static void PumpWorked(float[] b, ActionStroke st, Func<float, float> T, float hz, float p, int seed) =>
+        Pump(b, T(st.start), p, seed + 10, 0.7f);
+
+    internal static void SlideWorked(float[] b, ActionStroke st, Func<float, float> T, float hz, float p, int seed)
     {
-        switch (action)
-        {
-            case GunAction.Slide:
-                Swish(b, T(0.72f), T(0.08f), 1800 * p, 0.3f, seed);
-                Clink(b, T(0.8f), hz * 1.1f, 0.5f, seed + 1);
-                Clink(b, T(0.88f), hz * 0.8f, 0.8f, seed + 2);
-                break;
-            case GunAction.Bolt:
-                Clink(b, T(0.74f), hz * 1.4f, 0.4f, seed);
-                Swish(b, T(0.74f), T(0.06f), 1400 * p, 0.35f, seed + 1);
-                Clink(b, T(0.8f), hz, 0.55f, seed + 2);
-                Swish(b, T(0.8f), T(0.06f), 1600 * p, 0.35f, seed + 3);
-                Clink(b, T(0.86f), hz * 0.85f, 0.7f, seed + 4);
-                Clink(b, T(0.9f), hz * 1.25f, 0.45f, seed + 5);
-                break;
-            default:
-                Clink(b, T(0.72f), hz * 1.2f, 0.4f, seed);
-                Swish(b, T(0.72f), T(0.08f), 1700 * p, 0.3f, seed + 1);
-                Clink(b, T(0.8f), hz, 0.5f, seed + 2);
-                Clink(b, T(0.88f), hz * 0.75f, 0.8f, seed + 3);
-                break;
-        }
+        Swish(b, T(st.start), T(0.08f), 1800 * p, 0.3f, seed);
+        Clink(b, T(st.back), hz * 1.1f, 0.5f, seed + 1);
+        Clink(b, T(st.home), hz * 0.8f, 0.8f, seed + 2);
+    }
+
+    internal static void BoltWorked(float[] b, ActionStroke st, Func<float, float> T, float hz, float p, int seed)
+    {
+        Clink(b, T(st.start), hz * 1.4f, 0.4f, seed);
+        Swish(b, T(st.start), T(0.06f), 1400 * p, 0.35f, seed + 1);
+        Clink(b, T(st.back), hz, 0.55f, seed + 2);
+        Swish(b, T(st.back), T(0.06f), 1600 * p, 0.35f, seed + 3);
+        Clink(b, T(st.home), hz * 0.85f, 0.7f, seed + 4);
+        Clink(b, T(st.lowered!.Value), hz * 1.25f, 0.45f, seed + 5);
+    }
+
+    internal static void ChargingHandleWorked(float[] b, ActionStroke st, Func<float, float> T, float hz, float p, int seed)
+    {
+        Clink(b, T(st.start), hz * 1.2f, 0.4f, seed);
+        Swish(b, T(st.start), T(0.08f), 1700 * p, 0.3f, seed + 1);
+        Clink(b, T(st.back), hz, 0.5f, seed + 2);
+        Clink(b, T(st.home), hz * 0.75f, 0.8f, seed + 3);
     }
 }

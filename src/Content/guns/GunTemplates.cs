@@ -72,13 +72,13 @@ public static class GunTemplates
             kick.kickDistance = feel.kick;
             kick.kickDegrees = feel.tip;
             kick.recoverySeconds = feel.recoverySeconds;
-            kick.viewNudge = feel.nudge;
             kick.flash = flash.gameObject;
             kick.flashPicture = flash;
             kick.flashPictures = flashes;
             kick.ejectionPort = model.port + bodyAt;
             kick.shellMesh = SpentCase.Build(entry.traits.shotgun, entry.traits.electric, effects.caseColour);
-            kick.landSeconds = entry.data.gunFireTime + 0.75f;
+            kick.landSeconds = entry.data.gunFireTime + ShellDrop.MiddleSeconds;
+            root.AddComponent<ShotPulse>().strength = feel.nudge;
             root.AddComponent<SwipeDetector>().rotationSensitivity = SwipeSensitivity;
             return root;
         });

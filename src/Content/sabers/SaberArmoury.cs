@@ -18,26 +18,13 @@ public static class SaberArmoury
     /// <summary>The blade's length in the pictures, in saber units: shorter than when lit in play, so the hilt shows at a size that tells the sabers apart.</summary>
     private const float PaintedBladeLength = 3.2f;
 
-    /// <summary>How rough each hilt design's hum is: the unstable ones crackle, the fine ones purr.</summary>
-    private static float Buzz(SaberHilt hilt) => hilt switch
-    {
-        SaberHilt.Crossguard => 0.85f,
-        SaberHilt.Heavy => 0.65f,
-        SaberHilt.Shrouded => 0.55f,
-        SaberHilt.Ribbed => 0.5f,
-        SaberHilt.Ornate => 0.4f,
-        SaberHilt.Classic => 0.35f,
-        SaberHilt.Curved => 0.3f,
-        _ => 0.2f,
-    };
-
     public static SaberSoundSet[] Sounds(IReadOnlyList<SaberEntry> catalogue)
     {
         var sounds = new SaberSoundSet[catalogue.Count];
         Parallel.For(0, catalogue.Count, i =>
         {
             var e = catalogue[i];
-            sounds[i] = SaberSounds.For($"saber{e.data.saberID}", new SaberSounds.Voice(e.humHz, Buzz(e.hilt), 500 + 17 * e.data.saberID));
+            sounds[i] = SaberSounds.For($"saber{e.data.saberID}", new SaberSounds.Voice(e.humHz, HiltDesigns.Of(e.hilt).buzz, 500 + 17 * e.data.saberID));
         });
         return sounds;
     }

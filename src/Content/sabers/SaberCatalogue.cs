@@ -14,8 +14,7 @@ public static class SaberCatalogue
     /// <summary>The hum's pitch range in Hz: low enough to throb, high enough for small speakers to carry.</summary>
     public const int LowestHum = 60, HighestHum = 200;
 
-    private static readonly CatalogueShape Shape = new("sabers", "saber record",
-        new HashSet<string> { "id", "name", "type", "weight", "energy", "blade", "hilt", "metal", "accent", "hum" }, 1);
+    private static readonly CatalogueShape Shape = CatalogueShape.Of("sabers", "saber record", 1, Read);
 
     public static SaberEntry[] LoadBuiltIn() => Parse(BuiltInFile, CatalogueFile.Embedded(BuiltInFile));
 

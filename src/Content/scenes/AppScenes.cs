@@ -13,17 +13,17 @@ public static class AppScenes
     public static int LoadingWorkFrames => AppAssets.StartupWork.Length + 1;
 
     /// <summary>Registers both scenes with the app's own catalogue and music.</summary>
-    public static void Register(World world) => Register(world, static () =>
+    public static void Register(World world, AppAssets assets) => Register(world, assets, () =>
     {
-        var content = new MainContent(AppAssets.Guns, AppAssets.Sabers, AppAssets.Music);
-        AppAssets.Settle();
+        var content = new MainContent(assets.Guns, assets.Sabers, assets.Music);
+        assets.Settle();
         return content;
     });
 
-    /// <summary>Registers both scenes; the main scene's content is asked for when it loads, after the start-up work.</summary>
-    public static void Register(World world, Func<MainContent> mainContent)
+    /// <summary>Registers both scenes on the assets; the main scene's content is asked for when it loads, after the start-up work.</summary>
+    public static void Register(World world, AppAssets assets, Func<MainContent> mainContent)
     {
-        world.AddBuildScene(SceneIndex.Loading, new SceneDefinition("Loading", LoadingScene.Build));
-        world.AddBuildScene(SceneIndex.Main, new SceneDefinition("Main", scene => MainScene.Build(scene, mainContent())));
+        world.AddBuildScene(SceneIndex.Loading, new SceneDefinition("Loading", scene => LoadingScene.Build(scene, assets)));
+        world.AddBuildScene(SceneIndex.Main, new SceneDefinition("Main", scene => MainScene.Build(scene, assets, mainContent())));
     }
 }

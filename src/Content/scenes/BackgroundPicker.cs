@@ -8,9 +8,8 @@ namespace GunSaber.Content;
 /// <summary>A side's background popup: a sliding panel of four picture buttons and a close button.</summary>
 public static class BackgroundPicker
 {
-    public static (BackgrounManager manager, Button closeButton) Build(Transform root, Image background, string closeName)
+    public static (BackgrounManager manager, Button closeButton) Build(Transform root, Image background, AppAssets.ArtSet art, string closeName)
     {
-        var art = AppAssets.Art;
         var popup = FillPanel("chooseBgPopUp", root, Palette.Dim);
         var manager = popup.gameObject.AddComponent<BackgrounManager>();
         manager.backGround = background;

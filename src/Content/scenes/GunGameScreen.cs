@@ -8,18 +8,23 @@ namespace GunSaber.Content;
 /// <summary>The game screen: the fire control, the side buttons, the mode toggles, the counter and the guides.</summary>
 public static class GunGameScreen
 {
+    /// <summary>The magazine counter, pinned to the bottom above the mode row.</summary>
+    private static readonly Vector2 CounterAt = new(0, -520), CounterSize = new(300, 110);
+
+    /// <summary>A fire mode's toggle in the row at the bottom.</summary>
+    private static readonly Vector2 ModeToggleSize = new(215, 100);
+
     /// <summary>
-    /// The room the gun in play is framed in, from the layout below: the corner columns of buttons
-    /// reach 250 units in from each side and 530 down from the top, the counter 495 up from the
-    /// bottom; each is kept with a gap of 30. The muzzle flash gets a twelfth of the width ahead. A
-    /// class of guns can fill less of that room than the rest.
+    /// The room the gun in play is framed in, from the layout below: clear of the corner columns
+    /// of buttons and of the counter, by the grid's gap. The muzzle flash gets a twelfth of the
+    /// width ahead. A class of guns can fill less of that room than the rest.
     /// </summary>
     public static void Frame(ModelFraming framing, Transform holder)
     {
         framing.holder = holder;
-        framing.sideRoom = 280;
-        framing.topRoom = 460;
-        framing.bottomRoom = 525;
+        framing.sideRoom = ScreenGrid.ColumnReach + ScreenGrid.Gap;
+        framing.topRoom = ScreenGrid.RowsReach(rows: SideControls.WeatherRow + 1) + ScreenGrid.Gap;
+        framing.bottomRoom = ScreenGrid.UpFromBottom(CounterAt.Y, CounterSize.Y) + ScreenGrid.Gap;
         framing.lead = 0.08f;
         framing.sizeOf = model => model.GetComponent<Gun>()?.gunItem is GunData item ? GunClasses.Of(item.animationType).playSize : 1f;
     }
@@ -42,15 +47,15 @@ public static class GunGameScreen
 
         var holder = Fill("gameScreenUiHolder", screen.transform);
         ui.gameScreenUiHolder = holder;
-        ui.weatherBtn = SideControls.Build(holder.transform, ui, "backToInventoryGun", new Vector2(-400, 840), ui.backToInventoryGun, "weatherBtn", Palette.Amber);
-        ClickButton("openGunInspectView", holder.transform, new Vector2(-400, 710), new Vector2(220, 100), "INSPECT", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(ui.openGunInspectView);
+        ui.weatherBtn = SideControls.Build(holder.transform, ui, "backToInventoryGun", backRow: 0, ui.backToInventoryGun, "weatherBtn", Palette.Amber);
+        ClickButton("openGunInspectView", holder.transform, ScreenGrid.Left(1), ScreenGrid.ButtonSize, "INSPECT", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(ui.openGunInspectView);
 
         BuildModeToggles(holder.transform, ui);
 
-        var bullets = Panel("bulletsHolder", holder.transform, new Vector2(0, -520), new Vector2(300, 110), Palette.Steel, cornerRadius: 30).Pin(Anchors.Bottom);
+        var bullets = Panel("bulletsHolder", holder.transform, CounterAt, CounterSize, Palette.Steel, cornerRadius: 30).Pin(Anchors.Bottom);
         bullets.raycastTarget = false;
         ui.bulletsHolder = bullets.gameObject;
-        ui.bulletTxt = Label("bulletTxt", bullets.transform, Vector2.Zero, new Vector2(300, 110), "0", 72, Color.white);
+        ui.bulletTxt = Label("bulletTxt", bullets.transform, Vector2.Zero, CounterSize, "0", 72, Color.white);
         ui.bulletTxt.bold = true;
 
         var hint = Panel("tapToStartHolder", holder.transform, new Vector2(0, -380), new Vector2(560, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55).Pin(Anchors.Bottom);
@@ -75,10 +80,10 @@ public static class GunGameScreen
 
     private static GameObject ModeToggle(string name, ToggleGroup group, float x, string caption, Action whenSelected)
     {
-        var back = Panel(name, group.transform, new Vector2(x, 0), new Vector2(215, 100), Palette.Steel, cornerRadius: 24);
-        var highlight = Panel("selected", back.transform, Vector2.Zero, new Vector2(215, 100), Palette.Ember, cornerRadius: 24);
+        var back = Panel(name, group.transform, new Vector2(x, 0), ModeToggleSize, Palette.Steel, cornerRadius: 24);
+        var highlight = Panel("selected", back.transform, Vector2.Zero, ModeToggleSize, Palette.Ember, cornerRadius: 24);
         highlight.raycastTarget = false;
-        Label("caption", back.transform, Vector2.Zero, new Vector2(215, 100), caption, 40, Color.white).bold = true;
+        Label("caption", back.transform, Vector2.Zero, ModeToggleSize, caption, 40, Color.white).bold = true;
         var toggle = back.gameObject.AddComponent<Toggle>();
         toggle.graphic = highlight.gameObject;
         highlight.gameObject.SetActive(false);

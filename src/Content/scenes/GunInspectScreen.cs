@@ -13,17 +13,20 @@ public static class GunInspectScreen
 {
     private static readonly Color Light = new(1f, 0.93f, 0.8f, 0.55f);
 
-    public static void Build(Transform root, UiManager ui, Transform gunStage, Image background)
+    /// <summary>The hint at the bottom.</summary>
+    private static readonly Vector2 HintAt = new(0, -700), HintSize = new(1000, 80);
+
+    public static void Build(Transform root, UiManager ui, Transform gunStage, Image background, Sprite glow)
     {
         // Clear, but it takes the touches, so the whole screen is the place to swipe.
         var inspect = FillPanel("gunInspectScreen", root, Color.clear);
-        ClickButton("closeGunInspectView", inspect.transform, new Vector2(-400, 840), new Vector2(220, 100), "DONE", Palette.Steel).Pin(Anchors.TopLeft)
+        ClickButton("closeGunInspectView", inspect.transform, ScreenGrid.Left(0), ScreenGrid.ButtonSize, "DONE", Palette.Steel).Pin(Anchors.TopLeft)
             .onClick.AddListener(ui.closeGunInspectView);
-        Label("heading", inspect.transform, new Vector2(120, 840), new Vector2(560, 100), "INSPECT", 60, Color.white).Pin(Anchors.Top).bold = true;
-        Label("hint", inspect.transform, new Vector2(0, -700), new Vector2(1000, 80), "SWIPE UP OR DOWN TO TURN THE GUN", 44, Palette.Muted).Pin(Anchors.Bottom).raycastTarget = false;
+        Label("heading", inspect.transform, new Vector2(120, ScreenGrid.TopRowY), new Vector2(560, ScreenGrid.ButtonSize.Y), "INSPECT", 60, Color.white).Pin(Anchors.Top).bold = true;
+        Label("hint", inspect.transform, HintAt, HintSize, "SWIPE UP OR DOWN TO TURN THE GUN", 44, Palette.Muted).Pin(Anchors.Bottom).raycastTarget = false;
 
         // The light stands behind the world, with the background.
-        var light = Panel("inspectLight", background.transform.parent!, new Vector2(0, 150), new Vector2(1400, 1400), Light, sprite: AppAssets.Art.glow);
+        var light = Panel("inspectLight", background.transform.parent!, new Vector2(0, 150), new Vector2(1400, 1400), Light, sprite: glow);
         light.raycastTarget = false;
         light.gameObject.SetActive(false);
 
@@ -32,9 +35,9 @@ public static class GunInspectScreen
         stage.framing = gunStage.parent!.gameObject.GetComponent<ModelFraming>()!;
         stage.spotlight = light.gameObject;
         stage.enlarged = 1.6f;
-        // Clear of the heading and its button (down to 170 from the top) and of the hint (up to 300 from the bottom).
-        stage.topRoom = 200;
-        stage.bottomRoom = 330;
+        // Clear of the heading and its button and of the hint.
+        stage.topRoom = ScreenGrid.RowsReach(1) + ScreenGrid.Gap;
+        stage.bottomRoom = ScreenGrid.UpFromBottom(HintAt.Y, HintSize.Y) + ScreenGrid.Gap;
         inspect.gameObject.SetActive(false);
         ui.gunInspectScreen = inspect.gameObject;
     }

@@ -11,10 +11,9 @@ public static class GunInventory
     private static readonly InventoryScreen.Look Look = new(
         "gunInventoryScreen", "CHOOSE YOUR GUN", "gunName", "gunType", "gunMagazine", "chooseGun", "gunImg", "gunViewScroll", Palette.Ember);
 
-    public static void Build(Transform root, UiManager ui, GunData[] guns)
+    public static void Build(Transform root, UiManager ui, GunData[] guns, AppAssets.ArtSet art)
     {
-        var art = AppAssets.Art;
-        var parts = InventoryScreen.Build(root, Look, guns.Select(g => g.gunName).ToArray(), ui.backToHome);
+        var parts = InventoryScreen.Build(root, Look, guns.Select(g => g.gunName).ToArray(), art, ui.backToHome);
         ui.gunInventoryScreen = parts.screen;
         var choose = parts.screen.AddComponent<ChooseGun>();
 

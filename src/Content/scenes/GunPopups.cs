@@ -8,7 +8,7 @@ namespace GunSaber.Content;
 /// <summary>The gun side's popups and overlays: reload, settings, background picker, the flash and the advert holders.</summary>
 public static class GunPopups
 {
-    public static void Build(Transform root, UiManager ui, Image background)
+    public static void Build(Transform root, UiManager ui, Image background, AppAssets.ArtSet art)
     {
         var flash = FillPanel("flashImg", root, Color.white.WithAlpha(0f));
         flash.raycastTarget = false;
@@ -19,6 +19,6 @@ public static class GunPopups
         var gunFire = ui.gameInspectScreen.GetComponentInChildren<GunFire>(includeInactive: true)!;
         ui.reloadPopUp = SidePopups.Reload(root, "OUT OF AMMO", "Your magazine is empty.", "ReloadGun", "RELOAD", Palette.Ember, gunFire.ReloadGun);
         SidePopups.Settings(root, ui, Palette.Ember);
-        SidePopups.Picker(root, ui, background, "Back", static picker => picker.Back);
+        SidePopups.Picker(root, ui, background, art, "Back", static picker => picker.Back);
     }
 }

@@ -8,7 +8,7 @@ namespace GunSaber.Content;
 /// <summary>The gun side of the main scene: start screen, inventory, game screen and popups.</summary>
 public static class GunSide
 {
-    public static UiManager Build(Transform canvas, GameManager game, GunData[] guns, AudioClip music, Image background)
+    public static UiManager Build(Transform canvas, GameManager game, GunData[] guns, AudioClip music, Image background, AppAssets assets)
     {
         var root = Fill("gunUiManager", canvas);
         var ui = root.AddComponent<UiManager>();
@@ -21,7 +21,7 @@ public static class GunSide
         ui.startScreen = Fill("startScreen", root.transform);
         Label("title", ui.startScreen.transform, new Vector2(0, 700), new Vector2(1000, 150), "GUN & SABER", 116, Color.white).bold = true;
         Label("subtitle", ui.startScreen.transform, new Vector2(0, 590), new Vector2(1000, 80), "SIMULATOR", 60, Palette.Amber);
-        var hero = Panel("hero", ui.startScreen.transform, new Vector2(0, 220), new Vector2(1000, 625), Color.white, sprite: AppAssets.Hero);
+        var hero = Panel("hero", ui.startScreen.transform, new Vector2(0, 220), new Vector2(1000, 625), Color.white, sprite: assets.Hero);
         hero.raycastTarget = false;
         var gunModeBtn = ClickButton("gameMode", ui.startScreen.transform, new Vector2(0, -260), new Vector2(620, 170), "GUNS", Palette.Ember);
         gunModeBtn.onClick.AddListener(ui.gunMode);
@@ -30,10 +30,10 @@ public static class GunSide
         saberBtn.onClick.AddListener(ui.saberMode);
         ui.saberModeBtn = saberBtn.gameObject;
 
-        GunInventory.Build(root.transform, ui, guns);
+        GunInventory.Build(root.transform, ui, guns, assets.Art);
         GunGameScreen.Build(root.transform, ui);
-        GunInspectScreen.Build(root.transform, ui, ui.gunInventoryScreen.GetComponent<ChooseGun>()!.inGameGunHolder, background);
-        GunPopups.Build(root.transform, ui, background);
+        GunInspectScreen.Build(root.transform, ui, ui.gunInventoryScreen.GetComponent<ChooseGun>()!.inGameGunHolder, background, assets.Art.glow);
+        GunPopups.Build(root.transform, ui, background, assets.Art);
         SideDressing.BuildFilters(ui, root.transform);
         return ui;
     }

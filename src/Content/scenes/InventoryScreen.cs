@@ -14,9 +14,6 @@ public static class InventoryScreen
     private const float CellSize = 220f;
     private const float CellPitch = 240f;
 
-    /// <summary>Where a side's home button stands: the top left corner.</summary>
-    public static readonly Vector2 HomeAt = new(-400, 840);
-    public static readonly Vector2 HomeSize = new(220, 100);
 
     /// <summary>What a side names and shows: the screen, its heading, the three labels, the cells' stem and picture name, the captions.</summary>
     public sealed record Look(string screenName, string heading, string nameLabel, string typeLabel, string detailLabel,
@@ -27,13 +24,12 @@ public static class InventoryScreen
     public sealed record Parts(GameObject screen, Text name, Text type, Text detail, ScrollRect scroll, Cell[] cells, GameObject play);
 
     /// <summary>The screen; a home button on it when <paramref name="home"/> is given, else the side has one of its own above the screens.</summary>
-    public static Parts Build(Transform root, Look look, IReadOnlyList<string> captions, Action? home)
+    public static Parts Build(Transform root, Look look, IReadOnlyList<string> captions, AppAssets.ArtSet art, Action? home)
     {
-        var art = AppAssets.Art;
         var screen = Fill(look.screenName, root);
         if (home is not null)
-            ClickButton("backToHome", screen.transform, HomeAt, HomeSize, "BACK", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(home);
-        Label("heading", screen.transform, new Vector2(80, 840), new Vector2(640, 100), look.heading, 56, Color.white).Pin(Anchors.Top).bold = true;
+            ClickButton("backToHome", screen.transform, ScreenGrid.Left(0), ScreenGrid.ButtonSize, "BACK", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(home);
+        Label("heading", screen.transform, new Vector2(80, ScreenGrid.TopRowY), new Vector2(640, ScreenGrid.ButtonSize.Y), look.heading, 56, Color.white).Pin(Anchors.Top).bold = true;
 
         var name = Label(look.nameLabel, screen.transform, new Vector2(0, -60), new Vector2(1000, 90), "", 70, Color.white);
         name.bold = true;

@@ -8,8 +8,7 @@ namespace GunSaber.Content;
 /// <summary>The loading scene: the title, the progress bar and its percentage over a dark backdrop.</summary>
 public static class LoadingScene
 {
-
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, AppAssets assets)
     {
         var settings = new GameObject("GlobalValues");
         settings.AddComponent<GlobalValues>();
@@ -36,6 +35,6 @@ public static class LoadingScene
         loading._loadingText = label;
         loading._maxTimeLoading = 3f;
         loading._numberCondition = AppAssets.StartupWork.Length;
-        manager.AddComponent<StartupWork>();
+        manager.AddComponent<StartupWork>().assets = assets;
     }
 }

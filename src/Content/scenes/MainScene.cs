@@ -7,10 +7,10 @@ namespace GunSaber.Content;
 /// <summary>The main scene with both simulators; it opens on the gun side's start screen.</summary>
 public static class MainScene
 {
-    public static void Build(Scene scene, MainContent content)
+    public static void Build(Scene scene, AppAssets assets, MainContent content)
     {
-        var sounds = AppAssets.Sounds;
-        var art = AppAssets.Art;
+        var sounds = assets.Sounds;
+        var art = assets.Art;
 
         var click = new GameObject("ButtonClickSFX");
         var clickPlayer = click.AddComponent<ButtonClickSFX>();
@@ -38,10 +38,10 @@ public static class MainScene
         game.gunsData = content.guns;
         game.sabersData = content.sabers;
         game.saberUiManager = Fill("saberUiManager", root.transform);
-        var ui = GunSide.Build(root.transform, game, content.guns, content.music, background);
+        var ui = GunSide.Build(root.transform, game, content.guns, content.music, background, assets);
         game.gunUiManager = ui.gameObject;
         game.bgAudioSrc = ui.bgAudio;
-        SaberSide.Build(game.saberUiManager, game, content.sabers, content.music, background);
+        SaberSide.Build(game.saberUiManager, game, content.sabers, content.music, background, art);
 
         // The holders shown with either side's popups sit over both sides.
         game.reload_Native = SidePopups.AdvertHolder("reload_Native", root.transform, new System.Numerics.Vector2(0, -560));

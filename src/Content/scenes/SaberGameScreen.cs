@@ -22,6 +22,12 @@ public static class SaberGameScreen
     private static readonly Vector2 PanelSize = new(280, 760);
     private const float PanelRailX = -55f;
 
+    /// <summary>The hold hint, pinned to the bottom.</summary>
+    private static readonly Vector2 HintAt = new(0, -700), HintSize = new(640, 110);
+
+    /// <summary>Canvas units down from the top that the saber is kept from: the energy bar and its label, with a gap under them.</summary>
+    private const float EnergyBarRoom = 175f;
+
     private static Sprite? hueStrip;
     private static Sprite? hueIcon;
 
@@ -36,17 +42,19 @@ public static class SaberGameScreen
         var press = hold.gameObject.AddComponent<Button>();
         press.onDown.AddListener(fire.onPress);
         press.onUp.AddListener(fire.onRelease);
+        fire.holdControl = press;
         hold.gameObject.AddComponent<SaberMoveButtons>();
 
         var holder = Fill("gameScreenUiHolder", screen.transform);
         ui.gameScreenUiHolder = holder;
-        SideControls.Build(holder.transform, ui, "backToInventorySaber", new Vector2(-400, 710), ui.backToInventorySaber, "weatherBtnClick", Palette.Saber);
+        // The top left corner is the side's HOME button's.
+        SideControls.Build(holder.transform, ui, "backToInventorySaber", backRow: 1, ui.backToInventorySaber, "weatherBtnClick", Palette.Saber);
 
         fire.energySlider = EnergyBar(holder.transform);
 
-        var hint = Panel("startGuideHolder", holder.transform, new Vector2(0, -700), new Vector2(640, 110), new Color(0, 0, 0, 0.45f), cornerRadius: 55).Pin(Anchors.Bottom);
+        var hint = Panel("startGuideHolder", holder.transform, HintAt, HintSize, new Color(0, 0, 0, 0.45f), cornerRadius: 55).Pin(Anchors.Bottom);
         hint.raycastTarget = false;
-        Label("hint", hint.transform, Vector2.Zero, new Vector2(640, 110), "HOLD TO IGNITE", 56, Color.white).bold = true;
+        Label("hint", hint.transform, Vector2.Zero, HintSize, "HOLD TO IGNITE", 56, Color.white).bold = true;
         ui.startGuideHolder = hint.gameObject;
 
         // Over everything else: the backdrop that closes the open panel, the panel, and the button that opens and closes it.
@@ -63,8 +71,7 @@ public static class SaberGameScreen
     /// <summary>
     /// The holder the saber in play is created under, inside the game screen so it hides with it,
     /// on a stage that frames the lit saber for the canvas's shape: between the corner columns of
-    /// buttons (250 units in from each side), under the energy bar (145 down from the top) and
-    /// over the hint (315 up from the bottom), each with a gap of 30.
+    /// buttons, under the energy bar and over the hint, each by the grid's gap.
     /// </summary>
     public static Transform SaberHolder(Transform gameScreen)
     {
@@ -73,10 +80,10 @@ public static class SaberGameScreen
         holder.transform.position = SaberAt;
         var framing = stage.AddComponent<ModelFraming>();
         framing.holder = holder.transform;
-        framing.sideRoom = 280;
-        framing.topRoom = 175;
-        framing.topMiddleRoom = 175;
-        framing.bottomRoom = 345;
+        framing.sideRoom = ScreenGrid.ColumnReach + ScreenGrid.Gap;
+        framing.topRoom = EnergyBarRoom;
+        framing.topMiddleRoom = EnergyBarRoom;
+        framing.bottomRoom = ScreenGrid.UpFromBottom(HintAt.Y, HintSize.Y) + ScreenGrid.Gap;
         framing.alsoFramed = LitBlade;
         return holder.transform;
     }
@@ -123,7 +130,7 @@ public static class SaberGameScreen
     /// <summary>The colour button: its icon while the panel is closed, its close icon while it is open.</summary>
     private static void BuildColorButton(Transform holder, SaberUiManager ui)
     {
-        var button = Panel("setSaberColor", holder, new Vector2(-400, 450), new Vector2(220, 100), Palette.Steel, cornerRadius: 50).Pin(Anchors.TopLeft);
+        var button = Panel("setSaberColor", holder, ScreenGrid.Left(3), ScreenGrid.ButtonSize, Palette.Steel, cornerRadius: 50).Pin(Anchors.TopLeft);
         button.gameObject.AddComponent<Button>().onClick.AddListener(ui.setSaberColor);
         button.gameObject.AddComponent<ButtonClickSound>();
         var icon = Panel("colorIcon", button.transform, Vector2.Zero, new Vector2(200, 80), Color.white, sprite: hueIcon ??= Pictures.HueStrip("hueIcon", 100, 40, 20));

@@ -15,10 +15,9 @@ public static class SaberInventory
     private static readonly InventoryScreen.Look Look = new(
         "saberInventoryScreen", "CHOOSE YOUR SABER", "saberName", "saberType", "saberWeight", "chooseSaber", "saberImg", "saberViewScroll", Palette.Saber);
 
-    public static ChooseSaber Build(Transform root, SaberUiManager ui, SaberData[] sabers)
+    public static ChooseSaber Build(Transform root, SaberUiManager ui, SaberData[] sabers, AppAssets.ArtSet art)
     {
-        var art = AppAssets.Art;
-        var parts = InventoryScreen.Build(root, Look, sabers.Select(s => s.saberName).ToArray(), home: null);
+        var parts = InventoryScreen.Build(root, Look, sabers.Select(s => s.saberName).ToArray(), art, home: null);
         ui.saberInventoryScreen = parts.screen;
         var choose = parts.screen.AddComponent<ChooseSaber>();
 

@@ -12,7 +12,7 @@ namespace GunSaber.Content;
 /// </summary>
 public static class SaberSide
 {
-    public static SaberUiManager Build(GameObject root, GameManager game, SaberData[] sabers, AudioClip music, Image background)
+    public static SaberUiManager Build(GameObject root, GameManager game, SaberData[] sabers, AudioClip music, Image background, AppAssets.ArtSet art)
     {
         var ui = root.AddComponent<SaberUiManager>();
         ui.gunUiManager = game.gunUiManager;
@@ -21,15 +21,15 @@ public static class SaberSide
         ui.defaultImg = background.sprite;
         ui.backGround = background;
 
-        var choose = SaberInventory.Build(root.transform, ui, sabers);
+        var choose = SaberInventory.Build(root.transform, ui, sabers, art);
         var fire = SaberGameScreen.Build(root.transform, ui);
         choose.inGameSaberHolder = SaberGameScreen.SaberHolder(ui.gameInspectScreen.transform);
-        ClickButton("backToHome", root.transform, InventoryScreen.HomeAt, InventoryScreen.HomeSize, "HOME", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(ui.backToHome);
+        ClickButton("backToHome", root.transform, ScreenGrid.Left(0), ScreenGrid.ButtonSize, "HOME", Palette.Steel).Pin(Anchors.TopLeft).onClick.AddListener(ui.backToHome);
 
         ui.saberNativeAds = SidePopups.SideAdverts("saberNativeAds", root.transform);
         ui.reloadPopUp = SidePopups.Reload(root.transform, "OUT OF ENERGY", "Your saber is spent.", "ReloadSaber", "RECHARGE", Palette.Saber, fire.ReloadSaber);
         SidePopups.Settings(root.transform, ui, Palette.Saber);
-        SidePopups.Picker(root.transform, ui, background, "saberBack", static picker => picker.saberBack);
+        SidePopups.Picker(root.transform, ui, background, art, "saberBack", static picker => picker.saberBack);
         SideDressing.BuildFilters(ui, root.transform);
         root.SetActive(false);
         return ui;

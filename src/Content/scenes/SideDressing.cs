@@ -20,19 +20,15 @@ public static class SideDressing
         return music;
     }
 
-    /// <summary>The weather overlays of a side: three full-screen camera filters, off at start.</summary>
+    /// <summary>The weather overlays of a side: a full-screen camera filter per weather, off at start.</summary>
     public static void BuildFilters(SideScreens side, Transform root)
     {
-        side.rainEffect = Filter("rainEffect", root, CameraFilterKind.Rain);
-        side.snowEffect = Filter("snowEffect", root, CameraFilterKind.Snow);
-        side.fogEffect = Filter("fogEffect", root, CameraFilterKind.Fog);
-    }
-
-    private static CameraFilter Filter(string name, Transform root, CameraFilterKind kind)
-    {
-        var filter = new GameObject(name, root).AddComponent<CameraFilter>();
-        filter.kind = kind;
-        filter.enabled = false;
-        return filter;
+        foreach (var weather in Weathers.All)
+        {
+            var filter = new GameObject(weather.effectName, root).AddComponent<CameraFilter>();
+            filter.kind = weather.painter;
+            filter.enabled = false;
+            weather.effect(side) = filter;
+        }
     }
 }

@@ -29,9 +29,9 @@ public static class SidePopups
     }
 
     /// <summary>The side's background picker, hidden until opened, its close button named after and calling the side's back operation.</summary>
-    public static void Picker(Transform root, SideScreens side, Image background, string backName, Func<BackgrounManager, Action> back)
+    public static void Picker(Transform root, SideScreens side, Image background, AppAssets.ArtSet art, string backName, Func<BackgrounManager, Action> back)
     {
-        var picker = BackgroundPicker.Build(root, background, backName);
+        var picker = BackgroundPicker.Build(root, background, art, backName);
         picker.closeButton.onClick.AddListener(back(picker.manager));
         side.chooseBgPopUp = picker.manager.gameObject;
         side.chooseBgPopUp.SetActive(false);

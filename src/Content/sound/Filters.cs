@@ -31,7 +31,8 @@ public static class Filters
         {
             case Kind.LowPass: b0 = (1 - cos) / 2; b1 = 1 - cos; b2 = b0; break;
             case Kind.HighPass: b0 = (1 + cos) / 2; b1 = -(1 + cos); b2 = b0; break;
-            default: b0 = alpha; b1 = 0; b2 = -alpha; break;
+            case Kind.BandPass: b0 = alpha; b1 = 0; b2 = -alpha; break;
+            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
         double a0 = 1 + alpha, a1 = -2 * cos, a2 = 1 - alpha;
         b0 /= a0; b1 /= a0; b2 /= a0; a1 /= a0; a2 /= a0;

@@ -15,7 +15,7 @@ public sealed record SaberMoveSoundSet(AudioClip[] clashes, AudioClip[] deflecti
 /// </summary>
 public static class SaberMoveSounds
 {
-    public const int Clashes = 4, Deflections = 3;
+    public const int Clashes = 4;
 
     /// <summary>How far each sound's loudness lies over the hum's, in dB.</summary>
     public const float ClashOverHum = 9f, DeflectionOverHum = 8f, LockupOverHum = 7.5f, StabOverHum = 8f;
@@ -30,8 +30,8 @@ public static class SaberMoveSounds
     {
         var clashes = new AudioClip[Clashes];
         for (int k = 0; k < Clashes; k++) clashes[k] = Clash($"{name}.clash{k}", v, k, humLoudness + ClashOverHum);
-        var deflections = new AudioClip[Deflections];
-        for (int k = 0; k < Deflections; k++) deflections[k] = Deflection($"{name}.blaster{k}", v, k, humLoudness + DeflectionOverHum);
+        var deflections = new AudioClip[Bolts.Length];
+        for (int k = 0; k < Bolts.Length; k++) deflections[k] = Deflection($"{name}.blaster{k}", v, k, humLoudness + DeflectionOverHum);
         return new(clashes, deflections, Lockup($"{name}.lockup", v, humLoudness + LockupOverHum), Stab($"{name}.stab", v, humLoudness + StabOverHum));
     }
 
@@ -62,20 +62,30 @@ public static class SaberMoveSounds
         return new AudioClip(name, AtLoudness(Filters.HighPass(b, 90), dB), Rate);
     }
 
+    /// <summary>A deflected bolt: how high its zap starts (Hz), how fast it falls (s), how often it ricochets and the wave of its first glide.</summary>
+    private readonly record struct Bolt(float top, float drop, int zaps, Wave wave);
+
+    /// <summary>Each deflection a bolt of its own, one row a variant.</summary>
+    private static readonly Bolt[] Bolts =
+    [
+        new(top: 2300f, drop: 0.08f, zaps: 1, wave: Wave.Saw),
+        new(top: 3600f, drop: 0.15f, zaps: 1, wave: Wave.Square),
+        new(top: 1600f, drop: 0.05f, zaps: 2, wave: Wave.Saw),
+    ];
+
     private static AudioClip Deflection(string name, SaberSounds.Voice v, int variant, float dB)
     {
         const float seconds = 0.32f;
         var b = Silence(seconds);
         var random = new Random(v.seed * 53 + variant * 613 + 7);
-        // Each variant a bolt of its own: how high its zap starts, how fast it falls, and whether it ricochets.
-        float top = variant switch { 0 => 2300f, 1 => 3600f, _ => 1600f } * (0.95f + 0.1f * (float)random.NextDouble());
-        float drop = variant switch { 0 => 0.08f, 1 => 0.15f, _ => 0.05f };
-        int zaps = variant == 2 ? 2 : 1;
-        for (int z = 0; z < zaps; z++)
+        var bolt = Bolts[variant];
+        float top = bolt.top * (0.95f + 0.1f * (float)random.NextDouble());
+        float drop = bolt.drop;
+        for (int z = 0; z < bolt.zaps; z++)
         {
             float at = z * 0.06f, gain = z == 0 ? 1 : 0.6f;
             // Two falling glides a few milliseconds apart: a sawtooth and a square.
-            AddTone(b, at, drop, top, top * 0.17f, 0.5f * gain, attack: 0.0008f, decayRate: 14f, wave: variant == 1 ? Wave.Square : Wave.Saw);
+            AddTone(b, at, drop, top, top * 0.17f, 0.5f * gain, attack: 0.0008f, decayRate: 14f, wave: bolt.wave);
             AddTone(b, at + 0.004f, drop * 1.2f, top * 0.71f, top * 0.12f, 0.35f * gain, attack: 0.0008f, decayRate: 16f, wave: Wave.Square);
         }
         var crack = Filters.HighPass(Burst(0.012f, random.Next(), attack: 0.0002f, decayRate: 200f), 2000);

@@ -31,7 +31,8 @@ public static class Synth
     {
         Wave.Square => Math.Sin(phase) >= 0 ? 0.6f : -0.6f,
         Wave.Saw => (float)(phase / Math.PI % 2 - 1) * 0.7f,
-        _ => (float)Math.Sin(phase),
+        Wave.Sine => (float)Math.Sin(phase),
+        _ => throw new ArgumentOutOfRangeException(nameof(wave), wave, null),
     };
 
     /// <summary>Adds filtered noise (a one-pole low-pass at the given smoothing, 0..1), with the same envelope.</summary>

@@ -38,7 +38,7 @@ public sealed class Gallery(World world, WindowHost host, string folder)
         host.Place(0, 0, Width, Height);
         Steps("""{"wait": 4}""", """{"tap": "gameMode"}""", """{"frames": 2}""");
         var ui = UiManager.Instance ?? throw new ScriptFailure("the gun side did not come up");
-        var backgrounds = AppAssets.Art.backgrounds;
+        var backgrounds = ui.chooseBgPopUp.GetComponent<BackgrounManager>()!.backgrounds;
         int guns = ChooseGun.Instance!.gunItems.Length;
         for (int id = 0; id < guns; id++)
         {

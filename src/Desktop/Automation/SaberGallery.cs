@@ -23,7 +23,7 @@ public sealed class SaberGallery(GalleryShots shots)
     {
         shots.Steps("""{"tap": "gunUiManager/backToHome"}""", """{"frames": 2}""", """{"tap": "saberModeBtn"}""", """{"frames": 3}""");
         var ui = SaberUiManager.Instance ?? throw new ScriptFailure("the saber side did not come up");
-        var backgrounds = AppAssets.Art.backgrounds;
+        var backgrounds = ui.chooseBgPopUp.GetComponent<BackgrounManager>()!.backgrounds;
         int sabers = ChooseSaber.Instance!.saberItems.Length;
         for (int id = 0; id < sabers; id++)
         {

@@ -20,7 +20,7 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         for (int i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
-            try { Play(step); }
+            try { step.Play(this); }
             catch (Exception e) when (e is ScriptFailure or TargetFailure or IOException or UnauthorizedAccessException)
             {
                 throw new ScriptFailure($"step {i + 1} (line {step.line}: {step.source}) failed: {e.Message}");
@@ -28,85 +28,69 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         }
     }
 
-    private void Play(ScriptStep step)
+    // ---- what the steps do, each in frames of the host ----
+
+    /// <summary>Where a finger touches the named object, failing when it is hidden, covered or absent.</summary>
+    internal Vector2 TouchPoint(string target) => TargetResolver.TouchPoint(TargetResolver.Resolve(world, target));
+
+    /// <summary>The finger or the named button going up over the object, which must be held.</summary>
+    internal void Release(string target, PointerButton? button)
     {
         var input = world.input;
-        switch (step)
-        {
-            case WaitStep s: For(s.seconds, _ => { }); break;
-            case UntilStep s: Until(s); break;
-            case FramesStep s: for (int n = 0; n < s.count; n++) Frame(); break;
-            case TapStep s:
-            {
-                var at = TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target));
-                Down(s.button, at);
-                Frame();
-                Up(s.button, at);
-                Frame();
-                break;
-            }
-            case PressStep s:
-                Down(s.button, TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target)));
-                Frame();
-                break;
-            case ReleaseStep s:
-            {
-                var go = TargetResolver.Resolve(world, s.target);
-                bool held = s.button is { } b ? input.IsButtonDown(b) : input.IsFingerDown(FingerId);
-                if (!held) throw new ScriptFailure(s.button is null ? "no press is held" : $"the {Named(s.button.Value)} button is not held");
-                Up(s.button, go.transform is RectTransform rt ? rt.CanvasRect.center : Vector2.Zero);
-                Frame();
-                break;
-            }
-            case DragStep s: Drag(s); break;
-            case MoveStep s:
-            {
-                if (!input.IsFingerDown(FingerId)) throw new ScriptFailure("no press is held");
-                var from = input.FingerPosition(FingerId);
-                Glide(from, new Vector2(s.dx, s.dy), s.seconds);
-                break;
-            }
-            case KeyStep s:
-                input.SetKey(s.key, true);
-                Frame();
-                input.SetKey(s.key, false);
-                Frame();
-                break;
-            case KeyHoldStep s:
-                input.SetKey(s.key, s.down);
-                Frame();
-                break;
-            case ShakeStep s:
-                For(s.seconds, frame => input.acceleration = ShakeMotion.Reading(s.g, frame));
-                input.acceleration = ShakeMotion.AtRest;
-                break;
-            case DumpStep s:
-            {
-                string path = Resolve(s.path);
-                Frame(() => StateDump.Write(world, path));
-                break;
-            }
-            case ScreenshotStep s: Screenshot(Resolve(s.path)); break;
-            case NetworkStep s:
-                (network ?? throw new ScriptFailure("no network monitor is installed")).Report(s.up);
-                Frame();
-                break;
-            case WindowStep s:
-                if (host is not IPlacedWindow window) throw new ScriptFailure("a window step needs the window; a headless run has none");
-                window.Place(s.x, s.y, s.width, s.height);
-                Frame();
-                break;
-        }
+        var go = TargetResolver.Resolve(world, target);
+        bool held = button is { } b ? input.IsButtonDown(b) : input.IsFingerDown(FingerId);
+        if (!held) throw new ScriptFailure(button is null ? "no press is held" : $"the {Named(button.Value)} button is not held");
+        Up(button, go.transform is RectTransform rt ? rt.CanvasRect.center : Vector2.Zero);
+        Frame();
+    }
+
+    /// <summary>The held finger moved by the offset over the seconds, still held.</summary>
+    internal void Move(Vector2 delta, double seconds)
+    {
+        if (!world.input.IsFingerDown(FingerId)) throw new ScriptFailure("no press is held");
+        Glide(world.input.FingerPosition(FingerId), delta, seconds);
+    }
+
+    /// <summary>The key going down or up, and a frame that sees it.</summary>
+    internal void Key(KeyCode key, bool down)
+    {
+        world.input.SetKey(key, down);
+        Frame();
+    }
+
+    internal void Shake(float g, double seconds)
+    {
+        For(seconds, frame => world.input.acceleration = ShakeMotion.Reading(g, frame));
+        world.input.acceleration = ShakeMotion.AtRest;
+    }
+
+    internal void Dump(string path)
+    {
+        string full = Resolve(path);
+        Frame(() => StateDump.Write(world, full));
+    }
+
+    internal void Network(bool up)
+    {
+        (network ?? throw new ScriptFailure("no network monitor is installed")).Report(up);
+        Frame();
+    }
+
+    internal void Place(int x, int y, int width, int height)
+    {
+        if (host is not IPlacedWindow window) throw new ScriptFailure("a window step needs the window; a headless run has none");
+        window.Place(x, y, width, height);
+        Frame();
     }
 
     /// <summary>The finger, or one of the pointer's other buttons, going down at a point.</summary>
-    private void Down(PointerButton? button, Vector2 at)
+    internal void Down(PointerButton? button, Vector2 at)
     {
         if (button is { } b) world.input.ButtonDown(b, at);
         else world.input.FingerDown(FingerId, at);
     }
 
-    private void Up(PointerButton? button, Vector2 at)
+    internal void Up(PointerButton? button, Vector2 at)
     {
         if (button is { } b) world.input.ButtonUp(b, at);
         else world.input.FingerUp(FingerId, at);
@@ -114,14 +98,14 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
 
     private static string Named(PointerButton button) => button == PointerButton.Right ? "right" : "middle";
 
-    private void Drag(DragStep s)
+    /// <summary>The finger down on the object, moved by the offset over the seconds, and up.</summary>
+    internal void Drag(string target, Vector2 delta, double seconds)
     {
         var input = world.input;
-        var start = TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target));
-        var delta = new Vector2(s.dx, s.dy);
+        var start = TouchPoint(target);
         input.FingerDown(FingerId, start);
         Frame();
-        Glide(start, delta, s.seconds);
+        Glide(start, delta, seconds);
         input.FingerUp(FingerId, start + delta);
         Frame();
     }
@@ -143,15 +127,15 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
     /// Runs frames until a finger could touch the object, so that a script on real clocks waits
     /// for the loading however long the machine takes; fails with why it still cannot.
     /// </summary>
-    private void Until(UntilStep s)
+    internal void Until(string target, double seconds)
     {
         double from = world.clock.unscaledTime;
-        while (!(TargetResolver.Matches(world, s.target) is [var go] && TargetResolver.TryTouchPoint(go, out _)))
+        while (!(TargetResolver.Matches(world, target) is [var go] && TargetResolver.TryTouchPoint(go, out _)))
         {
-            if (world.clock.unscaledTime - from >= s.seconds - 1e-9)
+            if (world.clock.unscaledTime - from >= seconds - 1e-9)
             {
                 // Fails with the resolver's own reason: no such object, several, hidden, covered.
-                TargetResolver.TouchPoint(TargetResolver.Resolve(world, s.target));
+                TouchPoint(target);
                 return;
             }
             Frame();
@@ -159,7 +143,7 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
     }
 
     /// <summary>Runs frames until this many unscaled seconds have passed, calling the action before each.</summary>
-    private void For(double seconds, Action<int> beforeFrame)
+    internal void For(double seconds, Action<int> beforeFrame)
     {
         double from = world.clock.unscaledTime;
         while (world.clock.unscaledTime - from < seconds - 1e-9)
@@ -169,14 +153,15 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
         }
     }
 
-    private void Screenshot(string path)
+    internal void Screenshot(string path)
     {
+        string full = Resolve(path);
         if (!host.draws) throw new ScriptFailure("a screenshot needs the window; a headless run draws nothing");
         var capture = world.platform.screenCapture ?? throw new ScriptFailure("no screen capture is installed");
-        Frame(() => capture.CaptureScreenshot(path, 1));
+        Frame(() => capture.CaptureScreenshot(full, 1));
     }
 
-    private void Frame(Action? duringDrawing = null)
+    internal void Frame(Action? duringDrawing = null)
     {
         if (!host.Frame(duringDrawing)) throw new ScriptFailure("the window was closed");
     }

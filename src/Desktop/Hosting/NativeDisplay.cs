@@ -49,7 +49,8 @@ public sealed class NativeDisplay : IDisposable
             DisplayLack.GlLibrary => $"OpenGL is missing (Debian: libgl1 libglx-mesa0 libgl1-mesa-dri), so no window can be opened: install it, or {WhatToDo}",
             DisplayLack.Glx => $"The display DISPLAY={name} offers no OpenGL (its X server has no GLX): {WhatToDo}",
             DisplayLack.OpenGl33 => $"The display DISPLAY={name} offers no OpenGL 3.3, which the window needs: {WhatToDo}",
-            _ => null,
+            DisplayLack.Nothing => null,
+            var lack => throw new ArgumentOutOfRangeException(nameof(lack), lack, null),
         };
         return problem is null ? null : Failure(problem);
     }

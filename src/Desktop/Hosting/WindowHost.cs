@@ -10,11 +10,12 @@ using GunSaber.Runtime;
 namespace GunSaber.Desktop.Hosting;
 
 /// <summary>
-/// The native window: frames paced by the display, the real clocks (or a fixed step per frame),
-/// the renderer, the sound device and the input devices with their bindings. Raylib stays inside
+/// Runs the native window's frames on what <see cref="WindowServices"/> brought up: frames paced
+/// by the display, the real clocks (or a fixed step per frame), the devices read and the bindings
+/// worked before each step, the sound device opened after the first frame. Raylib stays inside
 /// this project.
 /// </summary>
-public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDisposable
+public sealed class WindowHost : IFrameHost, IPlacedWindow, IDisposable
 {
     public const string Title = "Gun & Saber Simulator";
     private const double LongestFrame = 1.0 / 3.0;
@@ -23,67 +24,28 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     private readonly World world;
     private readonly Stopwatch clock;
     private readonly float? fixedStep;
-    private readonly FrameRenderer renderer;
+    private readonly WindowServices services;
     private readonly DeviceInput input = new();
-    private readonly BoundControls bindings;
-    private readonly GamepadInput gamepad;
-    private readonly BindingsList bindingsList;
-    private readonly WindowManners manners;
     private SoundDeviceWatch? sound;
     private bool afterFirstFrameDone;
     private readonly bool withSound;
-    private readonly FrameHook hook;
     private double lastFrame;
 
-    /// <summary>
-    /// Opens the window where the placement file says, or at its default place without one; throws
-    /// a <see cref="StartUpFailure"/> when it cannot be opened. Unpaced frames run as fast as the
-    /// machine allows, for measuring; a fixed step is every frame's time. Without sound no device
-    /// is opened: frames drawn for pictures, not for a player.
-    /// </summary>
+    /// <summary>The window on a world already made; see <see cref="WindowServices.Open"/>.</summary>
     public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null, bool withSound = true)
-        : this(() => world, clock, paced, fixedStep, placementFile, withSound) { }
+        : this(WindowServices.Open(() => world, paced, placementFile), clock, fixedStep, withSound) { }
 
     /// <summary>
-    /// Opens the window while the world may still be in the making on another thread: the world
-    /// is asked for once what needs none of it (the window, the renderer) is ready. The two take
-    /// about as long, so side by side the first frame comes sooner.
+    /// Runs the frames of the window that <paramref name="services"/> opened: a fixed step is every
+    /// frame's time. Without sound no device is opened: frames drawn for pictures, not for a player.
     /// </summary>
-    public WindowHost(Func<World> made, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null, bool withSound = true)
+    public WindowHost(WindowServices services, Stopwatch clock, float? fixedStep = null, bool withSound = true)
     {
+        this.services = services;
+        world = services.world;
         this.clock = clock;
         this.fixedStep = fixedStep;
         this.withSound = withSound;
-        // The window library reports a missing display or OpenGL as a handful of warnings; the
-        // failure is reported once, below, so only errors are let through while the window opens.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // The glyphs are measured on another thread while the window opens, with raylib's warnings
-        // still held back (it warns of every glyph with a descender); both are done before they are let through.
-        var distances = Task.Run(() => new GlyphDistances());
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (paced ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(WindowManners.DefaultWidth, WindowManners.DefaultHeight, Title);
-        if (!Raylib.IsWindowReady()) throw NativeDisplay.WindowFailed();
-        var glyphs = distances.GetAwaiter().GetResult();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(!paced ? 0 : refresh > 0 ? refresh : 60);
-        // The nudge is asked for its offset only in frames, once the world below is made.
-        var nudge = new ViewNudge(() => world!.clock.realtimeSinceStartup);
-        renderer = new FrameRenderer(nudge, glyphs);
-        bindingsList = new BindingsList(renderer);
-        renderer.filters.Add(bindingsList);
-        world = made();
-        manners = new WindowManners(placementFile, world.log);
-        manners.Restore();
-        manners.Note();
-        DisplayLoss.Watch(world.log, manners.SaveNoted);
-        bindings = new BoundControls(world, this);
-        gamepad = new GamepadInput(new RaylibGamepads(), world.log);
-        hook = new FrameHook(renderer);
-        world.renderer = hook;
-        world.platform.haptics = nudge;
-        world.platform.screenCapture = new WindowScreenCapture();
         lastFrame = clock.Elapsed.TotalSeconds;
     }
 
@@ -93,13 +55,13 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
     public Action? afterFirstFrame { get; set; }
 
     /// <summary>The full-screen camera filters, drawn over everything.</summary>
-    public List<IScreenFilter> filters => renderer.filters;
+    public List<IScreenFilter> filters => services.renderer.filters;
 
     /// <summary>What the renderer holds in the graphics driver, for the benchmark's account of memory.</summary>
-    public RendererMemory rendererMemory => renderer.memory;
+    public RendererMemory rendererMemory => services.renderer.memory;
 
     /// <summary>How many frames were laid from the renderer's kept picture, for the benchmark to say which figures are copies.</summary>
-    public long keptFrames => renderer.keptFrames;
+    public long keptFrames => services.renderer.keptFrames;
 
     /// <summary>The sound device's time spent mixing per second of sound, for the benchmark; 0 without a device.</summary>
     public double mixingShare => sound?.mixingShare ?? 0;
@@ -113,18 +75,18 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
         float dt = fixedStep ?? (float)(Raylib.IsWindowMinimized() ? now - lastFrame : Math.Min(now - lastFrame, LongestFrame));
         lastFrame = now;
         // The place is noted about twice a second, for when the display goes away and the window can no longer be asked.
-        if (world.clock.frameCount % NoteEvery == 0) manners.Note();
+        if (world.clock.frameCount % NoteEvery == 0) services.manners.Note();
         // The canvas follows the window's shape before the frame's touches are placed on it.
-        var view = renderer.view;
+        var view = services.renderer.view;
         world.ResizeCanvas(view.canvas);
         input.Poll(world, view, now);
-        bindings.PollKeys();
-        gamepad.Poll(bindings);
+        services.bindings.PollKeys();
+        services.gamepad.Poll(services.bindings);
         AfterFirstFrame();
         // Minimised, the app is silent; its sounds keep their time, so nothing timed pauses.
         if (sound is not null) sound.muted = Raylib.IsWindowMinimized();
-        try { hook.Frame(() => world.Step(dt), duringDrawing); }
-        finally { Raylib.EndDrawing(); }
+        try { services.hook.Frame(() => world.Step(dt), duringDrawing); }
+        finally { services.renderer.EndFrame(); }
         return true;
     }
 
@@ -143,32 +105,17 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IWindowActions, IDis
 
     public void Place(int x, int y, int width, int height)
     {
-        manners.Place(x, y, width, height);
-        manners.Note();
-    }
-
-    public void ToggleFullScreen()
-    {
-        manners.ToggleFullScreen();
-        manners.Note();
-    }
-
-    public void ToggleBindingsList() => bindingsList.shown = !bindingsList.shown;
-
-    public bool CloseBindingsList()
-    {
-        bool was = bindingsList.shown;
-        bindingsList.shown = false;
-        return was;
+        services.manners.Place(x, y, width, height);
+        services.manners.Note();
     }
 
     public void Dispose()
     {
-        manners.Save();
+        services.manners.Save();
         world.renderer = null;
         world.platform.screenCapture = null;
         sound?.Dispose();
-        renderer.Dispose();
+        services.renderer.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -1,3 +1,4 @@
+using GunSaber.Game;
 using GunSaber.Runtime;
 using static GunSaber.Desktop.Input.BindingWork;
 
@@ -15,10 +16,9 @@ public static class Bindings
 
     public static readonly Binding Fire = new("fire / hold the saber", KeyCode.Space, PadControl.RightTrigger, Control, "fireControl", "holdControl");
 
-    /// <summary>Popups close before a screen goes back; only one of each shows at a time.</summary>
+    /// <summary>Each side's back controls from its list of screens: a popup closes before a screen goes back.</summary>
     public static readonly Binding Back = new("back; closes a popup first", KeyCode.Escape, PadControl.B, Control,
-        "closeSetting", "Back", "saberBack", "colorCloseBG", "closeGunInspectView",
-        "backToInventoryGun", "backToInventorySaber", "backToHome");
+        [.. SideList.Both.SelectMany(side => side.BackControls())]);
 
     public static readonly Binding[] All =
     [

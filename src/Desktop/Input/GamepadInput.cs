@@ -63,7 +63,9 @@ public sealed class GamepadInput(IGamepads pads, Logger log)
         PadControl.A => pads.IsButtonDown(pad, GamepadButton.RightFaceDown),
         PadControl.B => pads.IsButtonDown(pad, GamepadButton.RightFaceRight),
         PadControl.X => pads.IsButtonDown(pad, GamepadButton.RightFaceLeft),
-        _ => false,
+        // The stick is read as a drag, not pressed; a binding without a pad control has nothing to press.
+        PadControl.LeftStick or PadControl.None => false,
+        _ => throw new ArgumentOutOfRangeException(nameof(control), control, null),
     };
 
     /// <summary>The left stick in canvas directions (y up), nothing inside the dead zone.</summary>

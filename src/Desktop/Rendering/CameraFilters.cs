@@ -2,15 +2,21 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Rendering;
 
-/// <summary>Draws the scene's enabled camera filters (rain, snow, fog) with their intensity; the rain with the renderer's flat shader.</summary>
+/// <summary>
+/// Draws the scene's enabled camera filters with their intensity, each by the painter its
+/// <see cref="CameraFilter.kind"/> names (the weathers' painters); the rain with the renderer's flat shader.
+/// </summary>
 public sealed class CameraFilters(Raylib_cs.Shader flatShader) : IDisposable
 {
-    private readonly Dictionary<CameraFilterKind, IScreenFilter> painters = new()
+    /// <summary>Each painter by the name a filter's kind gives, made once the renderer's shaders are loaded.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<Raylib_cs.Shader, IScreenFilter>> Painters = new Dictionary<string, Func<Raylib_cs.Shader, IScreenFilter>>
     {
-        [CameraFilterKind.Rain] = new RainFilter(flatShader),
-        [CameraFilterKind.Snow] = new SnowFilter(),
-        [CameraFilterKind.Fog] = new FogFilter(),
+        ["Rain"] = static flat => new RainFilter(flat),
+        ["Snow"] = static _ => new SnowFilter(),
+        ["Fog"] = static _ => new FogFilter(),
     };
+
+    private readonly Dictionary<string, IScreenFilter> painters = Painters.ToDictionary(p => p.Key, p => p.Value(flatShader));
 
     /// <summary>
     /// The first filter drawn, when its picture holds still between repaints, with its time and

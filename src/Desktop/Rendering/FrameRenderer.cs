@@ -8,7 +8,9 @@ namespace GunSaber.Desktop.Rendering;
 /// Draws a frame at the window's own scale: the backdrop, the canvases of negative sorting order
 /// (backgrounds behind the world), the world layer, the scene's camera filters (weather over the
 /// world, under the controls), the other canvases and the host's screen filters; the canvas
-/// has the window's shape, so it covers the window. The host ends the frame, so a capture made after rendering sees it whole.
+/// has the window's shape, so it covers the window. <see cref="Render"/> opens the frame and
+/// <see cref="EndFrame"/> closes it, which the host calls once the frame's step is over, so a
+/// capture made after rendering sees the frame whole.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -74,6 +76,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         if (!kept) canvasPainter.EndFrame();
         else keptFrames++;
     }
+
+    /// <summary>Puts the frame on screen, and with it the window's events are read; every frame, drawn or not.</summary>
+    public void EndFrame() => Raylib.EndDrawing();
 
     /// <summary>How many frames laid the part under the interface from the kept picture.</summary>
     public long keptFrames { get; private set; }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using GunSaber.Content;
 using Raylib_cs;
@@ -30,7 +31,8 @@ public static unsafe class StudioCubemaps
                         2 => new Vector3(u, 1, v),
                         3 => new Vector3(u, -1, -v),
                         4 => new Vector3(u, -v, 1),
-                        _ => new Vector3(-u, -v, -1),
+                        5 => new Vector3(-u, -v, -1),
+                        _ => throw new UnreachableException($"a cube has six faces, not face {face}"),
                     };
                     // The faces are in raylib's frame; the studio is described in the scene's.
                     var c = StudioEnvironment.Sample(WorldSpace.ToRaylib(direction), softness);

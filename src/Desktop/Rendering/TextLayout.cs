@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using GunSaber.Runtime;
@@ -68,10 +69,10 @@ public sealed class TextLayout
         float lineHeight = fontSize * LineSpacing;
         float block = lines.Count * lineHeight;
         int column = (int)alignment % 3, row = (int)alignment / 3;
-        float y = row switch { 0 => 0, 1 => (height - block) / 2, _ => height - block };
+        float y = row switch { 0 => 0, 1 => (height - block) / 2, 2 => height - block, _ => throw new ArgumentOutOfRangeException(nameof(alignment), alignment, null) };
         for (int i = 0; i < lines.Count; i++)
         {
-            float x = column switch { 0 => 0, 1 => (width - widths[i]) / 2, _ => width - widths[i] };
+            float x = column switch { 0 => 0, 1 => (width - widths[i]) / 2, 2 => width - widths[i], _ => throw new UnreachableException() };
             lines[i] = lines[i] with { origin = new Vector2(x, y + (lineHeight - fontSize) / 2) };
             y += lineHeight;
         }

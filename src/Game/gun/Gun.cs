@@ -30,6 +30,12 @@ public sealed class Gun : Component
     public AudioClip? sniper_1_Reload;
     public Vector2 lastMousePosition;
 
+    /// <summary>
+    /// Raised by every shot, where the shot's haptic pulse falls: the pulse, the kick, the flash
+    /// and the flying case listen to it.
+    /// </summary>
+    public event Action? shotFired;
+
     /// <summary>Ready and not reloading: every trigger tests this before firing.</summary>
     public bool canFire => isReady && !isReload;
 
@@ -78,14 +84,14 @@ public sealed class Gun : Component
             PopupSFX.Instance!.playPopupSFX();
             GameManager.Instance!.reload_Native.SetActive(true);
         }
-        ShotHaptics.PulseForShot(GetComponent<GunKick>()?.viewNudge ?? 1f);
+        shotFired?.Invoke();
         ui.flashImg.color = FlashOn;
         if (GlobalValues.isMusic && shootAudio is not null) shootAudio.Play();
         gunFirePS?.Play();
         bulletShellPS?.Play();
         isReady = false;
         if (Platform.isAndroid && GlobalValues.isFlash) Flashmanager.Instance!.TurnOn();
-        Instance!.gunAnim.SetBool(gunItem.isNewFire ? "NewShoot" : "Shoot", true);
+        Instance!.gunAnim.SetBool(gunItem.isNewFire ? GunFlags.NewShoot : GunFlags.Shoot, true);
         StartCoroutine(EndFire());
     }
 
@@ -93,14 +99,14 @@ public sealed class Gun : Component
     {
         yield return new WaitForSeconds(gunItem.gunFireTime);
         ClearShot();
-        yield return new WaitForSeconds(Rng.Range(0.5f, 1.0f));
+        yield return new WaitForSeconds(Rng.Range(ShellDrop.EarliestSeconds, ShellDrop.LatestSeconds));
         if (GlobalValues.isMusic && shootAudio is not null && bulletShellPS is not null) bulletdropAudio?.Play();
     }
 
     public IEnumerator Reload()
     {
         ClearShot();
-        string reloadParameter = gunItem.animationType.ToString();
+        string reloadParameter = GunFlags.Reload(gunItem.animationType);
         if (Instance!.gunAnim.IsAlive()) Instance.gunAnim.SetBool(reloadParameter, true);
         if (GlobalValues.isMusic && reloadAudio is not null) reloadAudio.Play();
         yield return new WaitForSeconds(gunItem.gunReloadTime);
@@ -116,8 +122,8 @@ public sealed class Gun : Component
     {
         UiManager.Instance!.flashImg.color = FlashOff;
         isReady = true;
-        Instance!.gunAnim.SetBool("Shoot", false);
-        Instance.gunAnim.SetBool("NewShoot", false);
+        Instance!.gunAnim.SetBool(GunFlags.Shoot, false);
+        Instance.gunAnim.SetBool(GunFlags.NewShoot, false);
         if (Platform.isAndroid) Flashmanager.Instance!.TurnOff();
     }
 

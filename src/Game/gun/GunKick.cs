@@ -7,8 +7,8 @@ namespace GunSaber.Game;
 /// How a shot feels on screen, on top of the gun's animations: the body kicks back and tips up
 /// at once and recovers with an ease-out, the muzzle flash (a child of the body, so it rides the
 /// kick) shows for a few frames with its light, a puff of smoke leaves the muzzle, and a spent
-/// case flies out, spinning, falls to the floor and bounces. It follows the gun's muzzle and shell
-/// particle systems: each start of one is a shot. Its variety (which flash picture, how a case
+/// case flies out, spinning, falls to the floor and bounces. It listens to its gun's shots and
+/// plays them after the animator has posed the body that frame. Its variety (which flash picture, how a case
 /// flies) follows the count of shots rather than chance, so two runs of the same game look alike.
 /// </summary>
 public sealed class GunKick : Component
@@ -28,8 +28,6 @@ public sealed class GunKick : Component
     public float kickDegrees = 6f;
     /// <summary>How long the body takes to come back to rest.</summary>
     public float recoverySeconds = 0.12f;
-    /// <summary>How strongly this gun's shot nudges the view, 1 for an ordinary rifle.</summary>
-    public float viewNudge = 1f;
 
     public GameObject? flash;
     public SpriteRenderer? flashPicture;
@@ -44,7 +42,9 @@ public sealed class GunKick : Component
     public float floorY = -3.5f;
     public float landSeconds = 0.8f;
 
-    private int seenMuzzle, seenShells, flashLeft, flashes, ejected;
+    private bool shotPending, casePending;
+    private int flashLeft, flashes, ejected;
+    private Gun? gun;
     private float sinceShot = float.MaxValue;
     private readonly List<Shell> flying = new();
     private readonly List<(Transform transform, Quaternion rest)> pinned = new();
@@ -59,10 +59,26 @@ public sealed class GunKick : Component
         public bool live;
     }
 
+    protected override void Awake()
+    {
+        gun = GetComponent<Gun>();
+        if (gun is not null) gun.shotFired += OnShot;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (gun is not null) gun.shotFired -= OnShot;
+    }
+
+    /// <summary>A shot flashes and kicks when the gun has a muzzle, and throws a case when it ejects shells.</summary>
+    private void OnShot()
+    {
+        shotPending |= muzzle is not null;
+        casePending |= shells is not null;
+    }
+
     protected override void Start()
     {
-        seenMuzzle = muzzle?.playCount ?? 0;
-        seenShells = shells?.playCount ?? 0;
         flash?.SetActive(false);
         foreach (var ps in new[] { muzzle, puff, smoke })
             if (ps is not null) pinned.Add((ps.transform, ps.transform.localRotation));
@@ -78,15 +94,15 @@ public sealed class GunKick : Component
     protected override void LateUpdate()
     {
         float dt = Time.deltaTime;
-        if (muzzle is not null && muzzle.playCount != seenMuzzle)
+        if (shotPending)
         {
-            seenMuzzle = muzzle.playCount;
+            shotPending = false;
             Fire();
         }
         else if (flashLeft > 0 && --flashLeft == 0) flash?.SetActive(false);
-        if (shells is not null && shells.playCount != seenShells)
+        if (casePending)
         {
-            seenShells = shells.playCount;
+            casePending = false;
             Eject();
         }
         sinceShot += dt;

@@ -37,6 +37,8 @@ public sealed class UiManager : SideScreens
     // Away from the game screen the music follows the setting; on it, it keeps what Play set.
     protected internal override bool musicMutedOnGameScreen => false;
 
+    protected override IReadOnlyList<ScreenRow> screens => GunScreens.All;
+
     protected override void Awake()
     {
         Registration.FirstLiveWins(ref Instance, this);

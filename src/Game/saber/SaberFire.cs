@@ -14,6 +14,8 @@ public sealed class SaberFire : Component
 
     public Slider colorSlider = null!;
     public Slider energySlider = null!;
+    /// <summary>The hold control's button: it owns the finger that holds the saber, with that finger's drag.</summary>
+    public Button holdControl = null!;
     public bool isPress;
     public bool isReady;
     public float saberTime;

@@ -37,8 +37,11 @@ public sealed class SaberMoves : Component
     public bool isLit => LightSaber.Instance == saber && SaberFire.Instance is { isPress: true, isReady: true }
         && saberLight.transform.localScale.Y > 0;
 
+    /// <summary>The hold control, which owns the finger that holds the saber; none before the game screen is built.</summary>
+    public static Button? holdControl => SaberFire.Instance?.holdControl;
+
     /// <summary>The hold control itself is held by a finger, not only kept lit by the open colour panel.</summary>
-    public static bool isHeld => SaberFire.Instance?.GetComponent<Button>() is { isPressed: true };
+    public static bool isHeld => holdControl is { isPressed: true };
 
     /// <summary>A point of the blade in the hilt's frame: 0 at the emitter, 1 at the tip of the blade as long as it is now.</summary>
     public Vector3 PointOnBlade(float along) =>

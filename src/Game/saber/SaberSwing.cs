@@ -40,7 +40,7 @@ public sealed class SaberSwing : Component
     public float swing;
     /// <summary>Which way it swings, from -1 (towards the left) to 1 (towards the right), smoothed.</summary>
     public float direction;
-    /// <summary>The velocity of the finger that moved this frame, in canvas units per second; zero when none moved.</summary>
+    /// <summary>The velocity of the hold control's finger this frame, in canvas units per second; zero when it did not move.</summary>
     public Vector2 dragVelocity;
 
     private LightSaber saber = null!;
@@ -53,7 +53,7 @@ public sealed class SaberSwing : Component
         if (dt <= 0) return;
         float lit = Math.Clamp(saberLight.transform.localScale.Y / LightSaber.LitLength, 0f, 1f);
 
-        dragVelocity = DragVelocity(dt);
+        dragVelocity = SaberMoves.holdControl?.dragVelocity ?? Vector2.Zero;
         float target = lit > 0 ? Math.Clamp(-dragVelocity.X * degreesPerDragSpeed, -maxAngle, maxAngle) : 0f;
         // Semi-implicit Euler keeps the spring steady at any frame rate the game runs at.
         angularVelocity += (stiffness * (target - angle) - damping * angularVelocity) * dt;
@@ -66,17 +66,6 @@ public sealed class SaberSwing : Component
 
         swingGlow.color = saber.lightColor.WithAlpha(restingGlow + glowAtFullSwing * swing);
         Sound(lit);
-    }
-
-    /// <summary>The velocity of the first finger that moves this frame, in canvas units per second.</summary>
-    private static Vector2 DragVelocity(float dt)
-    {
-        for (int i = 0; i < Input.touchCount; i++)
-        {
-            var touch = Input.GetTouch(i);
-            if (touch.phase == TouchPhase.Moved) return touch.deltaPosition / dt;
-        }
-        return Vector2.Zero;
     }
 
     private void Sound(float lit)

@@ -31,6 +31,8 @@ public sealed class SaberUiManager : SideScreens
     // The game screen mutes the music; the inventory lets it play when sound is on.
     protected internal override bool musicMutedOnGameScreen => true;
 
+    protected override IReadOnlyList<ScreenRow> screens => SaberScreens.All;
+
     protected override void Awake()
     {
         Registration.FirstLiveWins(ref Instance, this);

@@ -81,12 +81,14 @@ public abstract class SideScreens : Component
 
     protected void ShowSaberSide() => sides.ToSaber();
 
+    /// <summary>The side's screens and popups, in the order they are reached (<see cref="GunScreens"/>, <see cref="SaberScreens"/>).</summary>
+    protected abstract IReadOnlyList<ScreenRow> screens { get; }
+
     /// <summary>The start state of the popups and the weather: every popup hidden, the fan folded, every overlay off.</summary>
     protected void HidePopupsAndWeather()
     {
-        reloadPopUp.SetActive(false);
-        settingPopUp.SetActive(false);
-        chooseBgPopUp.SetActive(false);
+        foreach (var screen in screens)
+            if (screen.role == ScreenRole.Popup) screen.find(this)!.SetActive(false);
         weather.Hide();
     }
 
@@ -98,23 +100,26 @@ public abstract class SideScreens : Component
 
     public void weatherBtnClose() => weather.Fold();
 
-    public void rainBtnCLick() => weather.ToggleRain();
+    public void rainBtnCLick() => weather.Toggle(Weathers.Rain);
 
-    public void snowBtnCLick() => weather.ToggleSnow();
+    public void snowBtnCLick() => weather.Toggle(Weathers.Snow);
 
-    public void fogBtnCLick() => weather.ToggleFog();
+    public void fogBtnCLick() => weather.Toggle(Weathers.Fog);
 
-    public void startRain() => weather.StartRain();
+    public void startRain() => weather.Start(Weathers.Rain);
 
-    public void startSnow() => weather.StartSnow();
+    public void startSnow() => weather.Start(Weathers.Snow);
 
-    public void startfog() => weather.StartFog();
+    public void startfog() => weather.Start(Weathers.Fog);
 
     public void stopRain() => weather.AllOff();
 
     public void stopSnow() => weather.AllOff();
 
     public void stopfog() => weather.AllOff();
+
+    /// <summary>A press of a weather's small button; the named operations above are the ones of the side's own three.</summary>
+    public void ToggleWeather(Weather shown) => weather.Toggle(shown);
 
     // ---- reset of a game screen ----
 

@@ -3,9 +3,9 @@ using GunSaber.Runtime;
 namespace GunSaber.Game;
 
 /// <summary>
-/// A side's weather: the fan of three small buttons that the weather button unfolds and folds,
-/// and the three full-screen overlays, at most one on at a time. It keeps its state in the
-/// side's flags, which the scene and the dump know by name.
+/// A side's weather: the fan of small buttons that the weather button unfolds and folds, and
+/// the full-screen overlays, at most one on at a time, one of each of <see cref="Weathers.All"/>.
+/// It keeps its state in the side's flags, which the scene and the dump know by name.
 /// </summary>
 public sealed class WeatherFan(SideScreens side)
 {
@@ -30,67 +30,41 @@ public sealed class WeatherFan(SideScreens side)
     public void Unfold()
     {
         side.weatherBtnHolder.SetActive(true);
-        Tweens.MoveLocalY(side.fogBtn, -200f, FanSeconds);
-        Tweens.MoveLocalY(side.raintBtn, -345f, FanSeconds);
-        Tweens.MoveLocalY(side.snowBtn, -490f, FanSeconds);
+        foreach (var weather in Weathers.All) Tweens.MoveLocalY(weather.button(side), weather.unfoldedY, FanSeconds);
     }
 
     public void Fold()
     {
-        Tweens.MoveLocalY(side.fogBtn, FoldedY, FanSeconds);
-        Tweens.MoveLocalY(side.raintBtn, FoldedY, FanSeconds);
-        // Unfolded again before this fold ended: the fan stays in sight.
-        Tweens.MoveLocalY(side.snowBtn, FoldedY, FanSeconds).SetOnComplete(() =>
+        Tween? last = null;
+        foreach (var weather in Weathers.All) last = Tweens.MoveLocalY(weather.button(side), FoldedY, FanSeconds);
+        // The holder hides when the lowest button is home; unfolded again before then, the fan stays in sight.
+        last!.SetOnComplete(() =>
         {
             if (!side.weatherActive) side.weatherBtnHolder.SetActive(false);
         });
     }
 
-    public void ToggleRain()
+    /// <summary>A press of the weather's small button: its overlay on, or off when it was on.</summary>
+    public void Toggle(Weather weather)
     {
         AdHooks.CountClick(static d => d.Inter_Mode_Select_Show);
-        side.rainActive = !side.rainActive;
-        if (side.rainActive) StartRain();
+        ref bool active = ref weather.active(side);
+        active = !active;
+        if (active) Start(weather);
         else AllOff();
     }
 
-    public void ToggleSnow()
+    /// <summary>The weather's overlay alone on; the other flags cleared, its own left as it is.</summary>
+    public void Start(Weather weather)
     {
-        AdHooks.CountClick(static d => d.Inter_Mode_Select_Show);
-        side.snowActive = !side.snowActive;
-        if (side.snowActive) StartSnow();
-        else AllOff();
-    }
-
-    public void ToggleFog()
-    {
-        AdHooks.CountClick(static d => d.Inter_Mode_Select_Show);
-        side.fogActive = !side.fogActive;
-        if (side.fogActive) StartFog();
-        else AllOff();
-    }
-
-    public void StartRain()
-    {
-        side.snowActive = side.fogActive = false;
-        ShowOnly(side.rainEffect);
-    }
-
-    public void StartSnow()
-    {
-        side.rainActive = side.fogActive = false;
-        ShowOnly(side.snowEffect);
-    }
-
-    public void StartFog()
-    {
-        side.rainActive = side.snowActive = false;
-        ShowOnly(side.fogEffect);
+        foreach (var other in Weathers.All)
+            if (other != weather) other.active(side) = false;
+        ShowOnly(weather);
     }
 
     public void AllOff()
     {
-        side.rainActive = side.snowActive = side.fogActive = false;
+        foreach (var weather in Weathers.All) weather.active(side) = false;
         ShowOnly(null);
     }
 
@@ -108,10 +82,8 @@ public sealed class WeatherFan(SideScreens side)
         if (side.weatherActive) Click();
     }
 
-    private void ShowOnly(CameraFilter? effect)
+    private void ShowOnly(Weather? shown)
     {
-        side.rainEffect.enabled = effect == side.rainEffect;
-        side.snowEffect.enabled = effect == side.snowEffect;
-        side.fogEffect.enabled = effect == side.fogEffect;
+        foreach (var weather in Weathers.All) weather.effect(side).enabled = weather == shown;
     }
 }

@@ -113,7 +113,8 @@ public sealed class Logger(int capacity = Logger.DefaultCapacity)
     {
         LogLevel.Info => "INFO",
         LogLevel.Warning => "WARNING",
-        _ => "ERROR",
+        LogLevel.Error => "ERROR",
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, null),
     };
 
     public int capacity { get; } = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity));

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace GunSaber.Runtime;
 
 /// <summary>A colour with red, green, blue and alpha from 0 to 1.</summary>
@@ -31,7 +33,8 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
             2 => new Color(p, v, t),
             3 => new Color(p, q, v),
             4 => new Color(t, p, v),
-            _ => new Color(v, p, q),
+            5 => new Color(v, p, q),
+            _ => throw new UnreachableException($"a hue falls in one of six sectors, not {sector % 6}"),
         };
     }
 }

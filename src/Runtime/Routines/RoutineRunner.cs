@@ -44,7 +44,9 @@ internal sealed class RoutineRunner
                 Routine.WaitKind.NextFrame => clock.frameCount > r.resumeAfterFrame,
                 Routine.WaitKind.GameTime => clock.time >= r.resumeAt - Epsilon,
                 Routine.WaitKind.RealTime => clock.realtimeSinceStartup >= r.resumeAt - Epsilon,
-                _ => false,
+                // Resumed by the end of the frame's pass, not here.
+                Routine.WaitKind.EndOfFrame => false,
+                _ => throw new ArgumentOutOfRangeException(nameof(r.waitKind), r.waitKind, null),
             };
             if (due) Advance(r, clock);
         }

@@ -15,7 +15,8 @@ public static class Easing
             Ease.InExpo => MathF.Pow(2f, 10f * (t - 1f)),
             Ease.OutExpo => 1f - MathF.Pow(2f, -10f * t),
             Ease.OutElastic => MathF.Pow(2f, -10f * t) * MathF.Sin((10f * t - 0.75f) * (2f * MathF.PI / 3f)) + 1f,
-            _ => t,
+            Ease.Linear => t,
+            _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, null),
         };
     }
 }

@@ -100,7 +100,8 @@ internal sealed class TweenRunner
         {
             Tween.Property.LocalPositionAxis => tr.localPosition,
             Tween.Property.WorldAngles => tr.eulerAngles,
-            _ => tr.localScale,
+            Tween.Property.ScaleAxis or Tween.Property.ScaleAll => tr.localScale,
+            _ => throw new ArgumentOutOfRangeException(nameof(t), t.property, null),
         };
     }
 
@@ -130,12 +131,13 @@ internal sealed class TweenRunner
 
     private static float Lerp(float a, float b, float f) => f >= 1f ? b : a + (b - a) * f;
 
-    private static float Get(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+    private static float Get(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, 2 => v.Z, _ => throw new ArgumentOutOfRangeException(nameof(axis), axis, null) };
 
     private static Vector3 WithAxis(Vector3 v, int axis, float value) => axis switch
     {
         0 => v with { X = value },
         1 => v with { Y = value },
-        _ => v with { Z = value },
+        2 => v with { Z = value },
+        _ => throw new ArgumentOutOfRangeException(nameof(axis), axis, null),
     };
 }

@@ -28,7 +28,7 @@ public static class Tweens
 
     private static Tween Axis(GameObject target, Tween.Property property, int axis, float to, float seconds)
     {
-        var v = axis switch { 0 => new Vector3(to, 0, 0), 1 => new Vector3(0, to, 0), _ => new Vector3(0, 0, to) };
+        var v = axis switch { 0 => new Vector3(to, 0, 0), 1 => new Vector3(0, to, 0), 2 => new Vector3(0, 0, to), _ => throw new ArgumentOutOfRangeException(nameof(axis), axis, null) };
         return runner.Add(new Tween(target, property, axis, v, seconds));
     }
 }

@@ -23,7 +23,7 @@ public sealed class MonkeyTests : IDisposable
             var log = new Logger();
             World = new World(new FileKeyValueStore(Path.Combine(folder, "prefs.json"), log), log);
             if (canvas is { } shape) World.ResizeCanvas(shape);
-            (register ?? AppScenes.Register)(World);
+            (register ?? (w => AppScenes.Register(w, TestAssets.Shared)))(World);
             Host = new HeadlessHost(World, 1f / 60f);
             World.LoadSceneNow(GunSaber.Game.SceneIndex.Loading);
         }

@@ -12,7 +12,7 @@ public class AppScenesTests
     public void TheAppOpensOnTheLoadingBarWhichReportsTheStartUpWorkAndHandsOverToTheMainScene()
     {
         using var w = new TestWorld();
-        AppScenes.Register(w.World, () => new MainContent(GunSaber.Tests.GunSide.TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), GunSaber.Tests.GunSide.TestCatalogue.Blip));
+        AppScenes.Register(w.World, TestAssets.Shared, () => new MainContent(GunSaber.Tests.GunSide.TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), GunSaber.Tests.GunSide.TestCatalogue.Blip));
         w.World.LoadSceneNow(SceneIndex.Loading);
         var label = Named(w.World, "_loadingText").GetComponent<Text>()!;
 
@@ -32,7 +32,7 @@ public class AppScenesTests
     public void TheStartScreenButtonsClick(string button)
     {
         using var w = new TestWorld();
-        AppScenes.Register(w.World, () => new MainContent(GunSaber.Tests.GunSide.TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), GunSaber.Tests.GunSide.TestCatalogue.Blip));
+        AppScenes.Register(w.World, TestAssets.Shared, () => new MainContent(GunSaber.Tests.GunSide.TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), GunSaber.Tests.GunSide.TestCatalogue.Blip));
         w.World.LoadSceneNow(SceneIndex.Main);
         w.Frames();
         var target = Named(w.World, button);

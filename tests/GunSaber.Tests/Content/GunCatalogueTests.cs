@@ -75,6 +75,16 @@ public class GunCatalogueTests
         CatalogueFixture.AssertRefused(() => GunCatalogue.Parse(File, json), File, expected);
     }
 
+    [Fact]
+    public void EveryFieldTheFileGivesIsOneTheReaderNeeds()
+    {
+        // The built-in file loads, so the reader takes each of its fields; without any one of them a record is refused.
+        var fields = Fixture()["guns"]![1]!.AsObject().Select(p => p.Key).ToList();
+        Assert.Equal(14, fields.Count);
+        foreach (var field in fields)
+            CatalogueFixture.AssertRefused(() => GunCatalogue.Parse(File, CatalogueFixture.Break(Fixture(), "guns", field, "remove")), File, $"gun record 1: field '{field}' is missing");
+    }
+
     [Theory]
     [InlineData("{\"guns\": [", "not valid JSON")]
     [InlineData("{\"weapons\": []}", "field 'guns' must be an array")]

@@ -10,7 +10,7 @@ public class GunPictureTests
     [Fact]
     public void EveryPictureShowsItsGunOnATransparentBackground()
     {
-        foreach (var g in AppAssets.Guns)
+        foreach (var g in TestAssets.Shared.Guns)
         {
             var s = g.gunSprite!;
             int opaque = Enumerable.Range(0, s.width * s.height).Count(i => s.rgba[i * 4 + 3] == 255);
@@ -23,7 +23,7 @@ public class GunPictureTests
     [Fact]
     public void NoTwoPicturesAreTheSame()
     {
-        var pictures = AppAssets.Guns.Select(g => g.gunSprite!.rgba).ToArray();
+        var pictures = TestAssets.Shared.Guns.Select(g => g.gunSprite!.rgba).ToArray();
         for (int a = 0; a < pictures.Length; a++)
             for (int b = a + 1; b < pictures.Length; b++)
                 Assert.False(pictures[a].AsSpan().SequenceEqual(pictures[b]), $"pictures {a} and {b} are the same");

@@ -10,7 +10,7 @@ public class GunSoundTests
     private const int Rate = Synth.Rate;
 
     private static IEnumerable<(GunEntry entry, GunSoundSet sounds)> Guns =>
-        AppAssets.Catalogue.Zip(AppAssets.GunSounds);
+        TestAssets.Shared.Catalogue.Zip(TestAssets.Shared.GunSounds);
 
     private static double Loudness(AudioClip c) => Spectrum.Loudness(c.ToFloats(), Rate);
 
@@ -68,7 +68,7 @@ public class GunSoundTests
     public void No_clip_clips_and_every_clip_is_heard()
     {
         var clips = Guns.SelectMany(g => new[] { g.sounds.shot, g.sounds.shellDrop, g.sounds.reload })
-            .Append(AppAssets.Sounds.click).Append(AppAssets.Sounds.popupChime).Append(AppAssets.Music);
+            .Append(TestAssets.Shared.Sounds.click).Append(TestAssets.Shared.Sounds.popupChime).Append(TestAssets.Shared.Music);
         foreach (var clip in clips)
         {
             float peak = clip.ToFloats().Max(MathF.Abs);
@@ -81,14 +81,14 @@ public class GunSoundTests
     public void Interface_sounds_sit_about_10_dB_under_the_quietest_shot()
     {
         double quietest = Guns.Min(g => Loudness(g.sounds.shot));
-        foreach (var cue in new[] { AppAssets.Sounds.click, AppAssets.Sounds.popupChime })
+        foreach (var cue in new[] { TestAssets.Shared.Sounds.click, TestAssets.Shared.Sounds.popupChime })
             Assert.InRange(Loudness(cue) - quietest, -12, -8);
     }
 
     [Fact]
     public void The_music_as_played_sits_near_minus_22_dB_with_most_of_its_energy_above_200_Hz()
     {
-        var s = AppAssets.Music.ToFloats();
+        var s = TestAssets.Shared.Music.ToFloats();
         double played = Spectrum.RmsDb(s) + 20 * Math.Log10(SideDressing.MusicVolume);
         Assert.InRange(played, -23, -20.5);
         Assert.True(Spectrum.ShareAbove(s, Rate, 200) >= 0.5, "the music should carry on small speakers");
@@ -98,7 +98,7 @@ public class GunSoundTests
     [Fact]
     public void The_music_loops_without_a_click()
     {
-        var music = AppAssets.Music;
+        var music = TestAssets.Shared.Music;
         var s = music.ToFloats();
         Assert.InRange(music.length, 8f, 16f);
         // The step from the last sample to the first is no larger than the steps inside the loop.
@@ -112,7 +112,7 @@ public class GunSoundTests
     public void Every_playable_gun_carries_its_own_sounds()
     {
         using var w = new TestWorld();
-        var clips = AppAssets.Guns.Select(g =>
+        var clips = TestAssets.Shared.Guns.Select(g =>
         {
             var copy = w.World.Instantiate(g.gunPrefab, null);
             var gun = copy.GetComponent<Gun>()!;
@@ -122,7 +122,7 @@ public class GunSoundTests
         }).ToArray();
         Assert.Equal(clips.Length, clips.Select(c => c.Item1).Distinct().Count());
         Assert.Equal(clips.Length, clips.Select(c => c.Item2).Distinct().Count());
-        Assert.Equal(AppAssets.GunSounds.Select(s => s.shot), clips.Select(c => c.Item1));
+        Assert.Equal(TestAssets.Shared.GunSounds.Select(s => s.shot), clips.Select(c => c.Item1));
     }
 
     /// <summary>

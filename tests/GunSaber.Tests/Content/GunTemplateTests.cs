@@ -7,14 +7,14 @@ namespace GunSaber.Tests.Content;
 
 public class GunTemplateTests
 {
-    public static TheoryData<int> Ids => new(Enumerable.Range(0, AppAssets.Guns.Length));
+    public static TheoryData<int> Ids => new(Enumerable.Range(0, TestAssets.Shared.Guns.Length));
 
     [Theory]
     [MemberData(nameof(Ids))]
     public void ThePlayableGunCarriesItsRecordBodyAnimatorSoundsAndParticles(int id)
     {
         using var w = new TestWorld();
-        var data = AppAssets.Guns[id];
+        var data = TestAssets.Shared.Guns[id];
         var copy = w.World.Instantiate(data.gunPrefab, new GameObject("holder").transform);
         var gun = copy.GetComponent<Gun>()!;
 
@@ -52,7 +52,7 @@ public class GunTemplateTests
     public void TheReloadLastsTheReloadTimeCallsTheFourHandlersAndPutsTheMagazineBack(int id)
     {
         using var w = new TestWorld();
-        var data = AppAssets.Guns[id];
+        var data = TestAssets.Shared.Guns[id];
         var (rig, recorder) = Rig(w, data);
         var magazine = rig.transform.Find("pose/body/magazine")!;
         var rest = magazine.localPosition;
@@ -74,7 +74,7 @@ public class GunTemplateTests
     public void TheShotStateHoldsTheBodyAtRestForTheKickToAddTo(string parameter)
     {
         using var w = new TestWorld();
-        foreach (var data in AppAssets.Guns)
+        foreach (var data in TestAssets.Shared.Guns)
         {
             var played = w.World.Instantiate(data.gunPrefab, null);
             var rest = BodyOf(played).localPosition;
@@ -97,7 +97,7 @@ public class GunTemplateTests
     {
         using var w = new TestWorld();
         var holder = new GameObject("holder").transform;
-        var models = AppAssets.Guns.Select(g => Vertices(w.World.Instantiate(g.gunPreviewPrefab, holder))).ToArray();
+        var models = TestAssets.Shared.Guns.Select(g => Vertices(w.World.Instantiate(g.gunPreviewPrefab, holder))).ToArray();
         Assert.All(models, m => Assert.True(m.Length >= 1000));
         for (int a = 0; a < models.Length; a++)
             for (int b = a + 1; b < models.Length; b++)
@@ -108,7 +108,7 @@ public class GunTemplateTests
     public void ThePreviewIsTheBodyWithoutAGun()
     {
         using var w = new TestWorld();
-        foreach (var data in AppAssets.Guns)
+        foreach (var data in TestAssets.Shared.Guns)
         {
             var preview = w.World.Instantiate(data.gunPreviewPrefab, null);
             Assert.Null(preview.GetComponentInChildren<Gun>());
@@ -122,7 +122,7 @@ public class GunTemplateTests
     public void TheElectricGunsCarryGlowingCoils()
     {
         using var w = new TestWorld();
-        foreach (var data in AppAssets.Guns)
+        foreach (var data in TestAssets.Shared.Guns)
         {
             var coils = w.World.Instantiate(data.gunPreviewPrefab, null).transform.Find("pose/body/coils");
             Assert.Equal(data.animationType is GunAnimationType.Electric_Shotgun_Reload or GunAnimationType.Electric_Sniper_Reload, coils is not null);

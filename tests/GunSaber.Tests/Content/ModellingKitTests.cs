@@ -102,10 +102,10 @@ public class ModellingKitTests
     [Fact]
     public void Every_gun_is_a_detailed_model_whose_parts_fit_one_upload_each()
     {
-        var variants = GunArsenal.Variants(AppAssets.Catalogue);
-        for (int i = 0; i < AppAssets.Catalogue.Count; i++)
+        var variants = GunArsenal.Variants(TestAssets.Shared.Catalogue);
+        for (int i = 0; i < TestAssets.Shared.Catalogue.Count; i++)
         {
-            var model = GunModel.Build(AppAssets.Catalogue[i], variants[i]);
+            var model = GunModel.Build(TestAssets.Shared.Catalogue[i], variants[i]);
             Assert.True(model.TriangleCount >= 2000, $"gun {i} has {model.TriangleCount} triangles");
             Assert.All(model.parts, p => Assert.True(p.mesh.positions.Length <= ushort.MaxValue + 1, $"gun {i}'s {p.name} has {p.mesh.positions.Length} vertices"));
         }

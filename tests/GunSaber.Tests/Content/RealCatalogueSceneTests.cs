@@ -10,7 +10,7 @@ public class RealCatalogueSceneTests
     public void TheAppLoadsIntoTheMainSceneWithEighteenGunsAndPlaysEachOneCleanly()
     {
         using var w = new TestWorld();
-        AppScenes.Register(w.World);
+        AppScenes.Register(w.World, TestAssets.Shared);
         w.World.LoadSceneNow(SceneIndex.Loading);
         w.Seconds(4);
         Assert.Equal(1, w.World.activeScene.buildIndex);

@@ -65,6 +65,15 @@ public class SaberCatalogueTests
         CatalogueFixture.AssertRefused(() => SaberCatalogue.Parse(File, json), File, expected);
     }
 
+    [Fact]
+    public void EveryFieldTheFileGivesIsOneTheReaderNeeds()
+    {
+        var fields = Fixture()["sabers"]![1]!.AsObject().Select(p => p.Key).ToList();
+        Assert.Equal(10, fields.Count);
+        foreach (var field in fields)
+            CatalogueFixture.AssertRefused(() => SaberCatalogue.Parse(File, CatalogueFixture.Break(Fixture(), "sabers", field, "remove")), File, $"saber record 1: field '{field}' is missing");
+    }
+
     public static JsonObject Fixture()
     {
         var sabers = new JsonArray();

@@ -6,7 +6,7 @@ namespace GunSaber.Tests.Content;
 /// <summary>The sounds of the saber's moves, for every saber: heard over its hum, varied, unclipped, and the lockup a seamless loop.</summary>
 public class SaberMoveSoundTests
 {
-    private static readonly IReadOnlyList<SaberSoundSet> Sounds = AppAssets.SaberSounds;
+    private static readonly IReadOnlyList<SaberSoundSet> Sounds = TestAssets.Shared.SaberSounds;
 
     /// <summary>A saber's move sounds, made in the background and waited for here.</summary>
     private static SaberMoveSoundSet Moves(int id) => Sounds[id].moves.Result;

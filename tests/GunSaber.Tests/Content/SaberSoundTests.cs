@@ -5,8 +5,8 @@ namespace GunSaber.Tests.Content;
 
 public class SaberSoundTests
 {
-    private static readonly IReadOnlyList<SaberEntry> Catalogue = AppAssets.SaberCatalogue;
-    private static readonly IReadOnlyList<SaberSoundSet> Sounds = AppAssets.SaberSounds;
+    private static readonly IReadOnlyList<SaberEntry> Catalogue = TestAssets.Shared.SaberCatalogue;
+    private static readonly IReadOnlyList<SaberSoundSet> Sounds = TestAssets.Shared.SaberSounds;
 
     private static float Rms(ReadOnlySpan<float> s)
     {

@@ -11,7 +11,7 @@ public class SaberTemplateTests
 {
     public static TheoryData<int> EverySaber => new() { 0, 1, 2, 3, 4, 5, 6, 7 };
 
-    private static SaberScene Scene() => new(AppAssets.Sabers);
+    private static SaberScene Scene() => new(TestAssets.Shared.Sabers);
 
     [Theory]
     [MemberData(nameof(EverySaber))]
@@ -20,8 +20,8 @@ public class SaberTemplateTests
         using var s = Scene();
         s.PlaySaber(id);
         var saber = s.Saber;
-        var entry = AppAssets.SaberCatalogue[id];
-        Assert.Same(AppAssets.Sabers[id], saber.saberData);
+        var entry = TestAssets.Shared.SaberCatalogue[id];
+        Assert.Same(TestAssets.Shared.Sabers[id], saber.saberData);
         Assert.Equal(entry.blade, saber.lightColor);
         Assert.Equal(SaberTemplates.LitParticleLength, saber.psMaxSize);
         Assert.Equal(nameof(LightSaber.saberLight), saber.saberLight.name);
@@ -50,11 +50,11 @@ public class SaberTemplateTests
     [Fact]
     public void No_two_sabers_share_a_hilt_a_hum_or_a_picture()
     {
-        var hilts = AppAssets.SaberCatalogue.Select(e => SaberModel.Build(e.hilt, e.metal, e.accent).hilt).ToArray();
+        var hilts = TestAssets.Shared.SaberCatalogue.Select(e => SaberModel.Build(e.hilt, e.metal, e.accent).hilt).ToArray();
         for (int a = 0; a < hilts.Length; a++)
             for (int b = a + 1; b < hilts.Length; b++)
                 Assert.False(hilts[a].positions.AsSpan().SequenceEqual(hilts[b].positions), $"hilts {a} and {b} are built alike");
-        var sabers = AppAssets.Sabers;
+        var sabers = TestAssets.Shared.Sabers;
         Assert.Equal(sabers.Length, sabers.Select(d => d.saberPrefab.name).Distinct().Count());
         foreach (var pictures in new[] { sabers.Select(d => d.saberSprite!.rgba), sabers.Select(d => d.fullSaberSprite!.rgba) })
         {
@@ -68,8 +68,8 @@ public class SaberTemplateTests
     [MemberData(nameof(EverySaber))]
     public void The_pictures_show_the_lit_saber_with_its_white_hot_core_inside_the_blade_s_colour(int id)
     {
-        var data = AppAssets.Sabers[id];
-        var blade = AppAssets.SaberCatalogue[id].blade;
+        var data = TestAssets.Shared.Sabers[id];
+        var blade = TestAssets.Shared.SaberCatalogue[id].blade;
         foreach (var picture in new[] { data.saberSprite!, data.fullSaberSprite! })
         {
             Assert.Equal(0, picture.rgba[3]);
@@ -118,6 +118,6 @@ public class SaberTemplateTests
         // They spread over the blade, not in a clump at the emitter.
         Assert.True(live.Max(p => p.Y) - live.Min(p => p.Y) > 0.6f * (tip.Y - emitter.Y), $"the particles lie between {live.Min(p => p.Y)} and {live.Max(p => p.Y)}");
         Assert.All(live, p => Assert.True(p.Y <= tip.Y + 0.05f, $"a particle at {p.Y} flies past the tip at {tip.Y}"));
-        Assert.All(s.Particles, ps => Assert.Equal(AppAssets.SaberCatalogue[2].blade, ps.startColor));
+        Assert.All(s.Particles, ps => Assert.Equal(TestAssets.Shared.SaberCatalogue[2].blade, ps.startColor));
     }
 }

@@ -14,7 +14,7 @@ public sealed class ShotFeelTests : IDisposable
     public ShotFeelTests()
     {
         var w = new TestWorld();
-        AppScenes.Register(w.World);
+        AppScenes.Register(w.World, TestAssets.Shared);
         w.World.LoadSceneNow(SceneIndex.Loading);
         w.Seconds(4);
         UiManager.Instance!.gunMode();
@@ -69,7 +69,7 @@ public sealed class ShotFeelTests : IDisposable
         var haptics = new RecordingHaptics();
         scene.w.World.platform.haptics = haptics;
         GlobalValues.isVibration = true;
-        int id = AppAssets.Catalogue.Select((e, i) => (e, i)).First(p => p.e.gunClass == c).i;
+        int id = TestAssets.Shared.Catalogue.Select((e, i) => (e, i)).First(p => p.e.gunClass == c).i;
         FireOnce(id, 1);
         Leave();
         Assert.Equal([strength], haptics.pulses);
@@ -99,11 +99,11 @@ public sealed class ShotFeelTests : IDisposable
     [Fact]
     public void Heavier_classes_kick_harder_and_nudge_the_view_more()
     {
-        var byClass = AppAssets.Guns.Select((g, i) => (c: GunClasses.Of(g.animationType).gunClass, i)).GroupBy(p => p.c).ToDictionary(g => g.Key, g => g.First().i);
+        var byClass = TestAssets.Shared.Guns.Select((g, i) => (c: GunClasses.Of(g.animationType).gunClass, i)).GroupBy(p => p.c).ToDictionary(g => g.Key, g => g.First().i);
         float Strength(GunClass c)
         {
             var (kick, _, gun) = FireOnce(byClass[c], 1);
-            float nudge = gun.GetComponent<GunKick>()!.viewNudge;
+            float nudge = gun.GetComponent<ShotPulse>()!.strength;
             Leave();
             return kick[0].tip * nudge;
         }
@@ -166,5 +166,25 @@ public sealed class ShotFeelTests : IDisposable
         Assert.InRange(landedAt, kick.landSeconds - 0.05f, kick.landSeconds + 0.05f);
         Assert.InRange(kick.landSeconds, gun.gunItem.gunFireTime + 0.5f, gun.gunItem.gunFireTime + 1f);
         Leave();
+    }
+
+    /// <summary>The kick, the flash and the case answer the gun's shot, not the muzzle's particles starting on their own.</summary>
+    [Fact]
+    public void Only_a_shot_kicks_flashes_and_throws_a_case()
+    {
+        var (w, choose) = scene;
+        choose.gunItems[3].chooseGun();
+        choose.Play();
+        w.Frames(3);
+        var gun = Gun.Instance!;
+        var kick = gun.GetComponent<GunKick>()!;
+        int Cases() => gun.transform.Children.Count(c => c.gameObject.name == "shell" && c.gameObject.activeSelf);
+        gun.gunFirePS!.Play();
+        gun.bulletShellPS!.Play();
+        w.Frames();
+        Assert.Equal((false, 0), (kick.flashing, Cases()));
+        gun.Shoot();
+        w.Frames();
+        Assert.Equal((true, 1), (kick.flashing, Cases()));
     }
 }

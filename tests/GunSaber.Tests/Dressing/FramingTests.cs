@@ -139,7 +139,7 @@ public sealed class FramingTests
     {
         var w = new TestWorld();
         w.World.ResizeCanvas(canvas);
-        AppScenes.Register(w.World);
+        AppScenes.Register(w.World, TestAssets.Shared);
         w.World.LoadSceneNow(SceneIndex.Loading);
         w.Seconds(4);
         return w;

@@ -22,7 +22,7 @@ public class NetworkWindowTests
     public void OnTheLoadingSceneTheWindowStopsTheBarAndClosingStartsLoadingOver()
     {
         using var w = new TestWorld();
-        AppScenes.Register(w.World, () => new MainContent(TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), TestCatalogue.Blip));
+        AppScenes.Register(w.World, TestAssets.Shared, () => new MainContent(TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), TestCatalogue.Blip));
         w.World.LoadSceneNow(SceneIndex.Loading);
         w.Frames(2);
         var bar = LoadingManager.Instant!._loading;

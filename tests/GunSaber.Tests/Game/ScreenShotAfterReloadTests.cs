@@ -30,7 +30,7 @@ public class ScreenShotAfterReloadTests
             w.World.platform.persistentDataPath = Path.Combine(root, "data");
             w.World.platform.screenCapture = capture;
             w.World.platform.localNow = () => new DateTime(2026, 12, 30, 14, 0, 0);
-            AppScenes.Register(w.World, () => new MainContent(TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), TestCatalogue.Blip));
+            AppScenes.Register(w.World, TestAssets.Shared, () => new MainContent(TestCatalogue.Make(), GunSaber.Tests.SaberSide.TestSabers.Make(), TestCatalogue.Blip));
             w.World.LoadSceneNow(SceneIndex.Loading);
             w.Frames(2);
             NetwrokPopUpUI.Instance!.OpenWindow();

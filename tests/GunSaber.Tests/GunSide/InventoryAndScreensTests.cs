@@ -134,7 +134,7 @@ public class InventoryAndScreensTests
     public void TheStartStepsRemoveEveryPreviewLeftUnderTheHolder()
     {
         using var w = new TestWorld();
-        AppScenes.Register(w.World, () => new MainContent(TestCatalogue.Make(), SaberSide.TestSabers.Make(), TestCatalogue.Blip));
+        AppScenes.Register(w.World, TestAssets.Shared, () => new MainContent(TestCatalogue.Make(), SaberSide.TestSabers.Make(), TestCatalogue.Blip));
         w.World.LoadSceneNow(SceneIndex.Main);
         var holder = UiManager.Instance!.gunReviewHolder!;
         for (int i = 0; i < 3; i++) new GameObject("stray" + i, holder);

@@ -31,7 +31,7 @@ public class RotatorTests
     [Fact]
     public void TheInventoryPreviewTurnsAsATurntable()
     {
-        using var s = new GunScene(AppAssets.Guns);
+        using var s = new GunScene(TestAssets.Shared.Guns);
         s.Tap("gameMode");
         var preview = s.Ui.gunReviewHolder!.GetChild(0);
         var spin = preview.gameObject.GetComponent<GunRotater>()!;

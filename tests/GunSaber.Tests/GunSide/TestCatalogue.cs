@@ -4,7 +4,7 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Tests.GunSide;
 
-/// <summary>A small catalogue of plain guns: a body cube, an animator with the shot and reload booleans, sounds, particles and the swipe rotator, at rest.</summary>
+/// <summary>A small catalogue of plain guns: a body cube, an animator with the shot and reload booleans, sounds, particles, the haptic pulse and the swipe rotator, at rest.</summary>
 public static class TestCatalogue
 {
     public static readonly AudioClip Blip = new("blip", new float[441], 44100);
@@ -59,6 +59,7 @@ public static class TestCatalogue
         gun.bulletShellPS = new GameObject("bulletShellPS", root.transform).AddComponent<ParticleSystem>();
         gun.smokePS = new GameObject("smokePS", root.transform).AddComponent<ParticleSystem>();
         root.transform.eulerAngles = GunPose.RestAngles;
+        root.AddComponent<ShotPulse>();
         root.AddComponent<SwipeDetector>();
         return root;
     }

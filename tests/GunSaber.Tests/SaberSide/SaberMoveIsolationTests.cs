@@ -82,14 +82,14 @@ public sealed class SaberMoveIsolationTests
     public void The_moves_change_nothing_of_the_blade_the_lit_time_the_energy_bar_or_the_log()
     {
         List<string> plain;
-        using (var quiet = new SaberScene(AppAssets.Sabers))
+        using (var quiet = new SaberScene(TestAssets.Shared.Sabers))
         {
             plain = PlayEveryMove(quiet, moves: false);
             var none = quiet.Saber;
             Assert.Equal(0, none.GetComponent<SaberClash>()!.clashCount + none.GetComponent<SaberStab>()!.stabCount
                 + none.GetComponent<SaberBlaster>()!.deflectCount + none.GetComponent<SaberLockup>()!.lockupCount);
         }
-        using var played = new SaberScene(AppAssets.Sabers);
+        using var played = new SaberScene(TestAssets.Shared.Sabers);
         var withMoves = PlayEveryMove(played, moves: true);
         var saber = played.Saber;
         Assert.Equal(8, saber.GetComponent<SaberClash>()!.clashCount);

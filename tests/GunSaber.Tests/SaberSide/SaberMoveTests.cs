@@ -15,7 +15,7 @@ namespace GunSaber.Tests.SaberSide;
 /// </summary>
 public sealed class SaberMoveTests : IDisposable
 {
-    private readonly SaberScene s = new(AppAssets.Sabers);
+    private readonly SaberScene s = new(TestAssets.Shared.Sabers);
     private readonly RecordingHaptics haptics = new();
     private Vector2 finger;
 

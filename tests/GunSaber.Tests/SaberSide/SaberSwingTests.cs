@@ -10,7 +10,7 @@ namespace GunSaber.Tests.SaberSide;
 /// <summary>The swing of a lit saber under a dragged finger: its turn, its two swing hums and its halo.</summary>
 public sealed class SaberSwingTests : IDisposable
 {
-    private readonly SaberScene s = new(AppAssets.Sabers);
+    private readonly SaberScene s = new(TestAssets.Shared.Sabers);
     private Vector2 finger;
 
     public void Dispose() => s.Dispose();
@@ -126,6 +126,46 @@ public sealed class SaberSwingTests : IDisposable
         Drag(20, 10);
         Assert.Equal(0f, Lean, 3);
         Assert.False(Swing.swingHigh.isPlaying);
+    }
+
+    /// <summary>
+    /// The swing follows the finger the hold control owns: a finger that another control owns
+    /// (here the hue slider's, with the open colour panel keeping the blade lit, and a second
+    /// finger beside the holding one) leaves the lit saber upright.
+    /// </summary>
+    [Fact]
+    public void Only_the_hold_control_s_own_finger_swings_the_saber()
+    {
+        s.PlaySaber(3);
+        s.Tap("setSaberColor");
+        s.W.Seconds(0.5);
+        Assert.True(s.Fire.isPress, "the open colour panel keeps the blade lit");
+        finger = TargetResolver.TouchPoint(s.Find("colorSlider"));
+        s.W.World.input.FingerDown(0, finger);
+        s.W.Frames();
+        Drag(0, 1);
+        Drag(20, 10);
+        Assert.Equal(0f, Lean, 3);
+        s.W.World.input.FingerUp(0, finger);
+        s.W.Frames();
+        s.Tap("setSaberColor");
+        s.W.Seconds(0.5);
+
+        finger = TargetResolver.TouchPoint(s.Find("holdControl"));
+        s.W.World.input.FingerDown(0, finger);
+        s.W.Seconds(0.5);
+        var other = TargetResolver.TouchPoint(s.Find("hideUiBtn"));
+        s.W.World.input.FingerDown(1, other);
+        s.W.Frames();
+        for (int i = 0; i < 10; i++)
+        {
+            other += new Vector2(20, 0);
+            s.W.World.input.FingerMove(1, other);
+            s.W.Frames();
+        }
+        Assert.Equal(0f, Lean, 3);
+        Drag(12, 8);
+        Assert.True(Lean < -3, $"the holding finger's drag should still lean the blade right, it leans {Lean}°");
     }
 
     [Fact]

@@ -28,23 +28,15 @@ public static class ScreenRules
         ("vibrateOn", "vibrateOff", () => GlobalValues.isVibration),
     ];
 
-    /// <summary>Both sides; a side's screens that the scene does not have are left out of its checks.</summary>
-    public static readonly SideRules[] Sides =
-    [
-        new("gunUiManager",
-            ["startScreen", "gunInventoryScreen", "gameInspectScreen", "gunInspectScreen"],
-            ["gameInspectScreen", "gunInspectScreen"],
-            // A shake, a running burst or a held trigger can empty the magazine in the inspection view too.
-            [("settingPopUp", null), ("chooseBgPopUp", ["gameInspectScreen"]), ("reloadPopUp", ["gameInspectScreen", "gunInspectScreen"])],
-            Switches,
-            typeof(Gun)),
-        new("saberUiManager",
-            ["saberInventoryScreen", "gameInspectScreen"],
-            ["gameInspectScreen"],
-            [("settingPopUp", null), ("chooseBgPopUp", ["gameInspectScreen"]), ("reloadPopUp", ["gameInspectScreen"])],
-            Switches,
-            typeof(LightSaber)),
-    ];
+    /// <summary>Both sides, from their lists of screens; a side's screens that the scene does not have are left out of its checks.</summary>
+    public static readonly SideRules[] Sides = [From(SideList.Both[0], typeof(Gun)), From(SideList.Both[1], typeof(LightSaber))];
+
+    private static SideRules From(SideList side, Type inPlay) => new(side.root,
+        [.. side.screens.Where(s => s.role != ScreenRole.Popup).Select(s => s.name)],
+        [.. side.screens.Where(s => s.role == ScreenRole.PlayScreen).Select(s => s.name)],
+        [.. side.screens.Where(s => s.role == ScreenRole.Popup).Select(s => (s.name, s.over?.ToArray()))],
+        Switches,
+        inPlay);
 
     /// <summary>The broken invariants of this frame, each as one line; none when all hold.</summary>
     public static List<string> Broken(World world, IReadOnlyList<SideRules> sides)

@@ -1,0 +1,16 @@
+namespace GunSaber.Desktop.Automation;
+
+/// <summary>The state, written as one JSON object at the end of the next frame.</summary>
+public sealed record DumpStep(int line, string source, string path) : ScriptStep(line, source)
+{
+    public static readonly StepVerb Verb = new("dump", ["dump"], static r => new DumpStep(r.line, r.source, r.Name()));
+
+    internal override void Play(ScriptRunner runner) => runner.Dump(path);
+}
+
+public sealed record ScreenshotStep(int line, string source, string path) : ScriptStep(line, source)
+{
+    public static readonly StepVerb Verb = new("screenshot", ["screenshot"], static r => new ScreenshotStep(r.line, r.source, r.Name()));
+
+    internal override void Play(ScriptRunner runner) => runner.Screenshot(path);
+}
