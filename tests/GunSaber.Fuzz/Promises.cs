@@ -22,5 +22,4 @@ public static class Promises
 
     /// <summary>A logger as the program makes it, echoing to a writer instead of the terminal.</summary>
     public static Logger Logger(StringWriter console) => new() { echo = ConsoleEcho.ForUser, console = console };
-
 }
