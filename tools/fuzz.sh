@@ -2,6 +2,7 @@
 # Fuzzes one reader of outside input with afl-fuzz for some minutes, coverage-guided through
 # SharpFuzz's instrumentation of the program's assemblies.
 # Usage: tools/fuzz.sh TARGET MINUTES     (tools/fuzz.sh list names the targets)
+#        tools/fuzz.sh keep TARGET          keeps the run's new inputs under corpus/TARGET/queue
 # Installs what it needs when it is missing, saying what: Debian's afl++ and the SharpFuzz
 # instrumenter (a .NET tool, into $FUZZ_TOOLS, default ~/.cache/gunsaber-fuzz). Works in $FUZZ_WORK (default
 # /work/fuzzruns/TARGET): bin/ the instrumented build, seeds/ the starting corpus, findings/
@@ -16,8 +17,22 @@ if [ "${1:-}" = list ]; then
   dotnet run --project "$project" -c Release -- list
   exit 0
 fi
+if [ "${1:-}" = keep ] && [ $# -eq 2 ]; then
+  # The inputs a run found new paths with, beside the seeds, kept for the ordinary tests to replay.
+  work=${FUZZ_WORK:-/work/fuzzruns/$2}
+  kept="$project/corpus/$2/queue"
+  rm -rf "$kept"
+  mkdir -p "$kept"
+  for f in "$work"/findings/default/queue/id:*; do
+    case $f in *,orig:*) continue ;; esac
+    n=${f##*/id:}
+    cp "$f" "$kept/${n%%,*}"
+  done
+  echo "$2: $(ls "$kept" | wc -l) inputs kept in $kept"
+  exit 0
+fi
 if [ $# -ne 2 ] || ! [[ $2 =~ ^[0-9]+$ ]]; then
-  echo "usage: tools/fuzz.sh TARGET MINUTES   (tools/fuzz.sh list names the targets)" >&2
+  echo "usage: tools/fuzz.sh TARGET MINUTES | keep TARGET | list" >&2
   exit 2
 fi
 target=$1

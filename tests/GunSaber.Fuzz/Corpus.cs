@@ -17,9 +17,10 @@ public static class Corpus
     public static string Folder(FuzzTarget target, string repository) =>
         Path.Combine(repository, "tests", "GunSaber.Fuzz", "corpus", target.name);
 
+    /// <summary>The seed files, then every file kept in the target's folder and below (queue/: the inputs a long run found new paths with).</summary>
     public static IEnumerable<string> Files(FuzzTarget target, string repository)
     {
-        var kept = Directory.Exists(Folder(target, repository)) ? Directory.GetFiles(Folder(target, repository)) : [];
+        var kept = Directory.Exists(Folder(target, repository)) ? Directory.GetFiles(Folder(target, repository), "*", SearchOption.AllDirectories) : [];
         return target.seeds.Select(s => Path.Combine(repository, s)).Concat(kept.Order(StringComparer.Ordinal));
     }
 }
