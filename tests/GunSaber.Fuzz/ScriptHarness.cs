@@ -1,5 +1,7 @@
 using System.Text;
+using System.Text.Json;
 using GunSaber.Desktop.Automation;
+using GunSaber.Runtime;
 
 namespace GunSaber.Fuzz;
 
@@ -63,6 +65,8 @@ public static class ScriptHarness
             MoveStep s => Seconds(s.seconds) && float.IsFinite(s.dx) && float.IsFinite(s.dy),
             ShakeStep s => Seconds(s.seconds) && float.IsFinite(s.g) && s.g >= 0,
             WindowStep s => s.width >= 1 && s.height >= 1,
+            KeyStep s => NamesKey(s.source, s.key),
+            KeyHoldStep s => NamesKey(s.source, s.key),
             TapStep s => s.target.Length > 0,
             PressStep s => s.target.Length > 0,
             ReleaseStep s => s.target.Length > 0,
@@ -70,8 +74,17 @@ public static class ScriptHarness
             ScreenshotStep s => s.path.Length > 0,
             _ => true,
         };
-        if (!ok) throw new FuzzFind($"line {step.line} read past the parser's limits: {step}");
+        if (!ok) throw new FuzzFind($"line {step.line} was read past its text or the parser's limits: {step}");
     }
 
     private static bool Seconds(double s) => s is >= 0 and <= ScriptParser.MaxSeconds;
+
+    /// <summary>Whether the step's line names the key it was read as: by its name in any case, or a digit.</summary>
+    private static bool NamesKey(string source, KeyCode key)
+    {
+        using var line = JsonDocument.Parse(source);
+        string name = line.RootElement.EnumerateObject().Select(p => p.Value).First(v => v.ValueKind == JsonValueKind.String).GetString()!;
+        return key != KeyCode.None && (string.Equals(name, key.ToString(), StringComparison.OrdinalIgnoreCase)
+            || (name.Length == 1 && char.IsAsciiDigit(name[0]) && key == KeyCode.Alpha0 + (name[0] - '0')));
+    }
 }
