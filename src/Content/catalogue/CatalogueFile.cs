@@ -161,7 +161,7 @@ public readonly struct CatalogueRecord
     {
         if (Lists(name)) return default;
         string v = Text(name);
-        if (v.Length != 7 || v[0] != '#' || !int.TryParse(v.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb))
+        if (v.Length != 7 || v[0] != '#' || !int.TryParse(v.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int rgb))
             throw Fault(name, $"'{v}' must be a colour written #RRGGBB");
         return new Color((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f);
     }
