@@ -32,6 +32,8 @@ public static class FontFile
             string shown = Printable.Of(tag);
             uint sum = BinaryPrimitives.ReadUInt32BigEndian(record[4..]);
             long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]), length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            // raylib's reader takes the first table of a tag, this check would take the last: a tag named twice is refused.
+            if (tables.ContainsKey(tag)) return $"its directory names the {shown} table twice";
             if (offset + length > font.Length) return $"its {shown} table lies past the end of the file (the file is cut short)";
             var table = font.Slice((int)offset, (int)length);
             if (Checksum(table, tag == "head") != sum) return $"its {shown} table does not match its checksum";
