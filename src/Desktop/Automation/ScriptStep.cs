@@ -1,3 +1,5 @@
+using GunSaber.Runtime;
+
 namespace GunSaber.Desktop.Automation;
 
 /// <summary>One step of an automation script, with the line it came from; it plays itself on a runner.</summary>
