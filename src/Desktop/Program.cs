@@ -67,9 +67,8 @@ public static class Program
             catch (StartUpFailure e) { damaged = e; }
         display?.Require();
         if (damaged is not null) throw damaged;
-        // Random input never touches the user's own settings unless a data folder is named.
-        string data = options.monkey is not null && options.dataDir is null
-            ? Directory.CreateTempSubdirectory("gunsaber-monkey-").FullName
+        string data = options.scratchFolderPrefix is string scratch
+            ? Directory.CreateTempSubdirectory(scratch).FullName
             : options.DataFolder();
         crashes.dataFolder = data;
         DataFolder.Prepare(data);
@@ -105,7 +104,7 @@ public static class Program
         }
         try
         {
-            if (options.headless) return Run(Made(), new HeadlessHost(Made().world, options.headlessStep), steps!, options.script!);
+            if (options.headless) return RunScript(Made(), new HeadlessHost(Made().world, options.headlessStep), steps!, options.script!);
             if (options.gallery is not null)
             {
                 using var pictures = new WindowHost(WindowServices.Open(() => Made().world, paced: false, placementFile: null), realClock, options.headlessStep, withSound: false);
@@ -117,7 +116,12 @@ public static class Program
             // milliseconds that the first frame need not wait for; it is done after that frame on
             // this thread, as tearing down a display's driver beside a thread drawing is not safe.
             if (display is not null) window.afterFirstFrame = display.Dispose;
-            return Run(Made(), window, steps, options.script);
+            if (steps is null)
+            {
+                window.Run();
+                return ExitCode.Done;
+            }
+            return RunScript(Made(), window, steps, options.script!);
         }
         // A signal stops the frames, which a script meets as a closed window: the caller gives the signal's code.
         catch (ScriptFailure) when (CloseSignals.exitCode is not null) { return ExitCode.Done; }
@@ -192,14 +196,9 @@ public static class Program
         return summary.passed ? ExitCode.Done : ExitCode.Unusable;
     }
 
-    private static int Run(Made made, IFrameHost host, List<ScriptStep>? steps, string? script)
+    private static int RunScript(Made made, IFrameHost host, List<ScriptStep> steps, string script)
     {
-        if (steps is null)
-        {
-            while (host.Frame()) { }
-            return ExitCode.Done;
-        }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(script!))!;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(script))!;
         new ScriptRunner(made.world, host, folder, made.network).Run(steps);
         made.world.log.Info($"Script {script} finished.");
         return ExitCode.Done;

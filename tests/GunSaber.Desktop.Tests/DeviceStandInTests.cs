@@ -92,6 +92,16 @@ public sealed class DeviceStandInTests
     }
 
     [Theory]
+    [InlineData(new[] { "--gallery", "p" }, "gunsaber-gallery-")]
+    [InlineData(new[] { "--headless", "--monkey", "10" }, "gunsaber-monkey-")]
+    [InlineData(new[] { "--gallery", "p", "--data-dir", "d" }, null)]
+    [InlineData(new[] { "--headless", "--monkey", "10", "--data-dir", "d" }, null)]
+    [InlineData(new[] { "--headless", "--script", "s.jsonl" }, null)]
+    [InlineData(new string[0], null)]
+    public void The_gallery_and_random_input_keep_off_the_players_settings_unless_a_folder_is_named(string[] args, string? scratch) =>
+        Assert.Equal(scratch, LaunchOptions.Parse(args).scratchFolderPrefix);
+
+    [Theory]
     [InlineData(null, "/home/ann/.local/share/GunSaber")]
     [InlineData("", "/home/ann/.local/share/GunSaber")]
     [InlineData("/data/xdg", "/data/xdg/GunSaber")]

@@ -118,6 +118,17 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
         return Path.Combine(dataHome, "GunSaber");
     }
 
+    /// <summary>
+    /// Random input and the gallery run on a fresh temporary data folder unless one is named, so
+    /// that the player's own settings stay untouched (the gallery plays every gun, which would mark
+    /// each as played) and the gallery's pictures are those of a first start on any machine. The
+    /// temporary folder's name begins with this; none for any other run.
+    /// </summary>
+    public string? scratchFolderPrefix => dataDir is not null ? null
+        : monkey is not null ? "gunsaber-monkey-"
+        : gallery is not null ? "gunsaber-gallery-"
+        : null;
+
     /// <summary>The data folder when none is named.</summary>
     public static string DefaultDataFolder() => new LaunchOptions(false, null, null, null).DataFolder();
 }

@@ -66,6 +66,12 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IDisposable
     /// <summary>The sound device's time spent mixing per second of sound, for the benchmark; 0 without a device.</summary>
     public double mixingShare => sound?.mixingShare ?? 0;
 
+    /// <summary>The player's loop: frames until the window is closed or a signal asks the program to close.</summary>
+    public void Run()
+    {
+        while (Frame()) { }
+    }
+
     public bool Frame(Action? duringDrawing = null)
     {
         if (Raylib.WindowShouldClose() || CloseSignals.exitCode is not null) return false;

@@ -3,7 +3,8 @@ namespace GunSaber.Game;
 /// <summary>
 /// Every weather both sides offer, in the fan's order from the weather button down: the fan,
 /// the controls, the overlays and the desktop's painters all loop over this list, so a new
-/// weather is a row here and a painter of its name.
+/// weather is a row here, its flag, overlay and button fields on <see cref="SideScreens"/>
+/// (where the scene and the dump know them by name) and a painter of its name.
 /// </summary>
 public static class Weathers
 {
