@@ -128,6 +128,17 @@ internal static class DesktopBench
         return 0;
     }
 
+    /// <summary>The workbench's heaviest views beside the bare window: a rifle stripped, and in play with a scope, a laser and a light.</summary>
+    public static int Workbench()
+    {
+        if (!OnDisplay()) return 2;
+        string bench = typeof(DesktopBench).Assembly.Location;
+        var bare = BestOf(bench, "bare-frames", "");
+        Report("a rifle stripped in the inspection view, its parts named", BestOf(bench, "app-exploded", ""), bare, GameTarget);
+        Report("a rifle in play with a scope, a laser and a weapon light", BestOf(bench, "app-kitted", ""), bare, GameTarget);
+        return 0;
+    }
+
     /// <summary>"GUN" or "GUN@WIDTHxHEIGHT".</summary>
     private static (int gun, string size) GunAndSize(string argument)
     {
@@ -197,6 +208,10 @@ internal static class DesktopBench
                 return AppFrames(world => GameScreen.Open(world, gun), withFilter: false, size);
             case "app-saber":
                 return AppFrames(world => SaberScreen.Light(world), withFilter: false);
+            case "app-exploded":
+                return AppFrames(WorkbenchScreen.Exploded, withFilter: false);
+            case "app-kitted":
+                return AppFrames(WorkbenchScreen.Kitted, withFilter: false);
             case "game-overlay":
                 using (var world = new World())
                 using (var host = new WindowHost(world, Stopwatch.StartNew(), paced: false))

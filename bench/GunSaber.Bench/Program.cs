@@ -24,9 +24,11 @@ switch (mode)
         return DesktopBench.Guns();
     case "memory":
         return DesktopBench.Memory();
+    case "workbench":
+        return DesktopBench.Workbench();
     case "desktop-child":
         return DesktopBench.Child(args.Length > 1 ? args[1] : "", args.Length > 2 ? args[2] : "");
     default:
-        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, saber, clips, desktop, guns, memory.");
+        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, saber, clips, desktop, guns, memory, workbench.");
         return 2;
 }

@@ -4,7 +4,9 @@ using GunSaber.Desktop.Automation;
 using GunSaber.Desktop.Automation.Monkey;
 using GunSaber.Desktop.CrashReporting;
 using GunSaber.Desktop.Hosting;
+using GunSaber.Desktop.Input;
 using GunSaber.Desktop.Platform;
+using GunSaber.Game;
 using GunSaber.Runtime;
 
 namespace GunSaber.Desktop;
@@ -111,7 +113,8 @@ public static class Program
                 new Gallery(Made().world, pictures, Path.GetFullPath(options.gallery)).Write();
                 return ExitCode.Done;
             }
-            using var window = new WindowHost(WindowServices.Open(() => Made().world, paced: true, Path.Combine(data, WindowPlacement.FileName)), realClock, options.fixedDt);
+            using var window = new WindowHost(WindowServices.Open(() => Made().world, paced: true, Path.Combine(data, WindowPlacement.FileName),
+                new PlayersWindow(Path.Combine(data, BindingsFile.FileName), clip => Made().captions.Of(clip))), realClock, options.fixedDt);
             // The window holds the OpenGL driver now. Closing the trial's connection takes a few
             // milliseconds that the first frame need not wait for; it is done after that frame on
             // this thread, as tearing down a display's driver beside a thread drawing is not safe.
@@ -132,8 +135,8 @@ public static class Program
         }
     }
 
-    /// <summary>The world on its loading scene, with what the platform offers it, and the network it follows.</summary>
-    private sealed record Made(World world, ConnectivityMonitor network) : IDisposable
+    /// <summary>The world on its loading scene, with what the platform offers it, the network it follows and the captions of its sounds.</summary>
+    private sealed record Made(World world, ConnectivityMonitor network, SoundCaptions captions) : IDisposable
     {
         public void Dispose()
         {
@@ -150,6 +153,7 @@ public static class Program
         world.platform.persistentDataPath = data;
         world.platform.crashReportingClient = new SentryCrashReportingClient(data, dsn);
         world.platform.crashReporter = new SentryCrashReporter();
+        new PlayerOptions(settings).ApplyVolumes(world.audio);
         AppScenes.Register(world, assets);
         // Under a script, the gallery or random input the network is what the run says, so it is the same on any machine.
         bool played = options.script is null && options.gallery is null && options.monkey is null;
@@ -157,7 +161,7 @@ public static class Program
         network.Install(world);
         if (options.canvas is { } canvas) world.ResizeCanvas(canvas);
         world.LoadSceneNow(Game.SceneIndex.Loading);
-        return new Made(world, network);
+        return new Made(world, network, new SoundCaptions(assets.Catalogue));
     }
 
     private static LaunchOptions ReadOptions(string[] args)

@@ -15,11 +15,11 @@ public sealed class BoundDevices
     private readonly BoundControls bindings;
     private readonly GamepadInput gamepad;
 
-    public BoundDevices(TestWorld w, IWindowActions? window = null)
+    public BoundDevices(TestWorld w, IWindowActions? window = null, KeyMap? keys = null)
     {
         this.w = w;
-        bindings = new BoundControls(w.World, window);
-        gamepad = new GamepadInput(pads, w.World.log);
+        bindings = new BoundControls(w.World, window, keys);
+        gamepad = new GamepadInput(pads, w.World.log, keys);
     }
 
     /// <summary>Frames as a host runs them: the devices are read, then the world steps.</summary>
@@ -57,10 +57,10 @@ public sealed class BoundScene : IDisposable
     public readonly GunScene s;
     private readonly BoundDevices devices;
 
-    public BoundScene(GunData[]? guns = null, IWindowActions? window = null)
+    public BoundScene(GunData[]? guns = null, IWindowActions? window = null, KeyMap? keys = null)
     {
         s = new GunScene(guns);
-        devices = new BoundDevices(s.W, window);
+        devices = new BoundDevices(s.W, window, keys);
     }
 
     public void Dispose() => s.Dispose();
@@ -85,6 +85,8 @@ public sealed class RecordedWindow : IWindowActions
     public bool listShown;
 
     public void ToggleFullScreen() => asked.Add("full screen");
+
+    public void ToggleOptions() => asked.Add("options");
 
     public void ToggleBindingsList()
     {

@@ -54,6 +54,13 @@ public sealed class GalleryTests(VirtualDisplay display)
                 Assert.True(hilt is not null && hilt.contrast >= 3, $"saber {k} on background {b}: the hilt stands out only {hilt?.contrast:F2}:1");
             }
         Assert.True(File.Exists(Path.Combine(folder, "guns.png")) && File.Exists(Path.Combine(folder, "sabers.png")), "the contact sheets are missing");
+        // The workbench: each class stripped in both window shapes, and with each fitting it takes.
+        foreach (var c in new[] { "AssaultRifle", "Shotgun", "Smg", "Sniper", "ElectricShotgun", "ElectricSniper", "Pistol" })
+            foreach (var shape in new[] { "portrait", "landscape" })
+                Assert.True(File.Exists(Path.Combine(folder, $"bench-{c}-apart-{shape}.png")), $"the {c} has no stripped picture in the {shape} window");
+        Assert.True(File.Exists(Path.Combine(folder, "bench-Pistol-Suppressor.png")) && !File.Exists(Path.Combine(folder, "bench-Shotgun-Suppressor.png")),
+            "the pistol should be pictured with its suppressor and the shotgun, which takes none, without one");
+        Assert.True(File.Exists(Path.Combine(folder, "workbench.png")), "the workbench's contact sheet is missing");
         var report = string.Join("\n", figures.Select(f =>
             $"gun {f.gun} bg {f.background}: coverage {f.coverage:P0}, contrast {f.contrast:F1}:1 ({f.gunLuminance:F3} on {f.backLuminance:F3}), flash {f.flashHeight:F2}x, attached {f.attached}"));
         File.WriteAllText(Path.Combine(Path.GetTempPath(), "gunsaber-gallery-figures.txt"), report);

@@ -13,6 +13,7 @@ public static class FuzzTargets
         new("sabers", CatalogueHarness.Sabers, "src/Content/sabers/sabers.json"),
         new("font", FontHarness.Check),
         new("command-line", CommandLineHarness.Check),
+        new("bindings", BindingsHarness.Check),
     ];
 
     public static FuzzTarget Named(string name) =>

@@ -35,10 +35,11 @@ public static class GunArsenal
             catalogue[i].data.gunSprite = ModelPainter.Paint($"gun{catalogue[i].data.gunID}", models[i].Placed(), PictureWidth, PictureHeight));
         var flashes = Flashes(catalogue);
         var spot = Pictures.Spot("backingSpot", 256);
+        var kit = KitPictures.Paint();
         for (int i = 0; i < catalogue.Count; i++)
         {
-            catalogue[i].data.gunPrefab = GunTemplates.Playable(catalogue[i], models[i], sounds[i], flashes[catalogue[i].gunClass], spot);
-            catalogue[i].data.gunPreviewPrefab = GunTemplates.Preview(catalogue[i], models[i]);
+            catalogue[i].data.gunPrefab = GunTemplates.Playable(catalogue[i], models[i], sounds[i], flashes[catalogue[i].gunClass], spot, kit);
+            catalogue[i].data.gunPreviewPrefab = GunTemplates.Preview(catalogue[i], models[i], kit);
         }
         return catalogue.Select(e => e.data).ToArray();
     }

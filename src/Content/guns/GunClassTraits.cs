@@ -22,6 +22,7 @@ public enum GunAction { ChargingHandle, Pump, Bolt, Slide }
 /// <param name="style">The model's proportions for a gun's variant (its place among the guns of its class).</param>
 /// <param name="feel">How hard a shot hits on screen.</param>
 /// <param name="voice">The first variant's sound; <see cref="GunVoice.Varied"/> shifts it for the others.</param>
+/// <param name="fits">What the workbench can fit to the class's guns.</param>
 /// <param name="playSize">How much of the room the game screen keeps for the gun in play the class's guns fill.</param>
 public sealed record GunClassTraits(
     GunClass gunClass,
@@ -35,4 +36,5 @@ public sealed record GunClassTraits(
     Func<int, GunStyle> style,
     GunFeel feel,
     GunVoice voice,
+    Fitting fits,
     float playSize = 1f);

@@ -8,9 +8,10 @@ public sealed record ModelPart(string name, Vector3 position, ModelMesh mesh);
 
 /// <summary>
 /// A gun's model in its local frame (barrel along +X, up +Y, centred near the origin, the side the
-/// viewer sees towards -Z): the parts under its body, and where the muzzle and the ejection port are.
+/// viewer sees towards -Z): the parts under its body, and where the muzzle and the ejection port are;
+/// the proportions and finishes it was built with, which the workbench's fittings follow.
 /// </summary>
-public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, GunAction action)
+public sealed record GunModel(ModelPart[] parts, Vector3 muzzle, Vector3 port, GunAction action, GunStyle style, GunPaint paint)
 {
     /// <summary>The first child of a gun's templates: it undoes the root's turn, so the body shows barrel right whatever the root's rest orientation.</summary>
     public const string Pose = "pose";

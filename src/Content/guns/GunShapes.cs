@@ -78,6 +78,6 @@ public static class GunShapes
         var occlusion = new Occlusion(parts.Select(p => (p.mesh, p.at)));
         var finished = new ModelPart[parts.Count];
         Parallel.For(0, parts.Count, i => finished[i] = new ModelPart(parts[i].name, parts[i].at, parts[i].mesh.Finish(occlusion, parts[i].at)));
-        return new GunModel(finished, new Vector3(muzzleX, boreY, 0), new Vector3(front - s.receiver * 0.3f, h / 2, 0), c.action);
+        return new GunModel(finished, new Vector3(muzzleX, boreY, 0), new Vector3(front - s.receiver * 0.3f, h / 2, 0), c.action, s, paint);
     }
 }

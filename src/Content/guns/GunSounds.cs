@@ -3,8 +3,8 @@ using static GunSaber.Content.Synth;
 
 namespace GunSaber.Content;
 
-/// <summary>The three sounds of one gun.</summary>
-public sealed record GunSoundSet(AudioClip shot, AudioClip shellDrop, AudioClip reload);
+/// <summary>The sounds of one gun: its shot open and through a suppressor, the shell's drop, the reload, and a part seating on the workbench.</summary>
+public sealed record GunSoundSet(AudioClip shot, AudioClip shellDrop, AudioClip reload, AudioClip suppressedShot, AudioClip seat);
 
 /// <summary>
 /// A gun's sounds, synthesised in layers. The shot: a crack of band-limited noise (1–5 kHz), the
@@ -25,28 +25,78 @@ public static class GunSounds
         var v = c.voice.Varied(variant);
         int seed = entry.data.gunID * 131 + 17;
         string name = $"gun{entry.data.gunID}";
-        return new GunSoundSet(Shot(name, v, seed, c.shotgun), ShellDrop(name, v, seed, c.electric), Reload(name, c, v, seed, entry.data.gunReloadTime));
+        return new GunSoundSet(Shot(name, v, seed, c.shotgun), ShellDrop(name, v, seed, c.electric), Reload(name, c, v, seed, entry.data.gunReloadTime),
+            SuppressedShot(name, v, seed, c.shotgun), Seat(name, v, seed));
     }
 
+    /// <summary>
+    /// How much of each layer of the shot is heard, and how much faster the blast dies away: all
+    /// of it in the open; through a suppressor little of the crack and a shorter, duller blast.
+    /// </summary>
+    private readonly record struct Muffle(float crack, float body, float tail, float zap, float decay, bool action);
+
+    private static readonly Muffle Open = new(crack: 1f, body: 1f, tail: 1f, zap: 1f, decay: 1f, action: true);
+    private static readonly Muffle Suppressed = new(crack: 0.06f, body: 0.55f, tail: 0.3f, zap: 0.4f, decay: 2.5f, action: false);
+
+    /// <summary>How much quieter the suppressed blast is set than the open shot, in dB.</summary>
+    private const float SuppressorCut = 20f;
+    /// <summary>The action's clicks through a suppressor, against their level in the open shot: quieter, but heard clearly over the muffled blast.</summary>
+    private const float SuppressedClicks = 0.4f;
+    /// <summary>Above this the suppressed blast is cut: the crack and the high band stay in the can.</summary>
+    private const float SuppressorHighCut = 1800f;
+
     /// <summary>The shot; a shotgun's ends with its pump worked.</summary>
-    private static AudioClip Shot(string name, GunVoice v, int seed, bool pump)
+    private static AudioClip Shot(string name, GunVoice v, int seed, bool pump) =>
+        new($"{name}.shot", Levels.SetLoudness(Layers(v, seed, pump, Open), v.loudness), Rate);
+
+    /// <summary>
+    /// The shot through a suppressor: the blast's crack and high band cut and set well below the
+    /// open shot, then the action's clicks (and a shotgun's pump) over it, less cut than the blast.
+    /// </summary>
+    private static AudioClip SuppressedShot(string name, GunVoice v, int seed, bool pump)
+    {
+        float open = Levels.Loudness(Layers(v, seed, pump, Open));
+        var b = Filters.LowPass(Filters.LowPass(Layers(v, seed, pump, Suppressed), SuppressorHighCut), SuppressorHighCut);
+        b = Levels.SetLoudness(b, v.loudness - SuppressorCut);
+        var action = new float[b.Length];
+        // A faint click of the open shot (a bolt gun's) is drawn up to be heard over the can's blast.
+        foreach (var click in v.mechanism) Clink(action, click.at, click.hz * v.pitch, MathF.Max(click.gain, 0.2f), seed + 3);
+        if (pump) Pump(action, v.tailSeconds * 0.45f, v.pitch, seed + 4, 0.6f);
+        CutSubBass(action);
+        Mix(b, action, 0, SuppressedClicks * MathF.Pow(10, (v.loudness - open) / 20));
+        Levels.Limit(b);
+        return new AudioClip($"{name}.suppressedShot", b, Rate);
+    }
+
+    /// <summary>The shot's layers, each as loud as the muffle lets it be, before its loudness is set.</summary>
+    private static float[] Layers(GunVoice v, int seed, bool pump, Muffle m)
     {
         float p = v.pitch;
         float length = MathF.Max(v.bodySeconds, v.tailSeconds) + (pump ? 0.6f : 0.05f);
         var b = Silence(length);
-        Mix(b, Filters.Band(Burst(0.04f, seed, decayRate: v.crackDecay), 1000 * MathF.Min(p, 1.2f), 5000 * MathF.Min(p, 1f)), 0, v.crackGain * 3f);
-        Mix(b, Filters.Band(Burst(v.bodySeconds, seed + 1, attack: 0.001f, decayRate: v.bodyDecay), v.bodyLow * p, v.bodyHigh * p), 0, v.bodyGain * 2f);
-        AddTone(b, 0, v.bodySeconds, v.thumpFrom * p, v.thumpTo * p, v.thumpGain, attack: 0.001f, decayRate: v.bodyDecay * 0.7f);
-        Mix(b, Filters.Band(Burst(v.tailSeconds, seed + 2, attack: 0.012f, decayRate: v.tailDecay), 300 * p, v.tailHigh * p), 0.004f, v.tailGain * 2f);
-        foreach (var click in v.mechanism) Clink(b, click.at, click.hz * p, click.gain, seed + 3);
+        Mix(b, Filters.Band(Burst(0.04f, seed, decayRate: v.crackDecay), 1000 * MathF.Min(p, 1.2f), 5000 * MathF.Min(p, 1f)), 0, v.crackGain * 3f * m.crack);
+        Mix(b, Filters.Band(Burst(v.bodySeconds, seed + 1, attack: 0.001f, decayRate: v.bodyDecay * m.decay), v.bodyLow * p, v.bodyHigh * p), 0, v.bodyGain * 2f * m.body);
+        AddTone(b, 0, v.bodySeconds, v.thumpFrom * p, v.thumpTo * p, v.thumpGain * m.body, attack: 0.001f, decayRate: v.bodyDecay * 0.7f * m.decay);
+        Mix(b, Filters.Band(Burst(v.tailSeconds, seed + 2, attack: 0.012f, decayRate: v.tailDecay * m.decay), 300 * p, v.tailHigh * p), 0.004f, v.tailGain * 2f * m.tail);
+        if (m.action) foreach (var click in v.mechanism) Clink(b, click.at, click.hz * p, click.gain, seed + 3);
         if (v.zapFrom > 0)
         {
-            AddTone(b, 0, v.bodySeconds + v.tailSeconds * 0.4f, v.zapFrom * p, v.zapTo * p, 0.3f, attack: 0.002f, decayRate: 5, wave: Wave.Square);
-            AddTone(b, 0.003f, v.tailSeconds * 0.6f, v.zapFrom * 1.5f * p, v.zapTo * 0.7f * p, 0.15f, decayRate: 7, wave: Wave.Saw);
+            AddTone(b, 0, v.bodySeconds + v.tailSeconds * 0.4f, v.zapFrom * p, v.zapTo * p, 0.3f * m.zap, attack: 0.002f, decayRate: 5, wave: Wave.Square);
+            AddTone(b, 0.003f, v.tailSeconds * 0.6f, v.zapFrom * 1.5f * p, v.zapTo * 0.7f * p, 0.15f * m.zap, decayRate: 7, wave: Wave.Saw);
         }
-        if (pump) Pump(b, v.tailSeconds * 0.45f, p, seed + 4, 0.6f);
+        if (pump && m.action) Pump(b, v.tailSeconds * 0.45f, p, seed + 4, 0.6f);
         CutSubBass(b);
-        return new AudioClip($"{name}.shot", Levels.SetLoudness(b, v.loudness), Rate);
+        return b;
+    }
+
+    /// <summary>A part seating on the workbench: a firm metallic click with a little knock under it.</summary>
+    private static AudioClip Seat(string name, GunVoice v, int seed)
+    {
+        var b = Silence(0.12f);
+        Clink(b, 0.002f, v.clickHz * v.pitch * 1.15f, 0.7f, seed + 50);
+        Thud(b, 0.002f, 320 * v.pitch, 0.25f, seed + 51);
+        CutSubBass(b);
+        return new AudioClip($"{name}.seat", Levels.SetLoudness(b, ReloadLoudness - 3), Rate);
     }
 
     /// <summary>A pump worked back and forth: slide noise, the stop at the back, then the slam forward.</summary>

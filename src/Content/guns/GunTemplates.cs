@@ -33,7 +33,7 @@ public static class GunTemplates
     public const string Backing = "backing";
     public const string MuzzleFlash = "muzzleFlash";
 
-    public static Template Playable(GunEntry entry, GunModel model, GunSoundSet sounds, Sprite[] flashes, Sprite spot)
+    public static Template Playable(GunEntry entry, GunModel model, GunSoundSet sounds, Sprite[] flashes, Sprite spot, KitPictures kitPictures)
     {
         var (min, max) = model.Bounds();
         float scale = PlayScale(min, max);
@@ -75,13 +75,110 @@ public static class GunTemplates
             kick.flash = flash.gameObject;
             kick.flashPicture = flash;
             kick.flashPictures = flashes;
+            kick.glowPicture = spot;
             kick.ejectionPort = model.port + bodyAt;
             kick.shellMesh = SpentCase.Build(entry.traits.shotgun, entry.traits.electric, effects.caseColour);
             kick.landSeconds = entry.data.gunFireTime + ShellDrop.MiddleSeconds;
             root.AddComponent<ShotPulse>().strength = feel.nudge;
             root.AddComponent<SwipeDetector>().rotationSensitivity = SwipeSensitivity;
+            Strip(root, pose, body, model, sounds.seat, min, max);
+            var fittings = Fit(root, body, entry, model, kitPictures, inPlay: true);
+            fittings.shot = gun.shootAudio;
+            fittings.openShot = sounds.shot;
+            fittings.suppressedShot = sounds.suppressedShot;
+            fittings.kick = kick;
+            fittings.sparks = gun.gunFirePS;
+            fittings.suppressedFlash = kitPictures.glow;
+            fittings.suppressorReach = new Vector3(GunFittingParts.SuppressorLength(model), 0, 0);
             return root;
         });
+    }
+
+    /// <summary>
+    /// The gun's fittings, each made on the body and hidden until the kit puts it on, and the
+    /// component that shows the kit. The gun in play also gets the laser's beam and the light's
+    /// cone; the preview shows the pieces alone.
+    /// </summary>
+    private static GunFittings Fit(GameObject root, Transform body, GunEntry entry, GunModel model, KitPictures pictures, bool inPlay)
+    {
+        // A gun built with a scope takes no other optic.
+        var fits = entry.traits.fits & (model.style.scope ? ~Fittings.Optics : ~Fitting.None);
+        var made = GunFittingParts.For(model, fits).ToDictionary(p => p.fitting);
+        var pieces = Fittings.Each.Select(f =>
+        {
+            if (!made.TryGetValue(f, out var piece)) return null;
+            var go = new GameObject("fit" + f, body);
+            go.transform.localPosition = piece.at;
+            go.AddComponent<ModelRenderer>().mesh = piece.mesh;
+            go.SetActive(false);
+            return go;
+        }).ToArray();
+        if (inPlay && made.ContainsKey(Fitting.Laser)) Beam(pieces[Array.IndexOf(Fittings.Each, Fitting.Laser)]!, model, pictures);
+        if (inPlay && made.ContainsKey(Fitting.Light)) Cone(pieces[Array.IndexOf(Fittings.Each, Fitting.Light)]!, model, pictures);
+        var fittings = root.AddComponent<GunFittings>();
+        fittings.gunID = entry.data.gunID;
+        fittings.fits = fits;
+        fittings.pieces = pieces;
+        fittings.finishNames = GunFinishes.Names;
+        fittings.refinish = GunFinishes.Refinisher(model, body);
+        fittings.inPlay = inPlay;
+        return fittings;
+    }
+
+    /// <summary>The laser's thin red beam from its aperture and the dot where it leaves the view.</summary>
+    private static void Beam(GameObject laser, GunModel model, KitPictures pictures)
+    {
+        var beam = new GameObject("laserBeam", laser.transform);
+        beam.transform.localPosition = GunFittingParts.LaserAperture(model) - laser.transform.localPosition;
+        var rod = new MeshBuilder();
+        rod.Paint(new Color(1f, 0.12f, 0.08f), Surface.Glow);
+        Solids.Rod(rod, 0, 1, 0.008f);
+        beam.AddComponent<ModelRenderer>().mesh = rod.Finish();
+        var dot = new GameObject("laserDot", laser.transform).AddComponent<SpriteRenderer>();
+        dot.sprite = pictures.dot;
+        dot.blend = SpriteBlend.Additive;
+        dot.color = new Color(1f, 0.2f, 0.15f);
+        dot.size = 0.22f;
+        var sight = laser.AddComponent<LaserSight>();
+        sight.beam = beam.transform;
+        sight.dot = dot.transform;
+    }
+
+    /// <summary>The light's cone ahead of its lens and a light that it throws on what is there.</summary>
+    private static void Cone(GameObject light, GunModel model, KitPictures pictures)
+    {
+        var lens = GunFittingParts.LightLens(model) - light.transform.localPosition;
+        var cone = new GameObject("lightCone", light.transform).AddComponent<SpriteRenderer>();
+        float length = 3.2f;
+        cone.transform.localPosition = lens + new Vector3(length / 2, 0, 0);
+        cone.sprite = pictures.cone;
+        cone.blend = SpriteBlend.Additive;
+        cone.size = length;
+        var lamp = new GameObject("lightThrow", light.transform).AddComponent<PointLight>();
+        lamp.transform.localPosition = lens + new Vector3(1.2f, 0, -0.5f);
+        lamp.color = new Color(1f, 0.96f, 0.85f);
+        lamp.intensity = 1.2f;
+        lamp.range = 3f;
+    }
+
+    /// <summary>The field strip: the model's parts in assembly order, each moving off along its kind's direction by its share of the gun's length.</summary>
+    private static void Strip(GameObject root, GameObject pose, Transform body, GunModel model, AudioClip seat, Vector3 min, Vector3 max)
+    {
+        var kinds = model.parts.Select(p => GunPartKinds.Of(p.name)).OrderBy(k => GunPartKinds.Order(k.part)).ToArray();
+        float length = max.X - min.X;
+        var strip = root.AddComponent<GunStrip>();
+        strip.parts = kinds.Select(k => body.Find(k.part)!).ToArray();
+        strip.apart = kinds.Select(k => k.reach == 0 ? Vector3.Zero : Vector3.Normalize(k.direction) * k.reach * length).ToArray();
+        strip.partNames = kinds.Select(k => k.name).ToArray();
+        strip.partLines = kinds.Select(k => k.line).ToArray();
+        strip.seatAudio = Audio(pose, "seatAudio", seat);
+        var light = new GameObject("partLight", body);
+        light.SetActive(false);
+        var lamp = light.AddComponent<PointLight>();
+        lamp.color = new Color(1f, 0.85f, 0.55f);
+        lamp.intensity = 2.2f;
+        lamp.range = length * 0.35f;
+        strip.highlight = lamp;
     }
 
     /// <summary>The scale at which the turned model spans its share of the canvas's width (the in-game holder's own scale included).</summary>
@@ -143,7 +240,7 @@ public static class GunTemplates
     public const float PreviewWidth = 0.62f;
 
     /// <summary>The preview: the body alone, scaled so that a pistol shows as large as a rifle.</summary>
-    public static Template Preview(GunEntry entry, GunModel model)
+    public static Template Preview(GunEntry entry, GunModel model, KitPictures kitPictures)
     {
         var (min, max) = model.Bounds();
         float scale = PreviewWidth * CanvasSize.ReferenceWidth / GunFraming.CanvasPerWorld / ((max.X - min.X) * GunFraming.PreviewScale);
@@ -153,8 +250,10 @@ public static class GunTemplates
         {
             var root = new GameObject($"{entry.data.gunName} preview", parent);
             root.transform.localScale = new Vector3(scale);
-            Body(Posed(root, UprightX, Vector3.Zero).transform, model).localPosition = -centre;
+            var body = Body(Posed(root, UprightX, Vector3.Zero).transform, model);
+            body.localPosition = -centre;
             root.AddComponent<GunRotater>().rotateSpeed = PreviewSpinRadians;
+            Fit(root, body, entry, model, kitPictures, inPlay: false);
             return root;
         });
     }

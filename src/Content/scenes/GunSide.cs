@@ -29,6 +29,9 @@ public static class GunSide
         var saberBtn = ClickButton("saberModeBtn", ui.startScreen.transform, new Vector2(0, -490), new Vector2(620, 170), "SABERS", Palette.Saber);
         saberBtn.onClick.AddListener(ui.saberMode);
         ui.saberModeBtn = saberBtn.gameObject;
+        // The host's options screen, where there is a window to show it.
+        ClickButton("openOptions", ui.startScreen.transform, new Vector2(0, -690), new Vector2(440, 120), "OPTIONS", Palette.Steel)
+            .onClick.AddListener(() => Platform.openOptions?.Invoke());
 
         GunInventory.Build(root.transform, ui, guns, assets.Art);
         GunGameScreen.Build(root.transform, ui);

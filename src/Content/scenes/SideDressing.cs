@@ -17,6 +17,7 @@ public static class SideDressing
         music.loop = true;
         music.volume = MusicVolume;
         music.playOnAwake = true;
+        music.bus = AudioBus.Music;
         return music;
     }
 

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace GunSaber.Desktop.Automation;
 
 /// <summary>
-/// The gallery's two contact sheets, laid out from its own pictures: guns.png (every gun in play,
-/// the band of the frame that holds it, six to a row) and sabers.png (every saber lit, side by side).
+/// The gallery's contact sheets, laid out from its own pictures: guns.png (every gun in play,
+/// the band of the frame that holds it, six to a row), sabers.png (every saber lit, side by side)
+/// and workbench.png (each class stripped and with each of its fittings).
 /// </summary>
 public static class ContactSheets
 {
@@ -19,6 +20,11 @@ public static class ContactSheets
         Sheet(Path.Combine(folder, "sabers.png"), Enumerable.Range(0, sabers).Select(s => Path.Combine(folder, SaberGallery.Name(s, (s + SaberBackground) % 5, "play"))).ToList(),
             sabers, band: (0f, 1f), scale: 0.4f);
     }
+
+    /// <summary>workbench.png: the workbench's pictures, the middle of each, six to a row.</summary>
+    public static void Workbench(string folder, IReadOnlyList<string> pictures) =>
+        Sheet(Path.Combine(folder, "workbench.png"), pictures.Where(p => p.Contains("portrait") || !p.Contains("apart")).Select(p => Path.Combine(folder, p)).ToList(),
+            GunColumns, band: (0.15f, 0.85f), scale: 0.45f);
 
     /// <summary>The pictures' horizontal bands (as shares of their height), scaled and laid out in rows.</summary>
     private static void Sheet(string path, List<string> pictures, int columns, (float top, float bottom) band, float scale)

@@ -13,8 +13,8 @@ namespace GunSaber.Desktop.Automation;
 /// for gun N, gunNN-cell.png (its inventory cell), gunNN-preview.png (the inventory showing it),
 /// and for each background B, gunNN-bgB-play.png (the gun in play at rest, the controls hidden),
 /// gunNN-bgB-plate.png (the same frame without the gun's model) and gunNN-bgB-fire.png (the
-/// frame after a shot, its flash showing); then the sabers (see SaberGallery) and the contact
-/// sheets of both. The pictures are of the portrait reference shape, at half its scale, whatever
+/// frame after a shot, its flash showing); then the sabers (see SaberGallery), the workbench (see
+/// WorkbenchGallery) and the contact sheets. The pictures are of the portrait reference shape, at half its scale, whatever
 /// size the window last had, so that one gun's pictures compare with another's and with earlier ones.
 /// </summary>
 public sealed class Gallery(World world, WindowHost host, string folder)
@@ -68,7 +68,10 @@ public sealed class Gallery(World world, WindowHost host, string folder)
             Steps("""{"tap": "gunUiManager/backToInventoryGun"}""", """{"frames": 2}""");
         }
         int sabers = new SaberGallery(shots).Write();
+        Steps("""{"tap": "saberUiManager/backToHome"}""", """{"frames": 2}""", """{"tap": "gameMode"}""", """{"frames": 2}""");
+        var bench = new WorkbenchGallery(shots, host).Write();
         ContactSheets.Write(folder, guns, sabers);
+        ContactSheets.Workbench(folder, bench);
         world.log.Info($"Gallery of {guns} guns and {sabers} sabers written to {folder}.");
     }
 

@@ -163,7 +163,33 @@ public sealed class ScriptRunner(World world, IFrameHost host, string baseFolder
 
     internal void Frame(Action? duringDrawing = null)
     {
+        if (recording is { } folder)
+        {
+            var capture = world.platform.screenCapture!;
+            string path = Path.Combine(folder, $"{recorded++:D5}.qoi");
+            var also = duringDrawing;
+            duringDrawing = () =>
+            {
+                also?.Invoke();
+                capture.CaptureScreenshot(path, 1);
+            };
+        }
         if (!host.Frame(duringDrawing)) throw new ScriptFailure("the window was closed");
+    }
+
+    /// <summary>The folder every frame is written into while a record step holds, and how many were.</summary>
+    private string? recording;
+    private int recorded;
+
+    internal void Record(string? folder)
+    {
+        recording = null;
+        if (folder is null) return;
+        if (!host.draws) throw new ScriptFailure("a recording needs the window; a headless run draws nothing");
+        string full = Path.GetFullPath(folder, baseFolder);
+        if (!Directory.Exists(full)) throw new ScriptFailure($"{full} is not a folder to record into");
+        if (world.platform.screenCapture is null) throw new ScriptFailure("no screen capture is installed");
+        (recording, recorded) = (full, 0);
     }
 
     /// <summary>Where a dump or a screenshot goes; a folder of that name is refused before anything is drawn.</summary>

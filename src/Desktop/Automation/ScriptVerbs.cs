@@ -11,7 +11,7 @@ public static class ScriptVerbs
         WaitStep.Verb, UntilStep.Verb, FramesStep.Verb,
         TapStep.Verb, PressStep.Verb, ReleaseStep.Verb, DragStep.Verb, MoveStep.Verb,
         KeyStep.Verb, KeyHoldStep.DownVerb, KeyHoldStep.UpVerb,
-        ShakeStep.Verb, DumpStep.Verb, ScreenshotStep.Verb, NetworkStep.Verb, WindowStep.Verb,
+        ShakeStep.Verb, DumpStep.Verb, ScreenshotStep.Verb, RecordStep.Verb, NetworkStep.Verb, WindowStep.Verb,
     ];
 
     private static readonly Dictionary<string, StepVerb> ByVerb = All.ToDictionary(v => v.verb);

@@ -3,6 +3,7 @@ using Raylib_cs;
 using GunSaber.Content;
 using GunSaber.Desktop.Audio;
 using GunSaber.Desktop.Input;
+using GunSaber.Desktop.Options;
 using GunSaber.Desktop.Platform;
 using GunSaber.Desktop.Rendering;
 using GunSaber.Runtime;
@@ -30,6 +31,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IDisposable
     private bool afterFirstFrameDone;
     private readonly bool withSound;
     private double lastFrame;
+    private bool optionsWereShown;
 
     /// <summary>The window on a world already made; see <see cref="WindowServices.Open"/>.</summary>
     public WindowHost(World world, Stopwatch clock, bool paced = true, float? fixedStep = null, string? placementFile = null, bool withSound = true)
@@ -85,15 +87,41 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IDisposable
         // The canvas follows the window's shape before the frame's touches are placed on it.
         var view = services.renderer.view;
         world.ResizeCanvas(view.canvas);
-        input.Poll(world, view, now);
-        services.bindings.PollKeys();
-        services.gamepad.Poll(services.bindings);
+        input.Poll(world, view, now, pointer: !services.options.shown);
+        PollControls(view);
         AfterFirstFrame();
         // Minimised, the app is silent; its sounds keep their time, so nothing timed pauses.
         if (sound is not null) sound.muted = Raylib.IsWindowMinimized();
         try { services.hook.Frame(() => world.Step(dt), duringDrawing); }
         finally { services.renderer.EndFrame(); }
         return true;
+    }
+
+    /// <summary>
+    /// While the options screen shows, the devices work it and nothing of the game; the presses
+    /// that close it are passed over when the game takes the devices back.
+    /// </summary>
+    private void PollControls(CanvasView view)
+    {
+        bool shown = services.options.shown;
+        var pixels = PixelScale.Current();
+        OptionsInput.Pointer? pointer = shown
+            ? new(Raylib.GetMousePosition() * pixels, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove())
+            : null;
+        services.optionsInput.Poll(world.input, view.area, pointer);
+        if (services.options.shown)
+        {
+            optionsWereShown = true;
+            return;
+        }
+        if (optionsWereShown)
+        {
+            optionsWereShown = false;
+            services.bindings.PassOverHeldKeys();
+            services.gamepad.PassOverHeldButtons();
+        }
+        services.bindings.PollKeys();
+        services.gamepad.Poll(services.bindings);
     }
 
     /// <summary>
@@ -120,6 +148,7 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IDisposable
         services.manners.Save();
         world.renderer = null;
         world.platform.screenCapture = null;
+        world.platform.openOptions = null;
         sound?.Dispose();
         services.renderer.Dispose();
         Raylib.CloseWindow();

@@ -81,7 +81,7 @@ public sealed class WindowManners(string? placementFile, Logger log)
         }
     }
 
-    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static WindowPlacement Current()
     {

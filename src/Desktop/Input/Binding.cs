@@ -28,12 +28,19 @@ public enum BindingWork
     /// <summary>Shows or hides the list of bindings over the screen.</summary>
     BindingsList,
 
+    /// <summary>Opens or closes the options screen.</summary>
+    ShowOptions,
+
     /// <summary>Read by the game or a device stand-in itself; listed so that every key shows in one place.</summary>
     Device,
 }
 
-/// <summary>The gamepad's controls that bindings use.</summary>
-public enum PadControl { None, RightTrigger, LeftStick, LeftShoulder, RightShoulder, A, B, X }
+/// <summary>The gamepad's controls that bindings use; Menu is the button right of the pad's centre (Start, Options).</summary>
+public enum PadControl
+{
+    None, RightTrigger, LeftStick, LeftShoulder, RightShoulder, A, B, X,
+    Y, LeftTrigger, Menu, View, DPadUp, DPadDown, DPadLeft, DPadRight, LeftStickPress, RightStickPress,
+}
 
 /// <summary>
 /// One binding: what it does for the player, its key and gamepad control, and the on-screen

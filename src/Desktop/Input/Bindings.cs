@@ -40,10 +40,12 @@ public static class Bindings
         new("weather", KeyCode.W, PadControl.None, Control, "weatherBtn", "weatherBtnClick"),
         new("backgrounds", KeyCode.B, PadControl.None, Control, "openChooseBG"),
         new("inspect the gun", KeyCode.I, PadControl.None, Control, "openGunInspectView"),
+        new("field strip the inspected gun, and back", KeyCode.F, PadControl.Y, Control, "stripGun"),
         new("the guns (start screen)", KeyCode.G, PadControl.None, Control, "gameMode"),
         new("the sabers (start screen)", KeyCode.L, PadControl.None, Control, "saberModeBtn"),
         new("full screen", KeyCode.F11, PadControl.None, FullScreen),
         new("this list", KeyCode.F1, PadControl.None, BindingWork.BindingsList),
+        new("options", KeyCode.O, PadControl.Menu, BindingWork.ShowOptions),
         new("screenshot", KeyCode.C, PadControl.None, Device),
         new("shake (while held)", KeyCode.S, PadControl.None, Device),
     ];
@@ -52,6 +54,8 @@ public static class Bindings
     public static string KeyName(KeyCode key) => key switch
     {
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(key - KeyCode.Alpha0)).ToString(),
+        KeyCode.UpArrow => "Up", KeyCode.DownArrow => "Down", KeyCode.LeftArrow => "Left", KeyCode.RightArrow => "Right",
+        KeyCode.Return => "Enter",
         _ => key.ToString(),
     };
 
@@ -63,6 +67,12 @@ public static class Bindings
         PadControl.LeftShoulder => "left shoulder",
         PadControl.RightShoulder => "right shoulder",
         PadControl.X => "X / square",
+        PadControl.Y => "Y / triangle",
+        PadControl.LeftTrigger => "left trigger",
+        PadControl.DPadUp => "d-pad up", PadControl.DPadDown => "d-pad down",
+        PadControl.DPadLeft => "d-pad left", PadControl.DPadRight => "d-pad right",
+        PadControl.LeftStickPress => "left stick press", PadControl.RightStickPress => "right stick press",
+        PadControl.Menu => "menu", PadControl.View => "view",
         _ => pad.ToString(),
     };
 }

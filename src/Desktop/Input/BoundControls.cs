@@ -10,7 +10,7 @@ namespace GunSaber.Desktop.Input;
 /// a binding of the pointer's right or middle button presses that button there instead.
 /// Keys are read from the world's input, where the keyboard and scripts both put them.
 /// </summary>
-public sealed class BoundControls(World world, IWindowActions? window)
+public sealed class BoundControls(World world, IWindowActions? window, KeyMap? map = null)
 {
     /// <summary>Fingers of keys and of the gamepad, clear of the mouse (0) and touch points (1 and up).</summary>
     public const int KeyFingers = 1000, PadFingers = 2000;
@@ -20,13 +20,16 @@ public sealed class BoundControls(World world, IWindowActions? window)
     private readonly Dictionary<int, Held> pressed = new();
     private readonly HashSet<KeyCode> keysDown = new();
 
+    /// <summary>The keys and gamepad controls in force.</summary>
+    public KeyMap keys { get; } = map ?? new KeyMap();
+
     /// <summary>Works the bindings whose keys went down or up since the last call; before each frame.</summary>
     public void PollKeys()
     {
         var input = world.input;
         for (int row = 0; row < Bindings.All.Length; row++)
         {
-            var key = Bindings.All[row].key;
+            var key = keys.Key(row);
             if (key == KeyCode.None) continue;
             bool down = input.GetKey(key);
             if (down == keysDown.Contains(key)) continue;
@@ -60,6 +63,7 @@ public sealed class BoundControls(World world, IWindowActions? window)
             }
             case BindingWork.FullScreen when down: window?.ToggleFullScreen(); break;
             case BindingWork.BindingsList when down: window?.ToggleBindingsList(); break;
+            case BindingWork.ShowOptions when down: window?.ToggleOptions(); break;
         }
     }
 
@@ -74,6 +78,17 @@ public sealed class BoundControls(World world, IWindowActions? window)
     }
 
     public bool IsHeld(int finger) => pressed.ContainsKey(finger);
+
+    /// <summary>
+    /// Takes the keys held now as already seen, working nothing: a key that closed a screen of the
+    /// host's over the game does not then work its binding on the game.
+    /// </summary>
+    public void PassOverHeldKeys()
+    {
+        keysDown.Clear();
+        for (int row = 0; row < Bindings.All.Length; row++)
+            if (keys.Key(row) is var key and not KeyCode.None && world.input.GetKey(key)) keysDown.Add(key);
+    }
 
     private void Press(Binding binding, int finger)
     {

@@ -19,9 +19,15 @@ public sealed class DeviceInput
     private readonly HashSet<KeyCode> held = new();
     private bool wasShaking;
 
-    public void Poll(World world, CanvasView box, double now)
+    /// <summary>Reads the devices into the world; without <paramref name="pointer"/> (a screen of the host's over the game) the mouse and touches are left out.</summary>
+    public void Poll(World world, CanvasView box, double now, bool pointer = true)
     {
         var input = world.input;
+        if (!pointer)
+        {
+            PollKeys(input);
+            return;
+        }
         // Raylib reports the pointer in window units; the view is in framebuffer pixels.
         var pixels = PixelScale.Current();
         var mouse = box.ToCanvas(Raylib.GetMousePosition() * pixels);
@@ -81,7 +87,7 @@ public sealed class DeviceInput
     private static readonly (KeyboardKey device, KeyCode key)[] Keys = KeyTable();
 
     /// <summary>
-    /// The letters, the digits, F1 to F12 and a few named keys. Filled by plain loops: LINQ over
+    /// The letters, the digits, F1 to F12, the arrows and a few named keys. Filled by plain loops: LINQ over
     /// these pairs would be compiled at start-up, before the first frame, for this table alone.
     /// </summary>
     private static (KeyboardKey device, KeyCode key)[] KeyTable()
@@ -90,6 +96,8 @@ public sealed class DeviceInput
         [
             (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.Escape, KeyCode.Escape),
             (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Backspace, KeyCode.Backspace),
+            (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow),
+            (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
         ];
         var keys = new (KeyboardKey device, KeyCode key)[26 + 10 + 12 + named.Length];
         int n = 0;

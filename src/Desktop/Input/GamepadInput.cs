@@ -9,10 +9,8 @@ namespace GunSaber.Desktop.Input;
 /// the app runs is picked up: its controls work <see cref="Bindings"/> through the bound
 /// controls, and the left stick moves the held fire finger as a drag.
 /// </summary>
-public sealed class GamepadInput(IGamepads pads, Logger log)
+public sealed class GamepadInput(IGamepads pads, Logger log, KeyMap? map = null)
 {
-    private const int Slots = 4;
-
     /// <summary>Canvas units the held finger travels with the stick pushed all the way.</summary>
     public const float SwingReach = 360f;
 
@@ -21,11 +19,12 @@ public sealed class GamepadInput(IGamepads pads, Logger log)
     private static readonly int FireRow = Array.IndexOf(Bindings.All, Bindings.Fire);
 
     private readonly bool[] down = new bool[Bindings.All.Length];
+    private readonly KeyMap keys = map ?? new KeyMap();
     private int current = -1;
 
     public void Poll(BoundControls controls)
     {
-        int pad = FirstAvailable();
+        int pad = PadButtons.First(pads);
         if (pad != current)
         {
             ReleaseAll(controls);
@@ -39,34 +38,14 @@ public sealed class GamepadInput(IGamepads pads, Logger log)
         for (int row = 0; row < Bindings.All.Length; row++)
         {
             var binding = Bindings.All[row];
-            if (binding.pad is PadControl.None or PadControl.LeftStick) continue;
-            bool isDown = IsDown(pad, binding.pad);
+            var control = keys.Pad(row);
+            if (control is PadControl.None or PadControl.LeftStick) continue;
+            bool isDown = PadButtons.IsDown(pads, pad, control);
             if (isDown == down[row]) continue;
             down[row] = isDown;
             controls.Work(binding, BoundControls.PadFingers + row, isDown);
         }
     }
-
-    private int FirstAvailable()
-    {
-        for (int i = 0; i < Slots; i++)
-            if (pads.IsAvailable(i)) return i;
-        return -1;
-    }
-
-    private bool IsDown(int pad, PadControl control) => control switch
-    {
-        // Pads report the trigger as an axis, some also as a button.
-        PadControl.RightTrigger => pads.Axis(pad, GamepadAxis.RightTrigger) > 0f || pads.IsButtonDown(pad, GamepadButton.RightTrigger2),
-        PadControl.LeftShoulder => pads.IsButtonDown(pad, GamepadButton.LeftTrigger1),
-        PadControl.RightShoulder => pads.IsButtonDown(pad, GamepadButton.RightTrigger1),
-        PadControl.A => pads.IsButtonDown(pad, GamepadButton.RightFaceDown),
-        PadControl.B => pads.IsButtonDown(pad, GamepadButton.RightFaceRight),
-        PadControl.X => pads.IsButtonDown(pad, GamepadButton.RightFaceLeft),
-        // The stick is read as a drag, not pressed; a binding without a pad control has nothing to press.
-        PadControl.LeftStick or PadControl.None => false,
-        _ => throw new ArgumentOutOfRangeException(nameof(control), control, null),
-    };
 
     /// <summary>The left stick in canvas directions (y up), nothing inside the dead zone.</summary>
     private Vector2 Stick(int pad)
@@ -75,6 +54,15 @@ public sealed class GamepadInput(IGamepads pads, Logger log)
         float length = stick.Length();
         if (length < DeadZone) return Vector2.Zero;
         return length > 1 ? stick / length : stick;
+    }
+
+    /// <summary>Takes the buttons held now as already pressed, working nothing, as <see cref="BoundControls.PassOverHeldKeys"/> does for keys.</summary>
+    public void PassOverHeldButtons()
+    {
+        if (current < 0) return;
+        for (int row = 0; row < down.Length; row++)
+            if (keys.Pad(row) is var control and not (PadControl.None or PadControl.LeftStick) && PadButtons.IsDown(pads, current, control) && !down[row])
+                down[row] = true;
     }
 
     /// <summary>A pad that goes away lets go of everything it held.</summary>

@@ -7,6 +7,9 @@ public interface IWindowActions
 
     void ToggleBindingsList();
 
+    /// <summary>Opens the options screen, or closes it when it shows.</summary>
+    void ToggleOptions();
+
     /// <summary>Hides the list of bindings; false when it was not showing.</summary>
     bool CloseBindingsList();
 }

@@ -115,10 +115,10 @@ public sealed class ModelFraming : Component
 
     /// <summary>
     /// The holder's local place and scale that show the framed model larger by a factor, but no
-    /// taller than the area, its middle on the area's middle: a close-up. None before the model
-    /// is framed.
+    /// taller than the area (nor wider, when asked), its middle on the area's middle: a close-up.
+    /// None before the model is framed.
     /// </summary>
-    public (Vector3 at, Vector3 scale)? CloseUp(float times, Rect area)
+    public (Vector3 at, Vector3 scale)? CloseUp(float times, Rect area, bool withinWidth = false)
     {
         if (framed is null || shownHeight <= 0) return null;
         var canvas = gameObject.world.canvasSize;
@@ -126,6 +126,7 @@ public sealed class ModelFraming : Component
         var at = transform.position + restAt * stageScale;
         float scale = stageScale * restScale.X;
         float height = MathF.Min(shownHeight * times, area.height);
+        if (withinWidth && shownWidth > 0) height = MathF.Min(height, area.width * shownHeight / shownWidth);
         if (!Solve(ref at, ref scale, canvas, shown => (height / shown.height, area.center))) return null;
         return ((at - transform.position) / stageScale, new Vector3(scale / stageScale));
     }

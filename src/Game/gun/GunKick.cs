@@ -33,6 +33,8 @@ public sealed class GunKick : Component
     public SpriteRenderer? flashPicture;
     public Sprite[] flashPictures = [];
     public int flashFrames = 3;
+    /// <summary>A soft round light that stands for the flash while flashes are limited: the flash's rays would flicker as the gun moves.</summary>
+    public Sprite? glowPicture;
 
     /// <summary>The spent case each shot throws out.</summary>
     public ModelMesh? shellMesh;
@@ -45,6 +47,15 @@ public sealed class GunKick : Component
     private bool shotPending, casePending;
     private int flashLeft, flashes, ejected;
     private Gun? gun;
+    private FlashGlow flashGlow;
+    /// <summary>Whether the flash shows as a glow; what it was made with is kept meanwhile, to be given back.</summary>
+    private bool glowing;
+    private Sprite? flashSprite;
+    private PointLight? flashLight;
+    private Color flashColour, sparkColour, puffColour;
+    private float flashIntensity;
+    private Vector3 flashAt;
+    private Quaternion flashTurn;
     private float sinceShot = float.MaxValue;
     private readonly List<Shell> flying = new();
     private readonly List<(Transform transform, Quaternion rest)> pinned = new();
@@ -80,6 +91,8 @@ public sealed class GunKick : Component
     protected override void Start()
     {
         flash?.SetActive(false);
+        flashLight = flash?.GetComponentInChildren<PointLight>(includeInactive: true);
+        if (flash is not null) (flashAt, flashTurn) = (flash.transform.localPosition, flash.transform.localRotation);
         foreach (var ps in new[] { muzzle, puff, smoke })
             if (ps is not null) pinned.Add((ps.transform, ps.transform.localRotation));
         for (int i = 0; i < ShellPool; i++)
@@ -100,6 +113,7 @@ public sealed class GunKick : Component
             Fire();
         }
         else if (flashLeft > 0 && --flashLeft == 0) flash?.SetActive(false);
+        Glow();
         if (casePending)
         {
             casePending = false;
@@ -118,17 +132,60 @@ public sealed class GunKick : Component
         if (flash is null) return;
         flash.SetActive(true);
         flashLeft = flashFrames;
-        if (flashPicture is not null && flashPictures.Length > 0) flashPicture.sprite = flashPictures[flashes++ % flashPictures.Length];
+        if (flashPicture is not null && flashPictures.Length > 0 && !FlashGlow.limiting) flashPicture.sprite = flashPictures[flashes++ % flashPictures.Length];
+    }
+
+    /// <summary>
+    /// While flashes are limited, the flash and its light show as the guard's glow instead of
+    /// blinking; with the option off nothing here touches them, and switched off they get back
+    /// what they had.
+    /// </summary>
+    private void Glow()
+    {
+        if (flash is null) return;
+        float shown = flashGlow.Show(flashLeft > 0 ? 1 : 0);
+        bool limiting = FlashGlow.limiting;
+        if (limiting != glowing) Keep(limiting);
+        if (!limiting) return;
+        flash.SetActive(shown > 0);
+        if (flashPicture is not null) flashPicture.color = (flashLight?.color ?? flashColour).WithAlpha(flashColour.a * shown);
+        if (flashLight is not null) flashLight.intensity = flashIntensity * shown;
+    }
+
+    /// <summary>Takes the flash's own look aside as the glow begins (the sparks and puff each shot throws out dimmed as far as the glow is), and gives it back as it ends.</summary>
+    private void Keep(bool glow)
+    {
+        glowing = glow;
+        if (glow)
+        {
+            (flashColour, flashSprite) = (flashPicture?.color ?? Color.white, flashPicture?.sprite);
+            flashIntensity = flashLight?.intensity ?? 0;
+            (sparkColour, puffColour) = (muzzle?.startColor ?? Color.white, puff?.startColor ?? Color.white);
+            if (flashPicture is not null) flashPicture.sprite = glowPicture ?? flashSprite;
+            if (muzzle is not null) muzzle.startColor = sparkColour.WithAlpha(sparkColour.a * FlashGlow.Ceiling);
+            if (puff is not null) puff.startColor = puffColour.WithAlpha(puffColour.a * FlashGlow.Ceiling);
+            return;
+        }
+        if (flashPicture is not null) (flashPicture.color, flashPicture.sprite) = (flashColour, flashSprite);
+        if (flashLight is not null) flashLight.intensity = flashIntensity;
+        if (muzzle is not null) muzzle.startColor = sparkColour;
+        if (puff is not null) puff.startColor = puffColour;
+        flash!.SetActive(flashLeft > 0);
     }
 
     /// <summary>Adds the kick to the pose the animator gave the body this frame; it writes the body's pose every frame.</summary>
     private void Kick()
     {
+        // A limited flash glows where the muzzle rests: riding the kick, its bright core would flicker.
+        bool pinFlash = flash is not null && FlashGlow.limiting;
+        if (pinFlash) (flash!.transform.localPosition, flash.transform.localRotation) = (flashAt, flashTurn);
         if (sinceShot >= recoverySeconds) return;
+        var (at, turn) = pinFlash ? (flash!.transform.position, flash.transform.rotation) : default;
         float left = 1f - sinceShot / recoverySeconds;
         float k = left * left * left;
         body.localPosition += new Vector3(-kickDistance * k, kickDistance * 0.2f * k, 0);
         body.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, kickDegrees * k * MathF.PI / 180);
+        if (pinFlash) (flash!.transform.position, flash.transform.rotation) = (at, turn);
     }
 
     private void Pin()

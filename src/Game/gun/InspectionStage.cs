@@ -7,7 +7,8 @@ namespace GunSaber.Game;
 /// While the inspection screen shows, the gun in play stands larger, in the middle of the room
 /// the screen leaves it, with a light behind it, so that its parts can be seen; it goes back when
 /// the screen hides. When the canvas changes shape meanwhile, or the stage is framed afresh, the
-/// close-up is made again for it.
+/// close-up is made again for it. While the gun is field stripped the close-up is smaller, so that
+/// the parts apart still show in the window.
 /// </summary>
 public sealed class InspectionStage : Component
 {
@@ -17,13 +18,14 @@ public sealed class InspectionStage : Component
     public ModelFraming framing = null!;
     public GameObject? spotlight;
     public float enlarged = 1.6f;
+    public float enlargedApart = 1f;
 
     /// <summary>Canvas units kept clear at the top (the screen's heading and its button) and at the bottom (its hint).</summary>
     public float topRoom;
     public float bottomRoom;
 
     private Vector3 restAt, restScale;
-    private (Vector2 canvas, int framing) posedFor;
+    private (Vector2 canvas, int framing, bool apart) posedFor;
 
     protected override void Awake()
     {
@@ -41,18 +43,29 @@ public sealed class InspectionStage : Component
 
     protected override void LateUpdate()
     {
-        if ((gameObject.world.canvasSize, framing.framings) != posedFor) CloseUp(0f);
+        var now = (gameObject.world.canvasSize, framing.framings, Stripped);
+        if (now == posedFor) return;
+        // The gun coming apart or going back together moves with it; a new canvas or framing is met at once.
+        CloseUp(now.Stripped != posedFor.apart && now.canvasSize == posedFor.canvas ? MoveSeconds : 0f);
     }
 
     private void CloseUp(float seconds)
     {
         var canvas = gameObject.world.canvasSize;
-        posedFor = (canvas, framing.framings);
+        posedFor = (canvas, framing.framings, Stripped);
         var area = new Rect(0, bottomRoom, canvas.X, canvas.Y - topRoom - bottomRoom);
-        if (framing.CloseUp(enlarged, area) is not var (at, scale)) return;
+        // The parts apart reach out round the gun: the gun itself keeps to the middle of the room, as much smaller as they need.
+        if (posedFor.apart && GunStrip.Instance is { } strip)
+        {
+            var shrink = strip.apartShrink * 0.92f;
+            area = new Rect(area.center.X - area.width * shrink.X / 2, area.center.Y - area.height * shrink.Y / 2, area.width * shrink.X, area.height * shrink.Y);
+        }
+        if (framing.CloseUp(posedFor.apart ? enlargedApart : enlarged, area, withinWidth: posedFor.apart) is not var (at, scale)) return;
         MoveTo(scale, at, seconds);
         if (spotlight.IsAlive()) spotlight!.SetActive(true);
     }
+
+    private static bool Stripped => GunStrip.Instance.IsAlive() && GunStrip.Instance!.isExploded;
 
     private void MoveTo(Vector3 scale, Vector3 at, float seconds)
     {

@@ -15,6 +15,7 @@ public sealed class BladeFlash : Component
     public float flicker;
 
     private float flashSeconds, flashLeft;
+    private FlashGlow glow;
 
     /// <summary>Starts a flash at full strength, shown in this very frame, that fades out over the seconds.</summary>
     public void Flash(float seconds)
@@ -33,6 +34,6 @@ public sealed class BladeFlash : Component
     private void Show()
     {
         float fading = flashLeft > 0 ? peak * flashLeft / flashSeconds : 0;
-        flash.color = Color.white.WithAlpha(MathF.Max(fading, flicker));
+        flash.color = Color.white.WithAlpha(glow.Show(MathF.Max(fading, flicker)));
     }
 }

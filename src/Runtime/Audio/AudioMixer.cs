@@ -49,6 +49,28 @@ public sealed class AudioMixer
     private readonly List<Voice> starting = new();
     private bool holding;
     private float limiterGain = 1f;
+    /// <summary>Each bus's gain as set, and as the device last mixed it; the mix glides from one to the other over a buffer.</summary>
+    private readonly float[] busGain = [1f, 1f], busHeard = [1f, 1f];
+
+    /// <summary>A clip that a source began to play, on the main thread: what a caption of the sound listens to.</summary>
+    public event Action<AudioClip>? clipPlayed;
+
+    internal void Played(AudioClip clip) => clipPlayed?.Invoke(clip);
+
+    /// <summary>
+    /// Sets the gain of one bus, a factor on its voices' samples (1 leaves them as they are). It is
+    /// heard from the next buffer the device mixes, reached within that buffer so that a slider
+    /// dragged does not click.
+    /// </summary>
+    public void SetBusGain(AudioBus bus, float gain)
+    {
+        lock (voices) busGain[(int)bus] = Math.Max(0f, gain);
+    }
+
+    public float BusGain(AudioBus bus)
+    {
+        lock (voices) return busGain[(int)bus];
+    }
 
     /// <summary>Whether a device pulls samples; when false the world advances voices itself.</summary>
     public bool hasDevice { get; set; }
@@ -185,14 +207,16 @@ public sealed class AudioMixer
             {
                 // A source destroyed in a held frame is cut with the frame's other changes.
                 if (v.source.destroyed && !holding) Release(v);
-                MixVoice(v, output, sampleRate, releaseStep, levelStep);
+                int bus = (int)v.source.bus;
+                MixVoice(v, output, sampleRate, releaseStep, levelStep, busHeard[bus], busGain[bus]);
             }
+            busGain.CopyTo(busHeard, 0);
             Sweep();
         }
         Limit(output, sampleRate);
     }
 
-    private static void MixVoice(Voice v, Span<float> output, int sampleRate, float releaseStep, float levelStep)
+    private static void MixVoice(Voice v, Span<float> output, int sampleRate, float releaseStep, float levelStep, float gainFrom, float gainTo)
     {
         var src = v.clip.samples;
         if (src.Length == 0) { v.finished = true; return; }
@@ -211,7 +235,8 @@ public sealed class AudioMixer
             }
             if (v.level != target) v.level = v.level < target ? MathF.Min(target, v.level + levelStep) : MathF.Max(target, v.level - levelStep);
             if (v.fading && (v.release -= releaseStep) <= 0) { v.finished = true; return; }
-            output[i] += src[at] * (v.level * v.release / AudioClip.FullScale);
+            float gain = gainFrom == gainTo ? gainTo : gainFrom + (gainTo - gainFrom) * i / output.Length;
+            output[i] += src[at] * (v.level * v.release * gain / AudioClip.FullScale);
             v.position += step;
         }
     }

@@ -14,6 +14,9 @@ public sealed class AudioSource : Component
     public bool loop { get; set; }
     public bool playOnAwake { get; set; }
 
+    /// <summary>The group whose volume this source follows; sound effects unless it is music.</summary>
+    public AudioBus bus { get; set; }
+
     /// <summary>How many times Play and PlayOneShot were called; lets tests and scripts count sounds.</summary>
     public int playCount { get; private set; }
 
@@ -32,6 +35,7 @@ public sealed class AudioSource : Component
         if (clip is null) return;
         playCount++;
         world.audio.PlayMain(this, clip);
+        world.audio.Played(clip);
     }
 
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
@@ -39,6 +43,7 @@ public sealed class AudioSource : Component
         playCount++;
         lastOneShot = oneShot;
         world.audio.PlayOneShot(this, oneShot, volumeScale);
+        world.audio.Played(oneShot);
     }
 
     public void Stop() => world.audio.Stop(this);

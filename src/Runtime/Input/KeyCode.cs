@@ -9,6 +9,7 @@ public enum KeyCode
     Return = 13,
     Escape = 27,
     Space = 32,
+    UpArrow = 273, DownArrow, RightArrow, LeftArrow,
     Alpha0 = 48, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     A = 97, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     F1 = 282, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,

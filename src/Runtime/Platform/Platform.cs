@@ -10,5 +10,6 @@ public static class Platform
     public static IHaptics haptics => services.haptics;
     public static string persistentDataPath => services.persistentDataPath;
     public static IScreenCapture? screenCapture => services.screenCapture;
+    public static Action? openOptions => services.openOptions;
     public static DateTime localNow => services.localNow();
 }

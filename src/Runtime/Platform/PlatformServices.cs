@@ -23,6 +23,9 @@ public sealed class PlatformServices
 
     /// <summary>Captures the rendered screen to a PNG file; none when nothing is drawn.</summary>
     public IScreenCapture? screenCapture { get; set; }
+
+    /// <summary>Opens the host's options screen; none where there is no window to show it.</summary>
+    public Action? openOptions { get; set; }
 }
 
 /// <summary>Requests soft, impact-style haptic pulses from the device.</summary>

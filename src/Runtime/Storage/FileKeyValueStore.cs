@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace GunSaber.Runtime;
@@ -46,20 +45,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            // The reason quotes the file's bytes, whose control characters are written out to keep the warning one line.
-            string reason = Printable.Of(e.Message);
-            string stamp = DateTime.Now.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
-            string aside = $"{path}.corrupt-{stamp}";
-            for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}_{n}";
-            try
-            {
-                File.Move(path, aside);
-                log.Tell(LogLevel.Warning, $"The settings file {path} could not be read ({reason}); it was moved to {aside} and the settings start empty.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Tell(LogLevel.Warning, $"The settings file {path} could not be read ({reason}) nor moved aside ({moveError.Message}); the settings start empty.");
-            }
+            DamagedFile.SetAside(path, e.Message, log, "The settings file", "the settings start empty");
             return new Dictionary<string, int>();
         }
     }

@@ -36,7 +36,7 @@ public partial class ScriptVerbTableTests
             ["tap"] = """{"tap": "a"}""", ["press"] = """{"press": "a"}""", ["release"] = """{"release": "a"}""",
             ["drag"] = """{"drag": "a"}""", ["move"] = """{"move": [1, 2]}""",
             ["key"] = """{"key": "C"}""", ["keydown"] = """{"keydown": "C"}""", ["keyup"] = """{"keyup": "C"}""",
-            ["shake"] = """{"shake": 3}""", ["dump"] = """{"dump": "a.json"}""", ["screenshot"] = """{"screenshot": "a.png"}""",
+            ["shake"] = """{"shake": 3}""", ["dump"] = """{"dump": "a.json"}""", ["screenshot"] = """{"screenshot": "a.png"}""", ["record"] = """{"record": "a"}""",
             ["network"] = """{"network": "up"}""", ["window"] = """{"window": [0, 0, 10, 10]}""",
         };
         Assert.Equal(lines.Keys.Order(StringComparer.Ordinal), ScriptVerbs.All.Select(v => v.verb).Order(StringComparer.Ordinal));
