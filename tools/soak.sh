@@ -2,19 +2,21 @@
 # Hours of play in the program's window on a private Xvfb, both sides at once by default:
 #   gun    automatic fire: the gun fires while held, is reloaded whenever its magazine is empty,
 #          and fires again;
-#   saber  the longest-burning saber lit and swung from side to side, recharged when spent.
+#   saber  the longest-burning saber lit and swung from side to side, recharged when spent;
+#   dumps  the gun's automatic fire with a state dump written after every magazine.
 # Each side runs for MINUTES of wall-clock time (default 30), then the tool closes it with SIGTERM,
 # as a log-out would. Every minute it samples the process's resident memory (all of it, anonymous
 # and file-backed, from /proc) into SIDE-memory.csv; when dotnet-counters is on PATH it also
 # records the managed heap each minute into SIDE-counters.csv. Prints the figures at minute 5 and
-# at the end, and exits 1 when either side's anonymous memory grew by 5 MiB or more after minute 5,
-# or a run failed. Anonymous memory is the program's own; file-backed pages are the code and
+# at the end, and exits 1 when a side's anonymous memory grew after minute 5 by 5 MiB or more (10
+# MiB or more for the dumps, which are a few hundred kilobytes of text each), or a run failed. Anonymous memory is the program's own; file-backed pages are the code and
 # libraries it maps, which the kernel drops and reads again as the machine's memory is needed.
-# Usage: tools/soak.sh [MINUTES] [gun|saber|both]
+# Usage: tools/soak.sh [MINUTES] [gun|saber|dumps|both|all]   (both: gun and saber; all: the three)
 set -euo pipefail
 minutes=${1:-30}
 sides=${2:-both}
 [ "$sides" = both ] && sides="gun saber"
+[ "$sides" = all ] && sides="gun saber dumps"
 tool=soak
 source "$(dirname "$0")/window-setup.sh"
 
@@ -23,14 +25,19 @@ seconds=$(( minutes * 60 + 600 ))
 
 # Into the game on automatic with gun 3, then cycles of a held trigger long enough to empty any
 # magazine, the reload, and its wait: 12 s each.
+# With a step after each magazine's reload when one is given (the dumps side's).
 gun_script() {
   printf '%s\n' '{"until": "gameMode", "seconds": 60}' '{"tap": "gameMode"}' '{"wait": 0.5}' '{"tap": "chooseGun3"}' \
     '{"wait": 0.3}' '{"tap": "gunUiManager/playBtn"}' '{"wait": 1.5}' '{"tap": "autoToggle"}'
   for _ in $(seq $(( seconds / 12 ))); do
     printf '%s\n' '{"press": "fireControl"}' '{"wait": 8}' '{"release": "fireControl"}' '{"wait": 0.5}' \
       '{"tap": "ReloadGun"}' '{"wait": 3.5}'
+    [ -z "${1:-}" ] || printf '%s\n' "$1"
   done
 }
+
+# The gun's fire, with the state dump written after every magazine, each over the last.
+dumps_script() { gun_script '{"dump": "dump.json"}'; }
 
 # Saber 7 burns 30 s: sixteen sideways strokes of 1.5 s (each one hold, lit while it lasts) spend
 # about 25 s of it, a held press spends the rest, and the recharge follows: about 32 s a cycle.
@@ -104,7 +111,9 @@ for side in $sides; do
   [ -f "$work/$side-counters.csv" ] && heap_summary "$work/$side-counters.csv"
   # 143 is SIGTERM's code: the tool's own signal at the end.
   if [ "$code" -ne 143 ] && [ "$code" -ne 0 ]; then echo "$side: the run failed; its output is in $work/$side-out.txt" >&2; failed=1; fi
-  [ "$growth" -lt 5 ] || failed=1
+  allowed=5
+  [ "$side" = dumps ] && allowed=10
+  [ "$growth" -lt "$allowed" ] || failed=1
 done
 echo "the samples are in $work"
 exit "$failed"

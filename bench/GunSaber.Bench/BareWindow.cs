@@ -16,6 +16,9 @@ internal sealed class BareWindow : IDisposable
     /// <summary>A phone-shaped portrait window, the other shape the game screen is measured at.</summary>
     public const string Portrait = "540x960";
 
+    /// <summary>A window of a large monitor's size, to show how the cost grows with pixels; the display must be as large.</summary>
+    public const string Large = "3840x2160";
+
     private readonly Texture2D picture;
     private readonly BareSound? sound;
 

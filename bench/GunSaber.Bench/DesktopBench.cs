@@ -29,7 +29,7 @@ internal static class DesktopBench
     // The overlay is measured in blocks taken in turn with blocks without it, so that whatever
     // else the machine does weighs on both alike.
     private const int OverlayBlocks = 15, BlockFrames = 40;
-    private const double StartupTarget = 1.2, BusyTarget = 0.6, GameTarget = 1.3, SaberTarget = 1.4, OverlayTarget = 1.2;
+    private const double StartupTarget = 1.15, BusyTarget = 0.5, GameTarget = 1.1, FiringTarget = 1.3, SaberTarget = 1.3, OverlayTarget = 1.15;
 
     public static int Run()
     {
@@ -56,7 +56,8 @@ internal static class DesktopBench
             Console.WriteLine($"  the Release build run by dotnet (compiled as it runs): {appStart:0} ms, ratio {appStart / bareStart:0.00}");
 
             // Other work on the machine only ever slows a run down, so each figure is the best of a few runs taken in turn.
-            FrameFigures bare = FrameFigures.None, busy = bare, plain = bare, game = bare, firing = bare, saber = bare, portraitBare = bare, portraitGame = bare;
+            FrameFigures bare = FrameFigures.None, busy = bare, plain = bare, game = bare, firing = bare, saber = bare,
+                portraitBare = bare, portraitGame = bare, portraitFiring = bare, largeBare = bare, largeGame = bare, largeFiring = bare;
             for (int round = 0; round < Rounds; round++)
             {
                 bare = bare.Best(ChildFrames(bench, "bare-frames"));
@@ -67,15 +68,23 @@ internal static class DesktopBench
                 saber = saber.Best(ChildFrames(bench, "app-saber"));
                 portraitBare = portraitBare.Best(ChildFrames(bench, "bare-frames", BareWindow.Portrait));
                 portraitGame = portraitGame.Best(ChildFrames(bench, "app-game", BareWindow.Portrait));
+                portraitFiring = portraitFiring.Best(ChildFrames(bench, "app-firing", BareWindow.Portrait));
+                largeBare = largeBare.Best(ChildFrames(bench, "bare-frames", BareWindow.Large));
+                largeGame = largeGame.Best(ChildFrames(bench, "app-game", BareWindow.Large));
+                largeFiring = largeFiring.Best(ChildFrames(bench, "app-firing", BareWindow.Large));
             }
             Console.WriteLine($"bare raylib window frame: {bare.ms:0.000} ms (mean of {MeasuredFrames} unpaced frames, best of {Rounds} runs)");
             Console.WriteLine($"desktop frame time, busy scene (500 particles, 20 labels, 10 lit models, full-screen filter): program {busy.ms:0.000} ms{busy.how}, "
                 + $"the same scene in plain raylib {plain.ms:0.000} ms, ratio {busy.ms / plain.ms:0.00} (target <= {BusyTarget}); {busy.ms / bare.ms:0.00} of the bare frame; renderer allocated {busy.bytes} bytes per frame");
             Report("real game screen (a gun in play, its counter, side buttons, mode row)", game, bare, GameTarget);
-            Console.WriteLine($"  the same screen with the gun firing on automatic: {firing.ms:0.000} ms{firing.how}, {firing.ms / bare.ms:0.00} of the bare window; renderer allocated {firing.bytes} bytes per frame");
+            Report("the same screen with the gun firing on automatic", firing, bare, FiringTarget);
             Report("saber's game screen, blade lit with its particles", saber, bare, SaberTarget);
-            Console.WriteLine($"bare raylib window frame at {BareWindow.Portrait}: {portraitBare.ms:0.000} ms");
-            Report($"real game screen at {BareWindow.Portrait}, beside the bare window at that size", portraitGame, portraitBare, GameTarget);
+            foreach (var (size, sizeBare, atRest, fire) in new[] { (BareWindow.Portrait, portraitBare, portraitGame, portraitFiring), (BareWindow.Large, largeBare, largeGame, largeFiring) })
+            {
+                Console.WriteLine($"bare raylib window frame at {size}: {sizeBare.ms:0.000} ms ({sizeBare.ms / bare.ms:0.00} of the bare frame at {BareWindow.Width}x{BareWindow.Height})");
+                Report($"real game screen at {size}, beside the bare window at that size", atRest, sizeBare, GameTarget);
+                Report($"the same screen at {size} with the gun firing on automatic", fire, sizeBare, FiringTarget);
+            }
             foreach (var overlay in GameScreen.Overlays)
             {
                 var (without, with) = ChildPair(bench, overlay);
@@ -90,7 +99,7 @@ internal static class DesktopBench
                 var alone = BestOf(bench, "app-frames", layer.ToString());
                 Console.WriteLine($"  + {layer.ToString().ToLowerInvariant()}: {alone.ms:0.000} ms{alone.how}, the layer adds {alone.ms - empty.ms:0.000} ms ({(alone.ms - empty.ms) / bare.ms:0.00} of the bare frame)");
             }
-            MemoryBench.Report(kind => ChildLine(bench, kind));
+            MemoryBench.Report(kind => ChildLine(bench, kind), program);
             MixingBench.Report(kind => ChildLine(bench, kind));
             return 0;
         }
@@ -102,7 +111,7 @@ internal static class DesktopBench
     {
         if (!OnDisplay()) return 2;
         string bench = typeof(DesktopBench).Assembly.Location;
-        MemoryBench.Report(kind => ChildLine(bench, kind));
+        MemoryBench.Report(kind => ChildLine(bench, kind), Path.Combine(AppContext.BaseDirectory, "GunSaber.dll"));
         MixingBench.Report(kind => ChildLine(bench, kind));
         return 0;
     }
@@ -153,18 +162,27 @@ internal static class DesktopBench
         return false;
     }
 
+    /// <summary>How most of a run's frames laid what lies under the interface.</summary>
+    private enum Laid { Afresh, OverBackdrop, Kept }
+
     /// <summary>
-    /// A run's mean frame, the bytes the renderer allocated per frame, and whether most of its
-    /// frames laid what lies under the interface from the kept picture instead of drawing it.
+    /// A run's mean frame, the bytes the renderer allocated per frame, and how most of its frames
+    /// laid what lies under the interface: drawn afresh, the world drawn over the kept backdrop,
+    /// or all of it from the kept picture.
     /// </summary>
-    private readonly record struct FrameFigures(double ms, long bytes, bool copied)
+    private readonly record struct FrameFigures(double ms, long bytes, Laid laid)
     {
-        public static readonly FrameFigures None = new(double.MaxValue, 0, false);
+        public static readonly FrameFigures None = new(double.MaxValue, 0, Laid.Afresh);
 
-        public FrameFigures Best(FrameFigures other) => new(Math.Min(ms, other.ms), Math.Max(bytes, other.bytes), copied || other.copied);
+        public FrameFigures Best(FrameFigures other) => new(Math.Min(ms, other.ms), Math.Max(bytes, other.bytes), (Laid)Math.Max((int)laid, (int)other.laid));
 
-        /// <summary>Says so after a figure when its frames were copied.</summary>
-        public string how => copied ? " (laid from the kept picture)" : " (drawn afresh)";
+        /// <summary>Says after a figure how its frames were laid.</summary>
+        public string how => laid switch
+        {
+            Laid.Kept => " (laid from the kept picture)",
+            Laid.OverBackdrop => " (the world drawn over the kept backdrop)",
+            _ => " (drawn afresh)",
+        };
     }
 
     private static void Report(string scene, FrameFigures app, FrameFigures bare, double target) =>
@@ -183,10 +201,10 @@ internal static class DesktopBench
                 }
                 return 0;
             case "bare-frames":
-                using (var window = new BareWindow(size: argument)) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0 0"));
+                using (var window = new BareWindow(size: argument)) Console.WriteLine(Invariant($"{MeanFrameMs(window.Frame)} 0 0 0"));
                 return 0;
             case "plain-frames":
-                using (var scene = new PlainScene()) Console.WriteLine(Invariant($"{MeanFrameMs(scene.Frame)} 0 0"));
+                using (var scene = new PlainScene()) Console.WriteLine(Invariant($"{MeanFrameMs(scene.Frame)} 0 0 0"));
                 return 0;
             case "app-memory" or "bare-memory":
                 return MemoryBench.Child(kind);
@@ -202,7 +220,7 @@ internal static class DesktopBench
                 {
                     GameScreen.Open(world);
                     GameScreen.HoldFire();
-                }, withFilter: false, between: GameScreen.KeepFiring);
+                }, withFilter: false, argument, GameScreen.KeepFiring);
             case "app-gun":
                 var (gun, size) = GunAndSize(argument);
                 return AppFrames(world => GameScreen.Open(world, gun), withFilter: false, size);
@@ -251,13 +269,13 @@ internal static class DesktopBench
         build(world);
         var probe = new RendererProbe(world.renderer!);
         world.renderer = probe;
-        long keptBefore = 0;
+        long keptBefore = 0, backdropBefore = 0;
         double ms = MeanFrameMs(() =>
         {
             between?.Invoke();
             host.Frame();
-        }, () => (probe.bytes, keptBefore) = (0, host.keptFrames));
-        Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames} {host.keptFrames - keptBefore}"));
+        }, () => (probe.bytes, keptBefore, backdropBefore) = (0, host.keptFrames, host.keptBackdropFrames));
+        Console.WriteLine(Invariant($"{ms} {probe.bytes / MeasuredFrames} {host.keptFrames - keptBefore} {host.keptBackdropFrames - backdropBefore}"));
         return 0;
     }
 
@@ -337,11 +355,12 @@ internal static class DesktopBench
     private static FrameFigures ChildFrames(string bench, string kind, string argument = "")
     {
         var last = ChildLine(bench, kind, argument).Split(' ');
-        if (last.Length != 3 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
+        if (last.Length != 4 || !double.TryParse(last[0], CultureInfo.InvariantCulture, out double ms)
             || !long.TryParse(last[1], CultureInfo.InvariantCulture, out long bytes)
-            || !long.TryParse(last[2], CultureInfo.InvariantCulture, out long kept))
+            || !long.TryParse(last[2], CultureInfo.InvariantCulture, out long kept)
+            || !long.TryParse(last[3], CultureInfo.InvariantCulture, out long backdrop))
             throw new InvalidOperationException($"The {kind} measurement printed '{string.Join(' ', last)}'.");
-        return new FrameFigures(ms, bytes, kept * 2 > MeasuredFrames);
+        return new FrameFigures(ms, bytes, kept * 2 > MeasuredFrames ? Laid.Kept : backdrop * 2 > MeasuredFrames ? Laid.OverBackdrop : Laid.Afresh);
     }
 
     /// <summary>The last line a measuring child process prints.</summary>

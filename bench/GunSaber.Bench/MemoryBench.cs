@@ -15,12 +15,12 @@ internal static class MemoryBench
     // Long enough for the sound device, the backdrops and the heap to settle.
     private const int SettleFrames = 300;
     private const int Rounds = 3;
-    private const double Target = 2.0, Aim = 1.6;
+    private const double Target = 1.5, PeakTarget = 1.25;
     private const double MiB = 1024 * 1024;
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
-    public static void Report(Func<string, string> child)
+    public static void Report(Func<string, string> child, string app)
     {
         // Other work on the machine can only push a process's pages of shared libraries out of
         // memory, never add to them, so each figure is the largest of a few runs taken in turn.
@@ -32,7 +32,10 @@ internal static class MemoryBench
         }
         double ratio = program!.process.resident / (double)bare!.process.resident;
         Console.WriteLine($"desktop memory on the idle gun game screen (paced at 60 fps, sound on, after {SettleFrames} frames; the largest of {Rounds} runs): program {Mi(program.process.resident)} MiB resident, "
-            + $"bare raylib window playing a sound {Mi(bare.process.resident)} MiB, ratio {ratio:0.00} (target <= {Target}, aim <= {Aim})");
+            + $"bare raylib window playing a sound {Mi(bare.process.resident)} MiB, ratio {ratio:0.00} (target <= {Target})");
+        long peak = StartPeak.Of(app);
+        Console.WriteLine($"  peak resident memory over a start to the start screen (the largest of {Rounds} starts): {Mi(peak)} MiB, "
+            + $"ratio {peak / (double)program.process.resident:0.00} to the idle game screen's (target <= {PeakTarget})");
         Console.WriteLine($"  resident by kind: program anonymous {Mi(program.process.anonymous)}, files {Mi(program.process.files)}, shared {Mi(program.process.shared)} MiB; "
             + $"bare window {Mi(bare.process.anonymous)}, {Mi(bare.process.files)}, {Mi(bare.process.shared)} MiB");
         long soundBytes = program.sounds.Values.Sum();

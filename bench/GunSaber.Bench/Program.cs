@@ -15,6 +15,9 @@ switch (mode)
     case "saber":
         SaberBench.Run();
         return 0;
+    case "dumps":
+        DumpBench.Run();
+        return 0;
     case "clips":
         ClipsBench.Run();
         return 0;
@@ -29,6 +32,6 @@ switch (mode)
     case "desktop-child":
         return DesktopBench.Child(args.Length > 1 ? args[1] : "", args.Length > 2 ? args[2] : "");
     default:
-        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, saber, clips, desktop, guns, memory, workbench.");
+        Console.Error.WriteLine($"Unknown mode '{mode}'. Modes: runtime, catalogue, gunfire, saber, dumps, clips, desktop, guns, memory, workbench.");
         return 2;
 }

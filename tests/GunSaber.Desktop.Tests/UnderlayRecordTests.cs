@@ -17,7 +17,7 @@ public sealed class UnderlayRecordTests : IDisposable
     private readonly Image backdrop, button;
     private readonly ModelRenderer gun, shell;
     private readonly PointLight light;
-    private readonly SpriteRenderer spot;
+    private readonly SpriteRenderer spot, backing;
     private readonly ParticleSystem smoke;
 
     public UnderlayRecordTests()
@@ -33,6 +33,7 @@ public sealed class UnderlayRecordTests : IDisposable
         shell.primitives.Add(new Primitive(PrimitiveShape.Cylinder, Vector3.Zero, Vector3.One, Vector3.Zero, Color.white));
         light = new GameObject("flash").AddComponent<PointLight>();
         spot = new GameObject("spot").AddComponent<SpriteRenderer>();
+        backing = new GameObject("backing").AddComponent<SpriteRenderer>();
         smoke = new GameObject("smoke").AddComponent<ParticleSystem>();
         test.Frames();
     }
@@ -55,17 +56,23 @@ public sealed class UnderlayRecordTests : IDisposable
         Assert.True(Take().SameAs(first));
     }
 
-    public static TheoryData<string> Changes => new()
+    // Each change with whether it lies in the backdrop (the canvases behind the world and the
+    // pictures behind every model), which is kept on its own while only the world over it moves.
+    public static TheoryData<string, bool> Changes => new()
     {
-        "the gun moves", "the gun turns", "another mesh", "a case changes colour", "a case is added", "the flash brightens", "the flash moves",
-        "the spot fades", "the spot's picture", "the backdrop's picture", "the backdrop is tinted", "the backdrop moves", "the gun is hidden",
-        "the view is nudged", "the window is resized",
+        { "the gun moves", false }, { "the gun turns", false }, { "another mesh", false }, { "a case changes colour", false },
+        { "a case is added", false }, { "the flash brightens", false }, { "the flash moves", false }, { "the spot fades", false },
+        { "the spot's picture", false }, { "the gun is hidden", false }, { "the view is nudged", false },
+        { "the backing spot moves", true }, { "the backing spot fades", true }, { "a spot goes behind the models", true },
+        { "the backdrop's picture", true }, { "the backdrop is tinted", true }, { "the backdrop moves", true }, { "the window is resized", true },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Any_change_under_the_interface_makes_another_frame(string change)
+    public void Any_change_under_the_interface_makes_another_frame_and_one_in_the_backdrop_another_backdrop(string change, bool inBackdrop)
     {
+        backing.backing = true;
+        test.Frames();
         var before = Take();
         CanvasView? worldBox = null;
         int width = 1280;
@@ -80,6 +87,9 @@ public sealed class UnderlayRecordTests : IDisposable
             case "the flash moves": light.transform.localPosition = Vector3.UnitZ; break;
             case "the spot fades": spot.color = spot.color with { a = 0.5f }; break;
             case "the spot's picture": spot.sprite = new Sprite("spot", 1, 1, new byte[4]); break;
+            case "the backing spot moves": backing.transform.localPosition += new Vector3(0.001f, 0, 0); break;
+            case "the backing spot fades": backing.color = backing.color with { a = 0.5f }; break;
+            case "a spot goes behind the models": spot.backing = true; break;
             case "the backdrop's picture": backdrop.sprite = new Sprite("desert", 1, 1, new byte[4]); break;
             case "the backdrop is tinted": backdrop.color = Color.black; break;
             case "the backdrop moves": backdrop.transform.localPosition += Vector3.UnitY; break;
@@ -91,6 +101,19 @@ public sealed class UnderlayRecordTests : IDisposable
         var after = Take(worldBox, width);
         Assert.True(after.still);
         Assert.False(after.SameAs(before), change);
+        Assert.Equal(!inBackdrop, after.SameBackdropAs(before));
+    }
+
+    [Fact]
+    public void A_backdrop_with_nothing_behind_the_world_draws_nothing_to_keep()
+    {
+        Assert.True(Take().backdropDrawn, "the backdrop picture");
+        backdrop.transform.parent!.gameObject.SetActive(false);
+        test.Frames();
+        Assert.False(Take().backdropDrawn, "only the cleared frame");
+        backing.backing = true;
+        test.Frames();
+        Assert.True(Take().backdropDrawn, "a picture behind the models");
     }
 
     [Fact]
@@ -103,12 +126,14 @@ public sealed class UnderlayRecordTests : IDisposable
         var flying = Take();
         Assert.False(flying.still);
         Assert.False(Take().SameAs(flying));
+        Assert.True(Take().SameBackdropAs(flying), "particles fly over a kept backdrop");
 
         smoke.Clear();
         Assert.True(Take().still);
         var label = Automation.SceneKit.Rect("label", backdrop.transform, Vector2.Zero, new Vector2(10, 10)).AddComponent<Text>();
         test.Frames();
         Assert.False(Take().still, "text behind the world");
+        Assert.False(Take().stillBackdrop, "text behind the world");
         label.gameObject.SetActive(false);
         backdrop.gameObject.AddComponent<Mask>();
         Automation.SceneKit.Rect("clipped", backdrop.transform, Vector2.Zero, new Vector2(10, 10)).AddComponent<Image>();

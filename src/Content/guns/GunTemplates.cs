@@ -50,7 +50,7 @@ public static class GunTemplates
             var pose = Posed(root, GunPose.RestAngles, ThreeQuarter);
             var body = Body(pose.transform, model);
             body.localPosition = bodyAt;
-            BackingSpot(body, min, max, spot);
+            BackingSpot(pose.transform, bodyAt, min, max, spot);
             var flash = Flash(body, model, feel, min, max, entry.traits.electric);
             var gun = root.AddComponent<Gun>();
             gun.gunItem = entry.data;
@@ -192,27 +192,30 @@ public static class GunTemplates
     }
 
     /// <summary>
-    /// A soft pale light behind the gun, inside its body so that it hides with it, lighter than the
-    /// backgrounds round it and short of white, so a flash still shows over it; centred on the
-    /// model's bounds, so the dark metal of any gun stands out against it.
+    /// A soft pale light behind the gun, lighter than the backgrounds round it and short of white,
+    /// so a flash still shows over it; centred on the model's bounds, so the dark metal of any gun
+    /// stands out against it. It hangs beside the body rather than on it, behind the body's place
+    /// at rest: a shot's kick moves the gun and not the light behind it, which stays still with the
+    /// backdrop while the gun fires.
     /// </summary>
-    private static void BackingSpot(Transform body, Vector3 min, Vector3 max, Sprite spot)
+    private static void BackingSpot(Transform pose, Vector3 bodyAt, Vector3 min, Vector3 max, Sprite spot)
     {
-        var go = new GameObject(Backing, body);
-        go.transform.SetSiblingIndex(0);
+        var go = new GameObject(Backing, pose);
         // The body is seen turned by the three-quarter view: the spot stands straight behind the
         // middle of the bounds as the viewer sees it, and faces the viewer, as it goes on doing
         // however the gun is turned.
         var unturn = Quaternion.Inverse(Euler.ToQuaternion(ThreeQuarter));
         float behind = (max - min).Length() / 2 + 0.3f;
-        go.transform.localPosition = (min + max) / 2 + Vector3.Transform(new Vector3(0, 0, behind), unturn);
+        var centre = bodyAt + (min + max) / 2;
+        go.transform.localPosition = centre + Vector3.Transform(new Vector3(0, 0, behind), unturn);
         go.transform.localRotation = unturn;
         var stay = go.AddComponent<StayBehind>();
-        stay.centre = (min + max) / 2;
+        stay.centre = centre;
         stay.distance = behind;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = spot;
         renderer.blend = SpriteBlend.Alpha;
+        renderer.backing = true;
         // The oval is twice as wide as tall: wide enough for a long rifle, tall enough for a magazine hanging below.
         renderer.size = MathF.Max((max.X - min.X) * 1.6f, (max.Y - min.Y) * 3.2f);
         renderer.color = new Color(0.8f, 0.82f, 0.87f, 0.95f);

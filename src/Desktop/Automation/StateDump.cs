@@ -8,10 +8,28 @@ namespace GunSaber.Desktop.Automation;
 /// <summary>
 /// The world's state as one JSON object: clocks, the active scene, every object with its
 /// components' fields of simple type and their public properties of simple type that have no
-/// field of their own, the persisted keys and the log.
+/// field of their own, the persisted keys and the log. It is streamed to the file a few
+/// kilobytes at a time, so no buffer as large as the dump is ever made, and what it reads the
+/// world through (the list of objects, the copy of the log, each class's members) is kept for
+/// the next dump, emptied of the world's objects, so that a dump leaves nothing behind.
+/// Written from the main thread.
 /// </summary>
 public static class StateDump
 {
+    // What the writer holds before it goes to the stream: well under the size of a large object.
+    private const int FlushAt = 16 * 1024;
+
+    private static readonly List<GameObject> objects = new();
+    private static LogEntry[] logLines = [];
+    private static readonly Dictionary<Type, Member[]> membersOf = new();
+    private static readonly HashSet<string> seen = new();
+
+    /// <summary>A field or a computed property of simple type, under the name the dump gives it.</summary>
+    private readonly record struct Member(string name, FieldInfo? field, PropertyInfo? property)
+    {
+        public object? ValueOf(Component c) => field is not null ? field.GetValue(c) : property!.GetValue(c);
+    }
+
     public static void Write(World world, string path)
     {
         using var stream = File.Create(path);
@@ -21,6 +39,16 @@ public static class StateDump
     public static void Write(World world, Stream stream)
     {
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        try { Write(world, w); }
+        finally
+        {
+            objects.Clear();
+            Array.Clear(logLines);
+        }
+    }
+
+    private static void Write(World world, Utf8JsonWriter w)
+    {
         w.WriteStartObject();
         w.WriteNumber("frame", world.clock.frameCount);
         w.WriteNumber("time", world.clock.time);
@@ -28,18 +56,25 @@ public static class StateDump
         w.WriteNumber("timeScale", world.clock.timeScale);
         w.WriteNumber("scene", world.activeScene.buildIndex);
         w.WriteStartArray("objects");
-        foreach (var go in world.AllObjects()) WriteObject(w, go);
+        world.CollectObjects(objects);
+        foreach (var go in objects)
+        {
+            WriteObject(w, go);
+            if (w.BytesPending >= FlushAt) w.Flush();
+        }
         w.WriteEndArray();
         w.WriteStartObject("prefs");
         foreach (var (key, value) in world.prefs.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(key, value);
         w.WriteEndObject();
         w.WriteStartArray("log");
-        foreach (var entry in world.log.Entries)
+        int lines = world.log.CopyEntries(ref logLines);
+        for (int i = 0; i < lines; i++)
         {
             w.WriteStartObject();
-            w.WriteString("level", entry.level.ToString());
-            w.WriteString("text", entry.text);
+            w.WriteString("level", logLines[i].level.ToString());
+            w.WriteString("text", logLines[i].text);
             w.WriteEndObject();
+            if (w.BytesPending >= FlushAt) w.Flush();
         }
         w.WriteEndArray();
         w.WriteNumber("logDropped", world.log.dropped);
@@ -62,24 +97,38 @@ public static class StateDump
             w.WriteEndArray();
         }
         w.WriteStartObject("components");
-        var seen = new HashSet<string>();
+        seen.Clear();
         foreach (var c in go.Components)
         {
             if (!c.IsAlive()) continue;
-            string name = c.GetType().Name;
+            var type = c.GetType();
             // A second component of one class goes under a numbered name so that no key repeats.
-            for (int n = 2; !seen.Add(name); n++) name = $"{c.GetType().Name}#{n}";
-            w.WriteStartObject(name);
+            if (seen.Add(type.Name)) w.WriteStartObject(type.Name);
+            else
+            {
+                string name;
+                for (int n = 2; !seen.Add(name = $"{type.Name}#{n}"); n++) { }
+                w.WriteStartObject(name);
+            }
             w.WriteBoolean("enabled", c.enabled);
-            var written = new HashSet<string>();
-            foreach (var field in FieldsOf(c.GetType()))
-                if (IsSimple(field.FieldType) && written.Add(FieldName(field))) WriteValue(w, FieldName(field), field.GetValue(c));
-            foreach (var property in ComputedPropertiesOf(c.GetType()))
-                if (IsSimple(property.PropertyType) && written.Add(property.Name)) WriteValue(w, property.Name, property.GetValue(c));
+            foreach (var member in MembersOf(type)) WriteValue(w, member.name, member.ValueOf(c));
             w.WriteEndObject();
         }
         w.WriteEndObject();
         w.WriteEndObject();
+    }
+
+    /// <summary>The members a class's components are dumped with, found once per class: its fields, then its computed properties, each name once.</summary>
+    private static Member[] MembersOf(Type type)
+    {
+        if (membersOf.TryGetValue(type, out var known)) return known;
+        var written = new HashSet<string>();
+        var members = new List<Member>();
+        foreach (var field in FieldsOf(type))
+            if (IsSimple(field.FieldType) && written.Add(FieldName(field))) members.Add(new Member(FieldName(field), field, null));
+        foreach (var property in ComputedPropertiesOf(type))
+            if (IsSimple(property.PropertyType) && written.Add(property.Name)) members.Add(new Member(property.Name, null, property));
+        return membersOf[type] = members.ToArray();
     }
 
     /// <summary>Fields declared by the component's class and its bases below Component.</summary>

@@ -65,6 +65,9 @@ public sealed class WindowHost : IFrameHost, IPlacedWindow, IDisposable
     /// <summary>How many frames were laid from the renderer's kept picture, for the benchmark to say which figures are copies.</summary>
     public long keptFrames => services.renderer.keptFrames;
 
+    /// <summary>How many frames laid the backdrop from its kept picture and drew the world over it.</summary>
+    public long keptBackdropFrames => services.renderer.keptBackdropFrames;
+
     /// <summary>The sound device's time spent mixing per second of sound, for the benchmark; 0 without a device.</summary>
     public double mixingShare => sound?.mixingShare ?? 0;
 

@@ -7,7 +7,8 @@ namespace GunSaber.Desktop.Rendering;
 /// which costs a software rasteriser a read and a masked write of every depth texel where
 /// clearing depth and stencil together is one plain fill; the stencil is not used, so it is
 /// cleared too when the system's OpenGL library offers its clear. The colour is left alone
-/// when the first thing drawn covers the whole frame.
+/// when the first thing drawn covers the whole frame (without the system's clear, raylib's clears
+/// it all the same, and what covers the frame is drawn after it).
 /// </summary>
 public static unsafe class FrameClear
 {

@@ -28,7 +28,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly CameraFilters cameraFilters;
     private readonly ViewNudge nudge;
     private readonly KeptUnderlay underlay;
-    private readonly Action<World, CanvasView, CanvasView> drawUnderlay;
+    private readonly Action<World, CanvasView> drawBackdrop, drawWorld;
 
     /// <summary>A renderer writing with the glyphs measured beforehand.</summary>
     public FrameRenderer(ViewNudge nudge, GlyphDistances distances)
@@ -43,7 +43,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         textPainter = new TextPainter(glyphs, atlas);
         canvasPainter = new CanvasPainter(atlas, textures, textPainter, canvasShader, copyShader, flatShader);
         underlay = new KeptUnderlay(copyShader);
-        drawUnderlay = DrawUnderlay;
+        drawBackdrop = DrawBackdrop;
+        drawWorld = worldPainter.Draw;
     }
 
     /// <summary>Writes a line from the interface's glyphs, for what the host draws over the canvas.</summary>
@@ -67,14 +68,15 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         // Raylib scales window units up to a high-density framebuffer; the frame is drawn in its pixels instead.
         Rlgl.LoadIdentity();
         // The haptic nudge moves the world alone; the controls over it stay where the finger is.
-        var (kept, filterDrawn) = underlay.Draw(world, box, box.Shifted(nudge.Offset(box.scale)), drawUnderlay, cameraFilters.Settled(world));
+        var (kept, filterDrawn) = underlay.Draw(world, box, box.Shifted(nudge.Offset(box.scale)), drawBackdrop, drawWorld, cameraFilters.Settled(world));
         Rlgl.LoadIdentity();
         cameraFilters.Draw(world, box, filterDrawn);
         canvasPainter.Draw(world, box, behindWorld: false);
         foreach (var f in filters) f.Draw(box.area, world.clock.unscaledTime);
         // The backdrops under a kept picture are still on show.
-        if (!kept) canvasPainter.EndFrame();
-        else keptFrames++;
+        if (kept == KeptLayers.None) canvasPainter.EndFrame();
+        else if (kept == KeptLayers.All) keptFrames++;
+        else keptBackdropFrames++;
     }
 
     /// <summary>Puts the frame on screen, and with it the window's events are read; every frame, drawn or not.</summary>
@@ -83,12 +85,18 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>How many frames laid the part under the interface from the kept picture.</summary>
     public long keptFrames { get; private set; }
 
-    /// <summary>What lies under the interface: the cleared frame, the canvases behind the world and the world.</summary>
-    private void DrawUnderlay(World world, CanvasView box, CanvasView worldBox)
+    /// <summary>How many frames laid the backdrop from its kept picture and drew the world over it.</summary>
+    public long keptBackdropFrames { get; private set; }
+
+    /// <summary>
+    /// What lies under the world: the cleared frame, the canvases behind the world and the
+    /// pictures behind every model, which the haptic nudge leaves where they are.
+    /// </summary>
+    private void DrawBackdrop(World world, CanvasView box)
     {
         FrameClear.Clear(Backdrop, colour: !canvasPainter.OpensWithCover(world, box));
         canvasPainter.Draw(world, box, behindWorld: true);
-        worldPainter.Draw(world, worldBox);
+        worldPainter.DrawBacking(world, box);
     }
 
     /// <summary>What the renderer holds in the graphics driver now.</summary>

@@ -17,4 +17,10 @@ public static class GlConstants
     public const uint ColorBufferBit = 0x4000;
     public const uint DepthBufferBit = 0x100;
     public const uint StencilBufferBit = 0x400;
+
+    // Framebuffer binding points and the nearest filter, for copying between framebuffers.
+    public const uint Framebuffer = 0x8D40;
+    public const uint ReadFramebuffer = 0x8CA8;
+    public const uint DrawFramebuffer = 0x8CA9;
+    public const uint Nearest = 0x2600;
 }

@@ -32,8 +32,7 @@ public sealed class KeptPicture(bool withDepth) : IDisposable
     }
 
     /// <summary>Replaces every pixel of what is being drawn into with the picture.</summary>
-    public void Lay(Shader copyShader) =>
-        Offscreen.Lay(target.Texture, new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), copyShader);
+    public void Lay(Shader copyShader) => Offscreen.Copy(target, copyShader);
 
     /// <summary>The bytes of its colour, and of its depth when it has one.</summary>
     public long bytes => made ? (withDepth ? 2 : 1) * RendererMemory.Texels(target.Texture.Width, target.Texture.Height) : 0;

@@ -3,29 +3,45 @@ using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Rendering;
 
+/// <summary>How much of the part under the interface a frame laid from kept pictures.</summary>
+public enum KeptLayers
+{
+    /// <summary>Everything was drawn afresh.</summary>
+    None,
+    /// <summary>The backdrop was laid from its kept picture and the world drawn over it.</summary>
+    Backdrop,
+    /// <summary>The backdrop and the world were laid as one kept picture.</summary>
+    All,
+}
+
 /// <summary>
-/// A kept picture of the part of the frame under the interface — the canvases behind the world
-/// and the world — used while nothing in it changes: a gun at rest on the game screen is copied
-/// pixel for pixel instead of being rasterised again, which under a software rasteriser costs
-/// more than the rest of the frame together. The picture is painted on the second frame running
-/// that is drawn from the same record, so a scene in motion never pays for painting it, and a
-/// frame that differs from the one before is drawn live. A weather filter that holds still
-/// between repaints (the fog) is kept over it in a second picture, painted again when the
+/// Kept pictures of the part of the frame under the interface, used while nothing in them
+/// changes. While the world is still too (a gun at rest on the game screen), the backdrop and
+/// the world are copied pixel for pixel as one picture instead of being rasterised again, which
+/// under a software rasteriser costs more than the rest of the frame together. While only the
+/// world moves (a gun firing, a saber swung), the backdrop — the cleared frame, the canvases
+/// behind the world and the pictures behind every model — is copied from a picture of its own
+/// and only the world is drawn over it. A picture is painted on the second frame running that
+/// is drawn from the same record, so a scene in motion never pays for painting it, and a frame
+/// that differs from the one before is drawn live. A weather filter that holds still between
+/// repaints (the fog) is kept over the whole picture in a third one, painted again when the
 /// filter repaints, so that it is laid over with the rest in one copy.
 /// </summary>
 public sealed class KeptUnderlay(Shader copyShader) : IDisposable
 {
     private UnderlayRecord current = new(), last = new();
-    private readonly KeptPicture under = new(withDepth: true), filtered = new(withDepth: false);
+    private readonly KeptPicture under = new(withDepth: true), filtered = new(withDepth: false), backdrop = new(withDepth: false);
     private (ISettledFilter filter, (long, float) picture)? filteredBy;
 
     /// <summary>
-    /// Draws the part under the interface with <paramref name="draw"/>, or copies it from the
-    /// kept picture when it would come out as the last frame's did, with the settled filter over
-    /// it when one is given. Says whether it copied, and the filter it drew, if it did.
+    /// Draws the part under the interface with <paramref name="drawBackdrop"/> and then
+    /// <paramref name="drawWorld"/>, or copies what of it would come out as the last frame's did
+    /// from the kept pictures, with the settled filter over the whole when one is given and all of
+    /// it was copied. Says what it copied, and the filter it drew, if it did.
     /// </summary>
-    public (bool kept, IScreenFilter? filterDrawn) Draw(World world, CanvasView box, CanvasView worldBox,
-        Action<World, CanvasView, CanvasView> draw, (ISettledFilter filter, double seconds, float intensity)? settled)
+    public (KeptLayers kept, IScreenFilter? filterDrawn) Draw(World world, CanvasView box, CanvasView worldBox,
+        Action<World, CanvasView> drawBackdrop, Action<World, CanvasView> drawWorld,
+        (ISettledFilter filter, double seconds, float intensity)? settled)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         (current, last) = (last, current);
@@ -33,13 +49,31 @@ public sealed class KeptUnderlay(Shader copyShader) : IDisposable
         if (!current.SameAs(last))
         {
             under.painted = filtered.painted = false;
-            draw(world, box, worldBox);
-            return (false, null);
+            if (!current.backdropDrawn || !current.SameBackdropAs(last))
+            {
+                backdrop.painted = false;
+                drawBackdrop(world, box);
+                drawWorld(world, worldBox);
+                return (KeptLayers.None, null);
+            }
+            if (!backdrop.painted)
+            {
+                backdrop.Begin(width, height);
+                drawBackdrop(world, box);
+                backdrop.End();
+            }
+            // Every pixel's colour is replaced; the depth the world tests against is cleared first.
+            FrameClear.Clear(default, colour: false);
+            backdrop.Lay(copyShader);
+            Flush();
+            drawWorld(world, worldBox);
+            return (KeptLayers.Backdrop, null);
         }
         if (!under.painted)
         {
             under.Begin(width, height);
-            draw(world, box, worldBox);
+            drawBackdrop(world, box);
+            drawWorld(world, worldBox);
             under.End();
             filtered.painted = false;
         }
@@ -48,7 +82,7 @@ public sealed class KeptUnderlay(Shader copyShader) : IDisposable
         {
             under.Lay(copyShader);
             Flush();
-            return (true, null);
+            return (KeptLayers.All, null);
         }
         var picture = filter.PictureAt(seconds, intensity);
         if (!filtered.painted || filteredBy != (filter, picture))
@@ -61,7 +95,7 @@ public sealed class KeptUnderlay(Shader copyShader) : IDisposable
         }
         filtered.Lay(copyShader);
         Flush();
-        return (true, filter);
+        return (KeptLayers.All, filter);
     }
 
     /// <summary>
@@ -75,11 +109,12 @@ public sealed class KeptUnderlay(Shader copyShader) : IDisposable
     }
 
     /// <summary>The bytes of the kept pictures.</summary>
-    public long bytes => under.bytes + filtered.bytes;
+    public long bytes => under.bytes + filtered.bytes + backdrop.bytes;
 
     public void Dispose()
     {
         under.Dispose();
         filtered.Dispose();
+        backdrop.Dispose();
     }
 }

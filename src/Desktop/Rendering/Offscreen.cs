@@ -26,6 +26,28 @@ public static unsafe class Offscreen
         };
     }
 
+    /// <summary>
+    /// Copies the whole of a render texture of the size of what is being drawn into over every
+    /// pixel of it, framebuffer to framebuffer: a driver copies the rows as they are, which a
+    /// software rasteriser does far faster than shading a quad over each pixel. Without the
+    /// system's entries for it, the picture is laid as a quad.
+    /// </summary>
+    public static void Copy(RenderTexture2D source, Shader copyShader)
+    {
+        int w = source.Texture.Width, h = source.Texture.Height;
+        if (SystemGl.BlitFramebuffer == null || SystemGl.BindFramebuffer == null)
+        {
+            Lay(source.Texture, new Rectangle(0, 0, w, h), copyShader);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        uint into = painting.TryPeek(out var outer) ? outer.Id : 0;
+        SystemGl.BindFramebuffer(GlConstants.ReadFramebuffer, source.Id);
+        SystemGl.BindFramebuffer(GlConstants.DrawFramebuffer, into);
+        SystemGl.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, GlConstants.ColorBufferBit, GlConstants.Nearest);
+        SystemGl.BindFramebuffer(GlConstants.Framebuffer, into);
+    }
+
     public static void Begin(RenderTexture2D target)
     {
         painting.Push(target);

@@ -16,6 +16,13 @@ public static unsafe class SystemGl
     /// <summary>glFlush: what was drawn so far is handed to the driver to work on.</summary>
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Entry("glFlush");
 
+    /// <summary>glBindFramebuffer, with the binding point and the framebuffer.</summary>
+    public static readonly delegate* unmanaged<uint, uint, void> BindFramebuffer = (delegate* unmanaged<uint, uint, void>)Entry("glBindFramebuffer");
+
+    /// <summary>glBlitFramebuffer: the source and destination rectangles, the buffers' bits and the filter.</summary>
+    public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Entry("glBlitFramebuffer");
+
     private static nint Load()
     {
         string name = OperatingSystem.IsWindows() ? "opengl32.dll"

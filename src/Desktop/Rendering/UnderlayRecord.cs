@@ -8,16 +8,25 @@ namespace GunSaber.Desktop.Rendering;
 /// place in it, the pictures of the canvases behind the world and the world's models, lights and
 /// pictures — as numbers and references, so that two frames can be told apart without drawing
 /// either. A frame with particles in flight, or with text or a clipped graphic behind the world,
-/// is never taken for the same as another: they are drawn afresh every frame.
+/// is never taken for the same as another: they are drawn afresh every frame. The backdrop (the
+/// window's canvas, the canvases behind the world and the pictures behind every model) is recorded
+/// first and told apart on its own, so that it can be kept while the world over it moves.
 /// </summary>
 public sealed class UnderlayRecord
 {
-    private float[] numbers = new float[512];
-    private object?[] things = new object?[64];
-    private int numberCount, thingCount;
+    // Room for a busy world from the start, so that a measured run never sees the arrays grow.
+    private float[] numbers = new float[4096];
+    private object?[] things = new object?[512];
+    private int numberCount, thingCount, backdropNumbers, backdropThings;
 
     /// <summary>Whether this frame can be the same as another at all.</summary>
     public bool still { get; private set; }
+
+    /// <summary>Whether this frame's backdrop can be the same as another's at all.</summary>
+    public bool stillBackdrop { get; private set; }
+
+    /// <summary>Whether the backdrop draws anything over the cleared frame: a bare one costs less to clear than to copy.</summary>
+    public bool backdropDrawn => backdropThings > 0;
 
     public void Take(World world, CanvasView box, CanvasView worldBox, int renderWidth, int renderHeight)
     {
@@ -27,22 +36,33 @@ public sealed class UnderlayRecord
         still = true;
         Add(renderWidth, renderHeight);
         Add(box);
-        Add(worldBox);
         foreach (var (g, rt) in new CanvasLayer(world, behindWorld: true)) AddGraphic(g, rt, box);
         var draws = world.draws;
+        for (int i = 0; i < draws.sprites.Count; i++)
+            if (draws.sprites[i].backing) AddSprite(draws.sprites[i]);
+        (backdropNumbers, backdropThings, stillBackdrop) = (numberCount, thingCount, still);
+        Add(worldBox);
         for (int i = 0; i < draws.models.Count; i++) AddModel(draws.models[i]);
         for (int i = 0; i < draws.lights.Count; i++) AddLight(draws.lights[i]);
-        for (int i = 0; i < draws.sprites.Count; i++) AddSprite(draws.sprites[i]);
+        for (int i = 0; i < draws.sprites.Count; i++)
+            if (!draws.sprites[i].backing) AddSprite(draws.sprites[i]);
         for (int i = 0; i < draws.particleSystems.Count; i++)
             if (draws.particleSystems[i].particleCount > 0) still = false;
     }
 
     /// <summary>Whether both frames can be the same and are, number for number and reference for reference.</summary>
-    public bool SameAs(UnderlayRecord other)
+    public bool SameAs(UnderlayRecord other) =>
+        still && other.still && Same(other, numberCount, thingCount, other.numberCount, other.thingCount);
+
+    /// <summary>Whether both frames' backdrops can be the same and are, whatever the world over them does.</summary>
+    public bool SameBackdropAs(UnderlayRecord other) =>
+        stillBackdrop && other.stillBackdrop && Same(other, backdropNumbers, backdropThings, other.backdropNumbers, other.backdropThings);
+
+    private bool Same(UnderlayRecord other, int numberLength, int thingLength, int otherNumbers, int otherThings)
     {
-        if (!still || !other.still || numberCount != other.numberCount || thingCount != other.thingCount) return false;
-        if (!numbers.AsSpan(0, numberCount).SequenceEqual(other.numbers.AsSpan(0, numberCount))) return false;
-        for (int i = 0; i < thingCount; i++)
+        if (numberLength != otherNumbers || thingLength != otherThings) return false;
+        if (!numbers.AsSpan(0, numberLength).SequenceEqual(other.numbers.AsSpan(0, numberLength))) return false;
+        for (int i = 0; i < thingLength; i++)
             if (!ReferenceEquals(things[i], other.things[i])) return false;
         return true;
     }
@@ -96,7 +116,7 @@ public sealed class UnderlayRecord
         Add(s);
         Add(s.sprite);
         Add(s.transform.localToWorldMatrix);
-        Add(s.size, (float)s.blend);
+        Add(s.size, (float)s.blend, s.backing ? 1 : 0);
         Add(s.color);
     }
 

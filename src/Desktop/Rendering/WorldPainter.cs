@@ -54,29 +54,60 @@ public sealed unsafe class WorldPainter : IDisposable
         return (mesh, Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(Vector3.One / size));
     }
 
-    /// <summary>Draws the layer into the canvas area; nothing when the world has nothing to show.</summary>
+    /// <summary>
+    /// Draws the pictures that lie behind every model (see <see cref="SpriteRenderer.backing"/>)
+    /// into the canvas area: they go with what lies behind the world, under the rest of the layer.
+    /// </summary>
+    public void DrawBacking(World world, CanvasView box)
+    {
+        var sprites = world.draws.sprites;
+        int count = 0;
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i].backing) count++;
+        if (count == 0) return;
+        Begin(box, world.draws.lights);
+        Blend(true);
+        Rlgl.DisableDepthMask();
+        DrawSprites(sprites, SpriteBlend.Alpha, backing: true);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawSprites(sprites, SpriteBlend.Additive, backing: true);
+        Raylib.EndBlendMode();
+        End();
+    }
+
+    /// <summary>Draws the rest of the layer into the canvas area; nothing when the world has nothing to show.</summary>
     public void Draw(World world, CanvasView box)
     {
         var draws = world.draws;
         if (draws.models.Count == 0 && draws.sprites.Count == 0 && draws.particleSystems.Count == 0) return;
-        Prepare();
-        Raylib.BeginMode3D(camera);
-        FitToCanvas(box);
-        programs.SetLights(camera.Position, Brightest(draws.lights));
+        Begin(box, draws.lights);
         for (int i = 0; i < draws.models.Count; i++) DrawModel(draws.models[i]);
         Blend(true);
         // Pictures and particles are see-through at their edges: they test depth against the
         // models but do not write it, so a quad's clear corners never hide what lies behind.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawSprites(draws.sprites, SpriteBlend.Alpha);
+        DrawSprites(draws.sprites, SpriteBlend.Alpha, backing: false);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        DrawSprites(draws.sprites, SpriteBlend.Additive);
+        DrawSprites(draws.sprites, SpriteBlend.Additive, backing: false);
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
         var up = Vector3.Cross(right, forward);
         for (int i = 0; i < draws.particleSystems.Count; i++) particles.Draw(draws.particleSystems[i], right, up);
         Raylib.EndBlendMode();
+        End();
+    }
+
+    private void Begin(CanvasView box, DrawList<PointLight> lights)
+    {
+        Prepare();
+        Raylib.BeginMode3D(camera);
+        FitToCanvas(box);
+        programs.SetLights(camera.Position, Brightest(lights));
+    }
+
+    private void End()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -142,10 +173,10 @@ public sealed unsafe class WorldPainter : IDisposable
         blending = on;
     }
 
-    private void DrawSprites(DrawList<SpriteRenderer> sprites, SpriteBlend blend)
+    private void DrawSprites(DrawList<SpriteRenderer> sprites, SpriteBlend blend, bool backing)
     {
         for (int i = 0; i < sprites.Count; i++)
-            if (sprites[i] is { sprite: not null } s && s.blend == blend && s.color.a > 0) DrawSprite(s);
+            if (sprites[i] is { sprite: not null } s && s.blend == blend && s.backing == backing && s.color.a > 0) DrawSprite(s);
     }
 
     /// <summary>A quad in the object's XY plane, carried into the world by its transform.</summary>

@@ -136,6 +136,20 @@ public sealed class Logger(int capacity = Logger.DefaultCapacity)
         get { lock (gate) return entries.ToArray(); }
     }
 
+    /// <summary>
+    /// Copies the lines kept into a buffer the caller keeps, grown when they do not fit, and says
+    /// how many there are: a reader that comes back again and again allocates nothing once it has grown.
+    /// </summary>
+    public int CopyEntries(ref LogEntry[] into)
+    {
+        lock (gate)
+        {
+            if (into.Length < entries.Count) into = new LogEntry[Math.Max(entries.Count, into.Length * 2)];
+            entries.CopyTo(into, 0);
+            return entries.Count;
+        }
+    }
+
     public void Clear()
     {
         lock (gate)

@@ -20,6 +20,11 @@ public sealed class SpriteRenderer : Component
     /// <summary>Size in world units of the picture's longer side.</summary>
     public float size { get; set; } = 1f;
     public SpriteBlend blend { get; set; }
+    /// <summary>
+    /// A picture that lies behind every model of the world, such as a soft light set behind one:
+    /// drawn before the models, with what lies behind the world, so that it is laid with it.
+    /// </summary>
+    public bool backing { get; set; }
 
     internal override void ChangeDrawList(DrawRegistries draws, bool joining) => draws.sprites.Change(this, joining);
 }

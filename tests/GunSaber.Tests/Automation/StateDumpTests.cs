@@ -142,4 +142,54 @@ public sealed class StateDumpTests : IDisposable
         hum.Stop();
         Assert.False(Find(Dump(), "idleAudio").GetProperty("components").GetProperty("AudioSource").GetProperty("isPlaying").GetBoolean());
     }
+
+    /// <summary>A stream that keeps only the length of what reached it and the largest single write.</summary>
+    private sealed class WriteSizes : Stream
+    {
+        public long total, largest;
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public override void Write(ReadOnlySpan<byte> buffer) => (total, largest) = (total + buffer.Length, Math.Max(largest, buffer.Length));
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => total;
+        public override long Position { get => total; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void A_large_dump_reaches_the_file_a_few_kilobytes_at_a_time_and_holds_on_to_no_object_after()
+    {
+        var canvas = Canvas();
+        for (int i = 0; i < 2000; i++) Rect($"cell{i}", canvas.transform, Vector2.Zero, Vector2.One).AddComponent<Image>();
+        for (int i = 0; i < 2000; i++) t.World.log.Info($"line {i}");
+        var gone = Gone();
+        t.Frames();
+
+        var sizes = new WriteSizes();
+        StateDump.Write(t.World, sizes);
+        Assert.True(sizes.total > 1_000_000, $"the dump is {sizes.total} bytes");
+        // Well under what the runtime counts as a large object.
+        Assert.InRange(sizes.largest, 1, 40_000);
+
+        Destroy(gone);
+        t.Frames();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(gone.IsAlive, "a destroyed object is still held after a dump");
+    }
+
+    // Made in a method of its own, so that no local of the test holds the object.
+    private WeakReference Gone()
+    {
+        var go = new GameObject("gone");
+        go.AddComponent<Magazine>();
+        return new WeakReference(go);
+    }
+
+    // Also out of the test's own frame, where a debug build would keep the object alive to its end.
+    private void Destroy(WeakReference gone) => t.World.Destroy((GameObject)gone.Target!);
 }

@@ -96,6 +96,27 @@ public sealed class ShotFeelTests : IDisposable
         Leave();
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void The_light_behind_the_gun_stays_where_it_is_at_rest_while_the_body_kicks(int id)
+    {
+        var (w, choose) = scene;
+        choose.gunItems[id].chooseGun();
+        choose.Play();
+        w.Frames(3);
+        var gun = Gun.Instance!;
+        var body = gun.transform.Find($"{GunModel.Pose}/{GunModel.Body}")!;
+        var spot = gun.transform.Find($"{GunModel.Pose}/{GunTemplates.Backing}")!.gameObject.GetComponent<SpriteRenderer>()!;
+        Assert.True(spot.backing);
+        var (bodyAtRest, spotAtRest) = (body.position, spot.transform.position);
+        gun.Shoot();
+        w.Frames();
+        Assert.True(Vector3.Distance(body.position, bodyAtRest) > 1e-3f, "the body kicks");
+        Assert.True(Vector3.Distance(spot.transform.position, spotAtRest) < 1e-5f, $"the light moved by {spot.transform.position - spotAtRest}");
+        Leave();
+    }
+
     [Fact]
     public void Heavier_classes_kick_harder_and_nudge_the_view_more()
     {
