@@ -24,6 +24,11 @@ public sealed class FontFileTests
     [Fact]
     public void The_committed_font_passes() => Assert.Null(FontFile.Problem(Font()));
 
+    /// <summary>The fuzzer starts from a two-glyph cut of the font: it must pass, so that the fuzzer reaches raylib's reader.</summary>
+    [Fact]
+    public void The_small_font_the_fuzzer_starts_from_passes() =>
+        Assert.Null(FontFile.Problem(File.ReadAllBytes(Path.Combine(Fuzz.Corpus.Repository(), "tests", "GunSaber.Fuzz", "corpus", "font", "dejavu-two-glyphs.ttf"))));
+
     [Theory]
     [InlineData("empty", "it is too short to be a font")]
     [InlineData("cut inside its directory", "its table directory is cut short")]

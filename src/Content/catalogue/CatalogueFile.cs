@@ -41,18 +41,28 @@ public static class CatalogueFile
     {
         JsonDocument document;
         try { document = JsonDocument.Parse(json); }
-        catch (JsonException e) { throw new InvalidDataException($"{file}: not valid JSON: {e.Message}", e); }
+        catch (JsonException e) { throw new InvalidDataException($"{file}: not valid JSON: {Printable.Of(e.Message)}", e); }
         using (document)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object
-                || !document.RootElement.TryGetProperty(shape.listField, out var list) || list.ValueKind != JsonValueKind.Array)
-                throw new InvalidDataException($"{file}: field '{shape.listField}' must be an array of {shape.recordNoun}s.");
+            JsonElement list;
+            // A name or text that escapes half of a surrogate pair is JSON, but reading it as text throws.
+            try
+            {
+                if (document.RootElement.ValueKind != JsonValueKind.Object
+                    || !document.RootElement.TryGetProperty(shape.listField, out list) || list.ValueKind != JsonValueKind.Array)
+                    throw new InvalidDataException($"{file}: field '{shape.listField}' must be an array of {shape.recordNoun}s.");
+            }
+            catch (InvalidOperationException) { throw new InvalidDataException($"{file}: a field's name escapes half of a surrogate pair."); }
             var entries = new List<T>();
             foreach (var element in list.EnumerateArray())
             {
                 var record = new CatalogueRecord(file, shape, entries.Count, element);
-                record.CheckFields();
-                entries.Add(read(record));
+                try
+                {
+                    record.CheckFields();
+                    entries.Add(read(record));
+                }
+                catch (InvalidOperationException) { throw record.Fault(null, "holds a name or text that escapes half of a surrogate pair"); }
             }
             if (entries.Count < shape.minimum)
                 throw new InvalidDataException($"{file}: field '{shape.listField}' holds {entries.Count} records; at least {shape.minimum} are needed.");
@@ -151,13 +161,14 @@ public readonly struct CatalogueRecord
     {
         if (Lists(name)) return default;
         string v = Text(name);
-        if (v.Length != 7 || v[0] != '#' || !int.TryParse(v.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb))
+        if (v.Length != 7 || v[0] != '#' || !int.TryParse(v.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int rgb))
             throw Fault(name, $"'{v}' must be a colour written #RRGGBB");
         return new Color((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f);
     }
 
+    /// <summary>The fault in one line: the field's name and the values quoted are the file's own text, whose control characters are written out.</summary>
     public InvalidDataException Fault(string? field, string problem) =>
-        new(field is null ? $"{file}: {shape.recordNoun} {index} {problem}." : $"{file}: {shape.recordNoun} {index}: field '{field}' {problem}.");
+        new(Printable.Of(field is null ? $"{file}: {shape.recordNoun} {index} {problem}." : $"{file}: {shape.recordNoun} {index}: field '{field}' {problem}."));
 
     /// <summary>Whether this record only lists fields; the field is noted when it does.</summary>
     private bool Lists(string name) => listing?.Add(name) is not null;

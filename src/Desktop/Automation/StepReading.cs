@@ -74,7 +74,9 @@ public readonly struct StepReading(int line, string source, JsonElement step, st
     {
         string s = Name();
         if (s.Length == 1 && char.IsAsciiDigit(s[0])) return KeyCode.Alpha0 + (s[0] - '0');
-        if (Enum.TryParse<KeyCode>(s, ignoreCase: true, out var key) && key != KeyCode.None && !int.TryParse(s, out _)) return key;
+        // Matched against the names alone: Enum.TryParse would also take numbers and lists such as "A, B" (read as C).
+        if (Enum.GetNames<KeyCode>().FirstOrDefault(n => n.Equals(s, StringComparison.OrdinalIgnoreCase)) is string name && name != nameof(KeyCode.None))
+            return Enum.Parse<KeyCode>(name);
         throw new FormatException($"unknown key '{s}'");
     }
 

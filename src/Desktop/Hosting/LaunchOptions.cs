@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Globalization;
+using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Hosting;
 
@@ -52,13 +53,13 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
                     string text = Value(args, ref i);
                     // NaN fails every comparison, so the range test is written to let only numbers in it pass.
                     if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float step) || !(step >= MinStep && step <= MaxStep))
-                        throw new ArgumentException($"--fixed-dt needs a number of seconds from {MinStep.ToString(CultureInfo.InvariantCulture)} to {MaxStep.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
+                        throw new ArgumentException($"--fixed-dt needs a number of seconds from {MinStep.ToString(CultureInfo.InvariantCulture)} to {MaxStep.ToString(CultureInfo.InvariantCulture)}, not '{Printable.Of(text)}'.");
                     fixedDt = step;
                     break;
                 case "--monkey": monkey = Count(args, ref i, 1); break;
                 case "--seed": seed = Count(args, ref i, 0); break;
                 case "--canvas": canvas = CanvasShape(Value(args, ref i)); break;
-                default: throw new ArgumentException($"Unknown argument '{args[i]}'.");
+                default: throw new ArgumentException($"Unknown argument '{Printable.Of(args[i])}'.");
             }
         }
         if (gallery is not null && (headless || script is not null || monkey is not null))
@@ -79,14 +80,14 @@ public sealed record LaunchOptions(bool headless, string? dataDir, string? scrip
             && int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is > 0 and <= MaxCanvasSide && h is > 0 and <= MaxCanvasSide)
             return new Vector2(w, h);
-        throw new ArgumentException($"--canvas needs a width and a height in canvas units from 1 to {MaxCanvasSide}, as 3413x1920, not '{text}'.");
+        throw new ArgumentException($"--canvas needs a width and a height in canvas units from 1 to {MaxCanvasSide}, as 3413x1920, not '{Printable.Of(text)}'.");
     }
 
     private static int Count(IReadOnlyList<string> args, ref int i, int least)
     {
         string name = args[i], text = Value(args, ref i);
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < least)
-            throw new ArgumentException($"{name} needs a whole number of at least {least}, not '{text}'.");
+            throw new ArgumentException($"{name} needs a whole number of at least {least}, not '{Printable.Of(text)}'.");
         return n;
     }
 

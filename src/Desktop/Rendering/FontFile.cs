@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using GunSaber.Runtime;
 
 namespace GunSaber.Desktop.Rendering;
 
@@ -27,11 +28,15 @@ public static class FontFile
         {
             var record = font.Slice(12 + 16 * i, 16);
             string tag = System.Text.Encoding.ASCII.GetString(record[..4]);
+            // A damaged directory can hold any bytes: the tag is named with its control characters written out.
+            string shown = Printable.Of(tag);
             uint sum = BinaryPrimitives.ReadUInt32BigEndian(record[4..]);
             long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]), length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-            if (offset + length > font.Length) return $"its {tag} table lies past the end of the file (the file is cut short)";
+            // raylib's reader takes the first table of a tag, this check would take the last: a tag named twice is refused.
+            if (tables.ContainsKey(tag)) return $"its directory names the {shown} table twice";
+            if (offset + length > font.Length) return $"its {shown} table lies past the end of the file (the file is cut short)";
             var table = font.Slice((int)offset, (int)length);
-            if (Checksum(table, tag == "head") != sum) return $"its {tag} table does not match its checksum";
+            if (Checksum(table, tag == "head") != sum) return $"its {shown} table does not match its checksum";
             tables[tag] = ((int)offset, (int)length);
         }
         if (Needed.FirstOrDefault(t => !tables.ContainsKey(t)) is string missing) return $"it has no {missing} table";

@@ -24,11 +24,11 @@ public sealed unsafe class GlyphDistances
     private readonly Dictionary<int, GlyphInfo> measured = new();
 
     /// <summary>Reads the font and measures every supported glyph.</summary>
-    public GlyphDistances()
+    public GlyphDistances() : this(Read()) { }
+
+    /// <summary>Measures every supported glyph of these font bytes, once they pass the font check.</summary>
+    public GlyphDistances(byte[] font)
     {
-        byte[] font;
-        try { font = File.ReadAllBytes(FontPath); }
-        catch (IOException e) { throw new FileNotFoundException($"The font {FontPath} could not be read: {e.Message}", FontPath, e); }
         // Checked at start too; a file changed since then must not reach raylib's reader either.
         if (FontFile.Problem(font) is string problem) throw new InvalidDataException($"The font {FontPath} is damaged: {problem}.");
         fixed (byte* data = font)
@@ -40,6 +40,12 @@ public sealed unsafe class GlyphDistances
             // The glyphs' pictures are kept, for the atlas to take as texts need them; the list of them goes.
             Raylib.MemFree(info);
         }
+    }
+
+    private static byte[] Read()
+    {
+        try { return File.ReadAllBytes(FontPath); }
+        catch (IOException e) { throw new FileNotFoundException($"The font {FontPath} could not be read: {e.Message}", FontPath, e); }
     }
 
     /// <summary>Whether the interface can write a character.</summary>

@@ -12,6 +12,8 @@ public static class DamagedFile
     /// <param name="outcome">What the program does instead: "the settings start empty".</param>
     public static void SetAside(string path, string problem, Logger log, string subject, string outcome)
     {
+        // The problem quotes the file's bytes, whose control characters are written out to keep the warning one line.
+        problem = Printable.Of(problem);
         string stamp = DateTime.Now.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";
         for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}_{n}";
