@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Text;
 using GunSaber.Desktop.Rendering;
 using GunSaber.Runtime;
-using Raylib_cs;
 
 namespace GunSaber.Fuzz;
 
@@ -24,8 +23,7 @@ public static class FontHarness
         int count = BinaryPrimitives.ReadUInt16BigEndian(input.AsSpan(4));
         var tags = Enumerable.Range(0, count).Select(i => Encoding.ASCII.GetString(input, 12 + 16 * i, 4)).ToList();
         if (tags.Distinct().Count() != tags.Count) throw new FuzzFind($"a font whose directory repeats a table was let through: {string.Join(", ", tags.Select(Printable.Of))}");
-        var distances = new GlyphDistances(input);
         // The measured pictures are the window's to keep; here they go at once.
-        foreach (int codepoint in GlyphDistances.Supported) Raylib.UnloadImage(distances[codepoint].Image);
+        new GlyphDistances(input).Unload();
     }
 }

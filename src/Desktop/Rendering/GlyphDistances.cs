@@ -53,4 +53,11 @@ public sealed unsafe class GlyphDistances
 
     /// <summary>A supported glyph's distances and how it sits on the line, in base-size pixels.</summary>
     public GlyphInfo this[int codepoint] => measured[codepoint];
+
+    /// <summary>Lets go of every glyph's picture, for a measure that no atlas takes (as when a font is only checked).</summary>
+    public void Unload()
+    {
+        foreach (var info in measured.Values) Raylib.UnloadImage(info.Image);
+        measured.Clear();
+    }
 }
