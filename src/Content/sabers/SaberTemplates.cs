@@ -54,8 +54,9 @@ public static class SaberTemplates
             swing.swingHigh = Audio(root, nameof(SaberSwing.swingHigh), sounds.swingHigh, loop: true, volume: 0f);
             swing.swingLow = Audio(root, nameof(SaberSwing.swingLow), sounds.swingLow, loop: true, volume: 0f);
             BladeLight(root, hilt.transform, blade, model);
-            SaberMoveParts.Add(root, swing, entry.blade, sounds.moves.Result, layers);
-            SaberStyleParts.Add(root, swing, entry.data.saberID, layers);
+            var moves = sounds.moves.Result;
+            SaberMoveParts.Add(root, swing, entry.blade, moves, layers);
+            SaberStyleParts.Add(root, swing, entry.data.saberID, moves.font, layers);
             return root;
         });
 
