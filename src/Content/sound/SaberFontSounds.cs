@@ -22,8 +22,12 @@ public static class SaberFontSounds
 {
     public const int Accents = 3;
 
-    /// <summary>How far each sound's loudness lies over the hum's, in dB; the wisp is a soft hiss, under it.</summary>
-    public const float AccentOverHum = 6.5f, LockupStartOverHum = 9.5f, LockupEndOverHum = 7f, SparkOverHum = 6.5f, WispOverHum = -3f;
+    /// <summary>
+    /// How far each sound's loudness lies over the hum's, in dB. An accent sits at about the hum's
+    /// loudness, high above it in pitch, so that it rides the swing loops rather than punching
+    /// through them as a clash does; the wisp is a soft hiss, under it.
+    /// </summary>
+    public const float AccentOverHum = -1f, LockupStartOverHum = 9.5f, LockupEndOverHum = 7f, SparkOverHum = 7f, WispOverHum = -3f;
 
     public static SaberFontSoundSet For(string name, SaberSounds.Voice v, float humLoudness)
     {
@@ -85,14 +89,15 @@ public static class SaberFontSounds
         var random = new Random(v.seed * 67 + 19);
         float top = 5200 * (0.8f + 0.4f * v.buzz);
         SweptNoise(b, u => top * MathF.Pow(700 / top, u), damping: 0.5f, gain: 1f, u => MathF.Min(1, u / 0.01f) * MathF.Pow(1 - u, 1.5f), random.Next());
-        SaberMoveSounds.Crackle(b, 0, seconds, clicksPerSecond: 1500, thinning: 14f, gain: 0.5f, random.Next(), wrap: false);
+        // The crackle thins out and stops well before the sizzle has gone, so no click sounds alone in its tail.
+        SaberMoveSounds.Crackle(b, 0, seconds * 0.6f, clicksPerSecond: 1500, thinning: 14f, gain: 0.5f, random.Next(), wrap: false);
         AddTone(b, 0, seconds, v.humHz * 1.5f, v.humHz * 0.7f, 0.35f, attack: 0.004f, decayRate: 6f, wave: Wave.Saw);
         SaberMoveSounds.Saturate(b, 2.5f);
         RiseFromSilence(b);
         return new AudioClip(name, SaberMoveSounds.AtLoudness(Filters.HighPass(b, 90), dB), Rate);
     }
 
-    /// <summary>The emitter sparking as the blade springs out: a brief, dense crackle and a tiny zap high in the blade's pitch.</summary>
+    /// <summary>The emitter sparking as the blade springs out: a brief, dense crackle over fizz and a tiny zap high in the blade's pitch.</summary>
     private static AudioClip Spark(string name, SaberSounds.Voice v, float dB)
     {
         const float seconds = 0.14f;
@@ -100,7 +105,10 @@ public static class SaberFontSounds
         var random = new Random(v.seed * 73 + 23);
         SaberMoveSounds.Crackle(b, 0, seconds, clicksPerSecond: 2500 + 1500 * v.buzz, thinning: 25f, gain: 1f, random.Next(), wrap: false);
         AddTone(b, 0, 0.06f, v.humHz * 20, v.humHz * 8, 0.3f, attack: 0.0005f, decayRate: 40f, wave: Wave.Square);
-        Filters.HighPass(b, 1200);
+        // A bed of fizz under the clicks, so the crackle never drops out between them.
+        AddNoise(b, 0, seconds, 0.1f, 0.4f, random.Next(), attack: 0.0005f, decayRate: 12f);
+        // Each family's spark is as bright as its hum is high and rough.
+        Filters.Band(b, 1200, 2500 * Pitch(v) + 5000 * v.buzz);
         SaberMoveSounds.Saturate(b, 3f);
         RiseFromSilence(b);
         return new AudioClip(name, SaberMoveSounds.AtLoudness(b, dB), Rate);
@@ -111,8 +119,10 @@ public static class SaberFontSounds
     {
         const float seconds = 0.7f;
         var b = Silence(seconds);
-        float top = 2600 * Pitch(v) * (0.9f + 0.3f * v.buzz);
+        float top = 2600 * Pitch(v) * (0.7f + 0.6f * v.buzz);
         SweptNoise(b, u => top * MathF.Pow(900 / top, u), damping: 1.2f, gain: 1f, u => MathF.Min(1, u / 0.08f) * MathF.Pow(1 - u, 2.5f), v.seed * 79 + 29);
+        // Soft: nothing of the hiss much above where its band starts.
+        Filters.LowPass(b, top * 1.5f);
         AddTone(b, 0, seconds, v.humHz * 0.5f, v.humHz * 0.45f, 0.08f, attack: 0.05f, decayRate: 5f);
         return new AudioClip(name, SaberMoveSounds.AtLoudness(Filters.HighPass(b, 60), dB), Rate);
     }
