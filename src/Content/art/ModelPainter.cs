@@ -31,6 +31,13 @@ public static class ModelPainter
 
     private const int Supersample = 2;
 
+    /// <summary>
+    /// How many pictures are painted at once, however many threads ask: each holds tens of
+    /// megabytes of samples while it is painted, and the start paints every gun's and saber's
+    /// pictures on all cores at once, which would otherwise make its memory peak.
+    /// </summary>
+    private static readonly SemaphoreSlim Painting = new(4);
+
     /// <summary>Where the model's plane lies in a picture: the point at the picture's centre and pixels per model unit.</summary>
     public readonly record struct Fit(Vector2 centre, float scale)
     {
@@ -66,20 +73,29 @@ public static class ModelPainter
     public static Sprite Paint(string name, IEnumerable<(Matrix4x4 place, ModelMesh mesh)> placed, int width, int height, Fit? fit = null)
     {
         var list = placed.ToList();
-        var canvas = new Canvas(width * Supersample, height * Supersample);
-        if (list.Count > 0)
+        Painting.Wait();
+        try
         {
-            var (min, max) = Extent(list);
-            var f = fit ?? Fit.Of(min, max, width, height);
-            foreach (var (place, mesh) in list) canvas.Draw(mesh, place, f.centre, f.scale * Supersample);
+            var samples = PaintSamples.Borrow(width * Supersample * height * Supersample);
+            var canvas = new Canvas(width * Supersample, height * Supersample, samples);
+            if (list.Count > 0)
+            {
+                var (min, max) = Extent(list);
+                var f = fit ?? Fit.Of(min, max, width, height);
+                foreach (var (place, mesh) in list) canvas.Draw(mesh, place, f.centre, f.scale * Supersample);
+            }
+            var picture = new Sprite(name, width, height, canvas.Finish(Supersample));
+            samples.Return();
+            return picture;
         }
-        return new Sprite(name, width, height, canvas.Finish(Supersample));
+        finally { Painting.Release(); }
     }
 
-    private sealed class Canvas(int width, int height)
+    /// <summary>A picture's samples, in the first width × height of the buffers lent.</summary>
+    private sealed class Canvas(int width, int height, PaintSamples samples)
     {
-        private readonly float[] depth = Enumerable.Repeat(float.MaxValue, width * height).ToArray();
-        private readonly Vector3[] colour = new Vector3[width * height];
+        private readonly float[] depth = samples.depth;
+        private readonly Vector3[] colour = samples.colour;
 
         public void Draw(ModelMesh mesh, Matrix4x4 place, Vector2 centre, float scale)
         {
@@ -124,8 +140,13 @@ public static class ModelPainter
         /// <summary>Adds the shadow, then averages each block of samples into one pixel.</summary>
         public byte[] Finish(int block)
         {
-            var mask = depth.Select(d => d < float.MaxValue ? 1f : 0f).ToArray();
-            var shadow = Blur(Blur(Shift(mask, 3 * block, 4 * block), 3 * block), 3 * block);
+            // The shadow is the model's cover shifted and blurred twice, in three buffers passed round.
+            var (shifted, across, blurred) = (samples.shifted, samples.across, samples.blurred);
+            Array.Clear(shifted, 0, width * height);
+            Shift(shifted, 3 * block, 4 * block);
+            Blur(shifted, across, blurred, 3 * block);
+            Blur(blurred, across, shifted, 3 * block);
+            var shadow = shifted;
             int outW = width / block, outH = height / block;
             var px = new byte[outW * outH * 4];
             for (int oy = 0; oy < outH; oy++)
@@ -136,7 +157,7 @@ public static class ModelPainter
                         for (int sx = 0; sx < block; sx++)
                         {
                             int i = (oy * block + sy) * width + ox * block + sx;
-                            sum += mask[i] > 0 ? new Vector4(colour[i], 1) : new Vector4(0, 0, 0, 0.4f * shadow[i]);
+                            sum += Covered(i) ? new Vector4(colour[i], 1) : new Vector4(0, 0, 0, 0.4f * shadow[i]);
                         }
                     sum /= block * block;
                     int o = (oy * outW + ox) * 4;
@@ -150,22 +171,20 @@ public static class ModelPainter
             return px;
         }
 
-        private float[] Shift(float[] m, int dx, int dy)
+        private bool Covered(int i) => depth[i] < float.MaxValue;
+
+        /// <summary>The cover (1 where the model is, 0 elsewhere) moved right and down, into a cleared buffer.</summary>
+        private void Shift(float[] into, int dx, int dy)
         {
-            var r = new float[m.Length];
             for (int y = dy; y < height; y++)
-                for (int x = dx; x < width; x++) r[y * width + x] = m[(y - dy) * width + x - dx];
-            return r;
+                for (int x = dx; x < width; x++) into[y * width + x] = Covered((y - dy) * width + x - dx) ? 1f : 0f;
         }
 
-        /// <summary>A separable box blur of the given radius, by running sums.</summary>
-        private float[] Blur(float[] m, int radius)
+        /// <summary>A separable box blur of the given radius, by running sums, through a buffer for the first pass.</summary>
+        private void Blur(float[] from, float[] across, float[] into, int radius)
         {
-            var across = new float[m.Length];
-            var result = new float[m.Length];
-            Pass(m, across, width, height, 1, width, radius);
-            Pass(across, result, height, width, width, 1, radius);
-            return result;
+            Pass(from, across, width, height, 1, width, radius);
+            Pass(across, into, height, width, width, 1, radius);
         }
 
         /// <summary>Blurs each line (lines apart by lineStep, samples by step), clamping at the ends.</summary>

@@ -87,6 +87,8 @@ public static class SaberTemplates
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = spot;
         renderer.blend = SpriteBlend.Additive;
+        // Laid with what lies behind the world, so a lit saber held still draws only its blade afresh.
+        renderer.backing = true;
         renderer.size = (max.Y - min.Y) * 2.6f;
         renderer.color = new Color(0.45f, 0.47f, 0.5f, 1f);
     }

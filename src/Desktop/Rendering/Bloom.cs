@@ -16,7 +16,10 @@ namespace GunSaber.Desktop.Rendering;
 public sealed unsafe class Bloom : IDisposable
 {
     /// <summary>The chain's pictures: a quarter of the canvas, then each half the one before.</summary>
-    private const int Levels = 5, FirstDivisor = 4;
+    private const int Levels = 4, FirstDivisor = 4;
+
+    /// <summary>How many texels of the smallest picture the blur reaches; see <see cref="Reach"/>.</summary>
+    private const float ReachTexels = 4f;
 
     /// <summary>The picture of the chain whose glow is added over the frame, with all the coarser ones' added into it.</summary>
     private const int Added = 2;
@@ -68,8 +71,18 @@ public sealed unsafe class Bloom : IDisposable
         }
         """;
 
-    private readonly Shader down = CanvasShader.OverRaylibVertexStage(Down), up = CanvasShader.OverRaylibVertexStage(Up);
-    private readonly int downTexel, downThreshold, upTexel, upGain;
+    /// <summary>One tap of a smooth picture, scaled by a gain, to be added over what is there.</summary>
+    private const string Scaled = """
+        uniform sampler2D texture0;
+        uniform float gain;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb * gain, 1.0);
+        }
+        """;
+
+    private readonly Shader down = CanvasShader.OverRaylibVertexStage(Down), up = CanvasShader.OverRaylibVertexStage(Up), scaled = CanvasShader.OverRaylibVertexStage(Scaled);
+    private readonly int downTexel, downThreshold, upTexel, upGain, scaledGain;
     private readonly RenderTexture2D[] chain = new RenderTexture2D[Levels];
     private int width, height;
 
@@ -79,24 +92,28 @@ public sealed unsafe class Bloom : IDisposable
         downThreshold = Raylib.GetShaderLocation(down, "threshold");
         upTexel = Raylib.GetShaderLocation(up, "texel");
         upGain = Raylib.GetShaderLocation(up, "gain");
+        scaledGain = Raylib.GetShaderLocation(scaled, "gain");
     }
 
-    /// <summary>Whether anything drawn is bright enough to glow: a picture tinted near full brightness or a particle system with particles out.</summary>
+    /// <summary>Whether anything drawn is bright enough to glow: a picture tinted near full brightness or a bright particle system with particles out.</summary>
     public static bool Wanted(DrawList<SpriteRenderer> sprites, DrawList<ParticleSystem> systems)
     {
         for (int i = 0; i < sprites.Count; i++)
             if (Glows(sprites[i])) return true;
         for (int i = 0; i < systems.Count; i++)
-            if (systems[i].particleCount > 0 && Peak(systems[i].startColor) * systems[i].startColor.a >= BrightFrom) return true;
+            if (Glows(systems[i])) return true;
         return false;
     }
 
     /// <summary>A picture tinted near full brightness: a lit blade, a flash. A dim one (a backing light, a faint halo) does not glow.</summary>
     public static bool Glows(SpriteRenderer s) => s.sprite is not null && Peak(s.color) * s.color.a >= BrightFrom;
 
+    /// <summary>A particle system with particles out whose particles start near full brightness: sparks, a muzzle flash. Smoke does not glow.</summary>
+    public static bool Glows(ParticleSystem p) => p.particleCount > 0 && Peak(p.startColor) * p.startColor.a >= BrightFrom;
+
     private static float Peak(GunSaber.Runtime.Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b));
 
-    /// <summary>The first picture of the chain, cleared, for the bright things to be painted into; <see cref="Finish"/> ends it.</summary>
+    /// <summary>The first picture of the chain, cleared, for the bright things to be painted into; <see cref="Blur"/> ends it.</summary>
     public (int width, int height) Begin(CanvasView box)
     {
         Fit(Math.Max(1, (int)(box.width / FirstDivisor)), Math.Max(1, (int)(box.height / FirstDivisor)));
@@ -105,8 +122,12 @@ public sealed unsafe class Bloom : IDisposable
         return (width, height);
     }
 
-    /// <summary>Ends painting the bright things, blurs them down and up the chain and adds the glow over the canvas area.</summary>
-    public void Finish(CanvasView box)
+    /// <summary>
+    /// Ends painting the bright things and blurs them down and up the chain. Done before the frame
+    /// itself is drawn, so that a rasteriser working on threads of its own reads the small
+    /// pictures back without first finishing the frame; <see cref="Lay"/> adds the glow over it.
+    /// </summary>
+    public void Blur()
     {
         Rlgl.DrawRenderBatchActive();
         Offscreen.End();
@@ -117,15 +138,44 @@ public sealed unsafe class Bloom : IDisposable
         Raylib.BeginBlendMode(BlendMode.Additive);
         for (int i = Levels - 1; i > Added; i--)
             Pass(up, upTexel, upGain, 1f, chain[i], chain[i - 1]);
-        // The glow of the chain from its third picture on, over the frame: the finer pictures
-        // would only brighten the blade itself, which is bright already.
-        Raylib.BeginShaderMode(up);
-        var source = chain[Added].Texture;
-        Raylib.SetShaderValue(up, upTexel, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(up, upGain, Strength, ShaderUniformDataType.Float);
+        Raylib.EndBlendMode();
+        // The glow once more up the chain, in place of the picture there (done with since it was
+        // halved): drawn over the frame it then needs one tap for each pixel, not the tent's eight.
+        Rlgl.DisableColorBlend();
+        Pass(up, upTexel, upGain, 1f, chain[Added], chain[Added - 1]);
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// How far from what was painted bright the glow reaches, in window pixels: the blur's reach
+    /// in texels of the chain's smallest picture, past which it adds nothing an eight-bit channel holds.
+    /// </summary>
+    public float Reach(CanvasView box) => ReachTexels * box.width / Math.Max(1, width >> (Levels - 1));
+
+    /// <summary>
+    /// Adds the glow of the chain from its third picture on over the window's rectangle
+    /// <paramref name="area"/> of the canvas: the finer pictures would only brighten the blade
+    /// itself, which is bright already. The glow is read from the picture before the third, where
+    /// <see cref="Blur"/> spread it last.
+    /// </summary>
+    public void Lay(CanvasView box, Rectangle area)
+    {
+        int x = (int)MathF.Floor(area.X), y = (int)MathF.Floor(area.Y);
+        int w = (int)MathF.Ceiling(area.X + area.Width) - x, h = (int)MathF.Ceiling(area.Y + area.Height) - y;
+        if (w <= 0 || h <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        // The scissor counts from the bottom of the window.
+        Rlgl.Scissor(x, Raylib.GetRenderHeight() - y - h, w, h);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.BeginShaderMode(scaled);
+        var source = chain[Added - 1].Texture;
+        Raylib.SetShaderValue(scaled, scaledGain, Strength, ShaderUniformDataType.Float);
         Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(box.left, box.top, box.width, box.height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>One step along the chain: the source drawn over the whole target through the shader, given its texel size and its one figure.</summary>
@@ -170,5 +220,6 @@ public sealed unsafe class Bloom : IDisposable
         Release();
         Raylib.UnloadShader(down);
         Raylib.UnloadShader(up);
+        Raylib.UnloadShader(scaled);
     }
 }

@@ -28,7 +28,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly CameraFilters cameraFilters;
     private readonly ViewNudge nudge;
     private readonly KeptUnderlay underlay;
-    private readonly Action<World, CanvasView> drawBackdrop, drawWorld;
+    private readonly Action<World, CanvasView> drawBackdrop, prepareWorld, drawWorld;
 
     /// <summary>A renderer writing with the glyphs measured beforehand.</summary>
     public FrameRenderer(ViewNudge nudge, GlyphDistances distances)
@@ -44,6 +44,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         canvasPainter = new CanvasPainter(atlas, textures, textPainter, canvasShader, copyShader, flatShader);
         underlay = new KeptUnderlay(copyShader);
         drawBackdrop = DrawBackdrop;
+        prepareWorld = worldPainter.GatherGlow;
         drawWorld = worldPainter.Draw;
     }
 
@@ -68,7 +69,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         // Raylib scales window units up to a high-density framebuffer; the frame is drawn in its pixels instead.
         Rlgl.LoadIdentity();
         // The haptic nudge moves the world alone; the controls over it stay where the finger is.
-        var (kept, filterDrawn) = underlay.Draw(world, box, box.Shifted(nudge.Offset(box.scale)), drawBackdrop, drawWorld, cameraFilters.Settled(world));
+        var (kept, filterDrawn) = underlay.Draw(world, box, box.Shifted(nudge.Offset(box.scale)), drawBackdrop, prepareWorld, drawWorld, cameraFilters.Settled(world));
         Rlgl.LoadIdentity();
         cameraFilters.Draw(world, box, filterDrawn);
         canvasPainter.Draw(world, box, behindWorld: false);

@@ -35,12 +35,13 @@ public sealed class KeptUnderlay(Shader copyShader) : IDisposable
 
     /// <summary>
     /// Draws the part under the interface with <paramref name="drawBackdrop"/> and then
-    /// <paramref name="drawWorld"/>, or copies what of it would come out as the last frame's did
+    /// <paramref name="drawWorld"/>, after <paramref name="prepareWorld"/> has made off screen what
+    /// the world's drawing will use; or copies what of it would come out as the last frame's did
     /// from the kept pictures, with the settled filter over the whole when one is given and all of
     /// it was copied. Says what it copied, and the filter it drew, if it did.
     /// </summary>
     public (KeptLayers kept, IScreenFilter? filterDrawn) Draw(World world, CanvasView box, CanvasView worldBox,
-        Action<World, CanvasView> drawBackdrop, Action<World, CanvasView> drawWorld,
+        Action<World, CanvasView> drawBackdrop, Action<World, CanvasView> prepareWorld, Action<World, CanvasView> drawWorld,
         (ISettledFilter filter, double seconds, float intensity)? settled)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
@@ -49,6 +50,7 @@ public sealed class KeptUnderlay(Shader copyShader) : IDisposable
         if (!current.SameAs(last))
         {
             under.painted = filtered.painted = false;
+            prepareWorld(world, worldBox);
             if (!current.backdropDrawn || !current.SameBackdropAs(last))
             {
                 backdrop.painted = false;
@@ -71,6 +73,7 @@ public sealed class KeptUnderlay(Shader copyShader) : IDisposable
         }
         if (!under.painted)
         {
+            prepareWorld(world, worldBox);
             under.Begin(width, height);
             drawBackdrop(world, box);
             drawWorld(world, worldBox);

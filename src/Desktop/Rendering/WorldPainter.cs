@@ -16,6 +16,8 @@ public sealed unsafe class WorldPainter : IDisposable
     private readonly ModelMeshUploads uploads = new();
     private readonly ParticleBuffers particles = new();
     private Bloom? bloom;
+    /// <summary>Where the glow gathered for this frame goes over it; empty when none was gathered.</summary>
+    private Rectangle glowArea;
     private LitPrograms programs = null!;
     private bool blending = true;
 
@@ -95,7 +97,8 @@ public sealed unsafe class WorldPainter : IDisposable
         DrawParticles(draws);
         Raylib.EndBlendMode();
         End();
-        if (Bloom.Wanted(draws.sprites, draws.particleSystems)) Glow(draws, box);
+        if (glowArea.Width > 0) bloom!.Lay(box, glowArea);
+        glowArea = default;
         HandOver();
     }
 
@@ -122,17 +125,26 @@ public sealed unsafe class WorldPainter : IDisposable
         if (SystemGl.Flush != null) SystemGl.Flush();
     }
 
-    private void DrawParticles(DrawRegistries draws)
+    private void DrawParticles(DrawRegistries draws, bool glowingOnly = false)
     {
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
         var up = Vector3.Cross(right, forward);
-        for (int i = 0; i < draws.particleSystems.Count; i++) particles.Draw(draws.particleSystems[i], right, up);
+        for (int i = 0; i < draws.particleSystems.Count; i++)
+            if (!glowingOnly || Bloom.Glows(draws.particleSystems[i])) particles.Draw(draws.particleSystems[i], right, up);
     }
 
-    /// <summary>The bloom: the pictures and particles painted again alone into the bloom's picture, then its glow over the frame.</summary>
-    private void Glow(DrawRegistries draws, CanvasView box)
+    /// <summary>
+    /// The bloom of what the world shows bright, made before the frame is drawn: the glowing
+    /// pictures and particle systems painted again alone into the bloom's picture and blurred, to be
+    /// added over the frame by <see cref="Draw"/> where it can light anything.
+    /// </summary>
+    public void GatherGlow(World world, CanvasView box)
     {
+        var draws = world.draws;
+        glowArea = default;
+        if (!Bloom.Wanted(draws.sprites, draws.particleSystems)) return;
+        Prepare();
         bloom ??= new Bloom();
         var (width, height) = bloom.Begin(box);
         Raylib.BeginMode3D(camera);
@@ -142,12 +154,35 @@ public sealed unsafe class WorldPainter : IDisposable
         DrawSprites(draws.sprites, SpriteBlend.Alpha, backing: false, glowingOnly: true);
         Raylib.BeginBlendMode(BlendMode.Additive);
         DrawSprites(draws.sprites, SpriteBlend.Additive, backing: false, glowingOnly: true);
-        DrawParticles(draws);
+        DrawParticles(draws, glowingOnly: true);
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Raylib.EndMode3D();
-        bloom.Finish(box);
+        bloom.Blur();
+        glowArea = GlowSource(draws).InWindow(ViewProjection(box), (float)Near, box, bloom.Reach(box));
+    }
+
+    /// <summary>The box round what the bloom's picture was painted from: the glowing pictures and the particles of the glowing systems.</summary>
+    private static GlowArea GlowSource(DrawRegistries draws)
+    {
+        var area = new GlowArea();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        for (int i = 0; i < draws.sprites.Count; i++)
+        {
+            var s = draws.sprites[i];
+            if (s.backing || s.color.a <= 0 || !Bloom.Glows(s)) continue;
+            Corners(s, corners);
+            foreach (var c in corners) area.Add(c, 0);
+        }
+        for (int i = 0; i < draws.particleSystems.Count; i++)
+        {
+            var system = draws.particleSystems[i];
+            if (!Bloom.Glows(system)) continue;
+            var placement = system.transform.localToWorldMatrix;
+            foreach (ref readonly var p in system.Live) area.Add(WorldSpace.ToRaylib(Vector3.Transform(p.position, placement)), p.size / 2);
+        }
+        return area;
     }
 
     /// <summary>Replaces the window-shaped projection that BeginMode3D set up with the canvas's, in its area.</summary>
@@ -159,15 +194,31 @@ public sealed unsafe class WorldPainter : IDisposable
             (int)MathF.Round(box.width), (int)MathF.Round(box.height));
     }
 
+    private const double Near = 0.01, Far = 1000;
+
     /// <summary>The camera's perspective with the canvas's proportions.</summary>
     private void Project(CanvasView box)
     {
-        const double near = 0.01, far = 1000;
-        double top = near * Math.Tan(camera.FovY * Math.PI / 360), right = top * box.canvas.X / box.canvas.Y;
+        var (right, top) = NearPlane(box);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.Frustum(-right, right, -top, top, Near, Far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    /// <summary>Half the width and height of the near plane that the canvas sees.</summary>
+    private (double right, double top) NearPlane(CanvasView box)
+    {
+        double top = Near * Math.Tan(camera.FovY * Math.PI / 360);
+        return (top * box.canvas.X / box.canvas.Y, top);
+    }
+
+    /// <summary>The camera's view and the canvas's perspective as one transform, for points in raylib's world space.</summary>
+    private Matrix4x4 ViewProjection(CanvasView box)
+    {
+        var (right, top) = NearPlane(box);
+        return Matrix4x4.CreateLookAt(camera.Position, camera.Target, camera.Up)
+            * Matrix4x4.CreatePerspectiveOffCenter((float)-right, (float)right, (float)-top, (float)top, (float)Near, (float)Far);
     }
 
     /// <summary>The light that is on with the greatest intensity, or none.</summary>
@@ -221,21 +272,32 @@ public sealed unsafe class WorldPainter : IDisposable
     /// <summary>A quad in the object's XY plane, carried into the world by its transform.</summary>
     private void DrawSprite(SpriteRenderer s)
     {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Corners(s, corners);
+        var c = s.color.ToRaylib();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textures.Of(s.sprite!).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner(corners[0], 0, 0);
+        Corner(corners[1], 0, 1);
+        Corner(corners[2], 1, 1);
+        Corner(corners[3], 1, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The quad's corners in raylib's world space, top left first and on round in the order raylib winds its quads.</summary>
+    private static void Corners(SpriteRenderer s, Span<Vector3> into)
+    {
         var sprite = s.sprite!;
         float longer = Math.Max(sprite.width, sprite.height);
         var half = new Vector2(sprite.width / longer, sprite.height / longer) * (s.size / 2);
         var t = s.transform;
-        var c = s.color.ToRaylib();
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textures.Of(sprite).Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Corner(WorldSpace.ToRaylib(t.TransformPoint(new Vector3(-half.X, half.Y, 0))), 0, 0);
-        Corner(WorldSpace.ToRaylib(t.TransformPoint(new Vector3(-half.X, -half.Y, 0))), 0, 1);
-        Corner(WorldSpace.ToRaylib(t.TransformPoint(new Vector3(half.X, -half.Y, 0))), 1, 1);
-        Corner(WorldSpace.ToRaylib(t.TransformPoint(new Vector3(half.X, half.Y, 0))), 1, 0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        into[0] = WorldSpace.ToRaylib(t.TransformPoint(new Vector3(-half.X, half.Y, 0)));
+        into[1] = WorldSpace.ToRaylib(t.TransformPoint(new Vector3(-half.X, -half.Y, 0)));
+        into[2] = WorldSpace.ToRaylib(t.TransformPoint(new Vector3(half.X, -half.Y, 0)));
+        into[3] = WorldSpace.ToRaylib(t.TransformPoint(new Vector3(half.X, half.Y, 0)));
     }
 
     private static void Corner(Vector3 at, float u, float v)

@@ -39,4 +39,21 @@ public class GunPictureTests
         // Turned 45 degrees about Y, the left face looks towards the light and the right one away.
         Assert.True(Red(22, 16) > Red(42, 16));
     }
+
+    [Fact]
+    public void A_picture_painted_in_buffers_lent_from_another_is_the_same_as_painted_alone()
+    {
+        static ModelMesh Block(float width)
+        {
+            var b = new MeshBuilder().Paint(new Color(0.7f, 0.3f, 0.2f), Surface.Paint);
+            Solids.Block(b, -width, -0.5f, width, 0.5f, 1, 0);
+            return b.Finish();
+        }
+        // A wide block fills a large picture's buffers with its depth, colour and shadow; a narrow
+        // one painted after it in a smaller picture must show nothing of it.
+        var first = ModelPainter.Paint("narrow", [(Matrix4x4.Identity, Block(0.3f))], 48, 32);
+        ModelPainter.Paint("wide", [(Matrix4x4.Identity, Block(1.5f))], 96, 64, new ModelPainter.Fit(Vector2.Zero, 20));
+        var again = ModelPainter.Paint("narrow", [(Matrix4x4.Identity, Block(0.3f))], 48, 32);
+        Assert.Equal(first.rgba, again.rgba);
+    }
 }
