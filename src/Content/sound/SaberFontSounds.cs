@@ -27,7 +27,7 @@ public static class SaberFontSounds
     /// loudness, high above it in pitch, so that it rides the swing loops rather than punching
     /// through them as a clash does; the wisp is a soft hiss, under it.
     /// </summary>
-    public const float AccentOverHum = -1f, LockupStartOverHum = 9.5f, LockupEndOverHum = 7f, SparkOverHum = 7f, WispOverHum = -3f;
+    public const float AccentOverHum = -1f, LockupStartOverHum = 6.5f, LockupEndOverHum = 7f, SparkOverHum = 7f, WispOverHum = -3f;
 
     public static SaberFontSoundSet For(string name, SaberSounds.Voice v, float humLoudness)
     {
@@ -65,14 +65,17 @@ public static class SaberFontSounds
     /// <summary>Rising quickly to its height a third of the way through, then falling away.</summary>
     private static float Passing(float u) => u < 0.3f ? MathF.Sin(MathF.PI / 2 * u / 0.3f) : MathF.Pow(1 - (u - 0.3f) / 0.7f, 2);
 
-    /// <summary>Blades meeting and locking: a crack, a flare of the blade's wave and a burst of the sizzle the lockup loop carries on.</summary>
+    /// <summary>
+    /// Blades meeting and locking: a crack, a crackle and a flare of the blade's wave, lying mostly
+    /// under the sizzle's band, so that over the loop it starts with it adds a blow rather than
+    /// more of the same noise for the mix's limiter to turn down.
+    /// </summary>
     private static AudioClip LockupStart(string name, SaberSounds.Voice v, float dB)
     {
         const float seconds = 0.28f;
         var b = Silence(seconds);
         var random = new Random(v.seed * 61 + 17);
         Mix(b, Filters.HighPass(Burst(0.015f, random.Next(), attack: 0.0003f, decayRate: 150f), 1800), 0, 1f);
-        Mix(b, Filters.Band(Burst(seconds, random.Next(), attack: 0.001f, decayRate: 12f), 1400, 7500), 0, 1.2f);
         SaberMoveSounds.Crackle(b, 0, seconds, clicksPerSecond: 2500, thinning: 10f, gain: 0.7f, random.Next(), wrap: false);
         SaberMoveSounds.Flare(b, v, fromHz: v.humHz * 3f, toHz: v.humHz * 1.5f, gain: 0.6f, decayRate: 10f);
         Filters.LowPass(b, 6000 + 3000 * v.buzz);
