@@ -8,7 +8,8 @@ namespace GunSaber.Content;
 /// Builds a saber's playable template: LightSaber and the swing on the root; the hilt that the
 /// swing turns, carrying the hilt model, the blade (glow, coloured body, white core and swing
 /// halo, drawn from the emitter up, its length the blade object's Y scale) and the light
-/// particles with the sparks; the five sounds beside the hilt; then the moves beside the swing and the blade's style, with the font's short sounds.
+/// particles with the sparks; the five sounds beside the hilt; then the moves beside the swing
+/// and the blade's style, with the font's short sounds.
 /// </summary>
 public static class SaberTemplates
 {
