@@ -7,7 +7,7 @@ namespace GunSaber.Desktop.Rendering;
 /// <summary>
 /// The glow of what is drawn bright (a lit blade, sparks, flashes): the world's pictures and
 /// particles are painted again, alone, into a picture a quarter of the canvas's size; what of
-/// them is near full brightness is kept, halved again and again down a chain of smaller pictures,
+/// them is near full brightness is kept in a picture a quarter as large again, halved once more,
 /// each blurred on the way, then added back up the chain and over the frame. The smaller the
 /// picture, the wider its blur reaches, so the glow is bright by the blade and spreads far, in
 /// the blade's colour, over the hilt and the ground round it. The pictures are made once for a
@@ -30,24 +30,40 @@ public sealed unsafe class Bloom : IDisposable
     /// <summary>What is kept as bright: texels whose brightest channel rises from the first figure to the second.</summary>
     public const float BrightFrom = 0.88f, BrightFull = 1f;
 
-    /// <summary>Halving with a five-tap blur; the first halving also keeps only what is bright.</summary>
+    /// <summary>
+    /// Quartering what is bright, at once: each new texel the mean of the four by four texels
+    /// under it, each kept as far as its brightest channel is bright. Texels are read one by one,
+    /// not in pairs, so a line one texel wide keeps its brightness however it falls on the grid.
+    /// </summary>
+    private const string Bright = """
+        uniform sampler2D texture0;
+        uniform float threshold;
+        void main()
+        {
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 first = ivec2(floor(fragTexCoord * vec2(size))) - 2;
+            vec3 sum = vec3(0.0);
+            for (int y = 0; y < 4; y++)
+                for (int x = 0; x < 4; x++)
+                {
+                    vec3 c = texelFetch(texture0, clamp(first + ivec2(x, y), ivec2(0), size - 1), 0).rgb;
+                    sum += c * smoothstep(threshold, 1.0, max(c.r, max(c.g, c.b)));
+                }
+            finalColor = vec4(sum / 16.0, 1.0);
+        }
+        """;
+
+    /// <summary>Halving with a five-tap blur.</summary>
     private const string Down = """
         uniform sampler2D texture0;
         uniform vec2 texel;
-        uniform float threshold;
-        vec3 tap(vec2 at)
-        {
-            vec3 c = texture(texture0, at).rgb;
-            float peak = max(c.r, max(c.g, c.b));
-            return threshold > 0.0 ? c * smoothstep(threshold, 1.0, peak) : c;
-        }
         void main()
         {
-            vec3 sum = tap(fragTexCoord) * 4.0;
-            sum += tap(fragTexCoord + vec2(-texel.x, -texel.y));
-            sum += tap(fragTexCoord + vec2(texel.x, -texel.y));
-            sum += tap(fragTexCoord + vec2(-texel.x, texel.y));
-            sum += tap(fragTexCoord + vec2(texel.x, texel.y));
+            vec3 sum = texture(texture0, fragTexCoord).rgb * 4.0;
+            sum += texture(texture0, fragTexCoord + vec2(-texel.x, -texel.y)).rgb;
+            sum += texture(texture0, fragTexCoord + vec2(texel.x, -texel.y)).rgb;
+            sum += texture(texture0, fragTexCoord + vec2(-texel.x, texel.y)).rgb;
+            sum += texture(texture0, fragTexCoord + vec2(texel.x, texel.y)).rgb;
             finalColor = vec4(sum / 8.0, 1.0);
         }
         """;
@@ -81,15 +97,16 @@ public sealed unsafe class Bloom : IDisposable
         }
         """;
 
-    private readonly Shader down = CanvasShader.OverRaylibVertexStage(Down), up = CanvasShader.OverRaylibVertexStage(Up), scaled = CanvasShader.OverRaylibVertexStage(Scaled);
-    private readonly int downTexel, downThreshold, upTexel, upGain, scaledGain;
+    private readonly Shader bright = CanvasShader.OverRaylibVertexStage(Bright), down = CanvasShader.OverRaylibVertexStage(Down),
+        up = CanvasShader.OverRaylibVertexStage(Up), scaled = CanvasShader.OverRaylibVertexStage(Scaled);
+    private readonly int brightThreshold, downTexel, upTexel, upGain, scaledGain;
     private readonly RenderTexture2D[] chain = new RenderTexture2D[Levels];
     private int width, height;
 
     public Bloom()
     {
+        brightThreshold = Raylib.GetShaderLocation(bright, "threshold");
         downTexel = Raylib.GetShaderLocation(down, "texel");
-        downThreshold = Raylib.GetShaderLocation(down, "threshold");
         upTexel = Raylib.GetShaderLocation(up, "texel");
         upGain = Raylib.GetShaderLocation(up, "gain");
         scaledGain = Raylib.GetShaderLocation(scaled, "gain");
@@ -131,18 +148,21 @@ public sealed unsafe class Bloom : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Offscreen.End();
+        // Every pass is a picture of its own for the rasteriser to set up, which costs it more than
+        // the few pixels drawn: what is bright goes straight to the third picture.
         Rlgl.DisableColorBlend();
-        for (int i = 1; i < Levels; i++)
-            Pass(down, downTexel, downThreshold, i == 1 ? BrightFrom : 0f, chain[i - 1], chain[i]);
+        Pass(bright, texelAt: -1, chain[0], chain[Added], (brightThreshold, BrightFrom));
+        for (int i = Added + 1; i < Levels; i++)
+            Pass(down, downTexel, chain[i - 1], chain[i]);
         Rlgl.EnableColorBlend();
         Raylib.BeginBlendMode(BlendMode.Additive);
         for (int i = Levels - 1; i > Added; i--)
-            Pass(up, upTexel, upGain, 1f, chain[i], chain[i - 1]);
+            Pass(up, upTexel, chain[i], chain[i - 1], (upGain, 1f));
         Raylib.EndBlendMode();
         // The glow once more up the chain, in place of the picture there (done with since it was
         // halved): drawn over the frame it then needs one tap for each pixel, not the tent's eight.
         Rlgl.DisableColorBlend();
-        Pass(up, upTexel, upGain, 1f, chain[Added], chain[Added - 1]);
+        Pass(up, upTexel, chain[Added], chain[Added - 1], (upGain, 1f));
         Rlgl.EnableColorBlend();
     }
 
@@ -178,13 +198,17 @@ public sealed unsafe class Bloom : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>One step along the chain: the source drawn over the whole target through the shader, given its texel size and its one figure.</summary>
-    private static void Pass(Shader shader, int texelAt, int figureAt, float figure, RenderTexture2D from, RenderTexture2D to)
+    /// <summary>
+    /// One step along the chain: the source drawn over the whole target through the shader, given
+    /// the source's texel size (unless the location is -1: a shader that reads texels one by one
+    /// needs none) and its one figure, if it has one.
+    /// </summary>
+    private static void Pass(Shader shader, int texelAt, RenderTexture2D from, RenderTexture2D to, (int at, float value)? figure = null)
     {
         Offscreen.Begin(to);
         Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValue(shader, texelAt, new Vector2(1f / from.Texture.Width, 1f / from.Texture.Height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, figureAt, figure, ShaderUniformDataType.Float);
+        if (texelAt >= 0) Raylib.SetShaderValue(shader, texelAt, new Vector2(1f / from.Texture.Width, 1f / from.Texture.Height), ShaderUniformDataType.Vec2);
+        if (figure is var (at, value)) Raylib.SetShaderValue(shader, at, value, ShaderUniformDataType.Float);
         Raylib.DrawTexturePro(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height),
             new Rectangle(0, 0, to.Texture.Width, to.Texture.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
@@ -218,6 +242,7 @@ public sealed unsafe class Bloom : IDisposable
     public void Dispose()
     {
         Release();
+        Raylib.UnloadShader(bright);
         Raylib.UnloadShader(down);
         Raylib.UnloadShader(up);
         Raylib.UnloadShader(scaled);
