@@ -15,7 +15,6 @@ namespace GunSaber.Tests.SaberSide;
 public sealed class ClashStrengthLockupForceTests : IDisposable
 {
     private readonly SaberScene s = new(TestAssets.Shared.Sabers);
-    private Vector2 finger;
 
     public void Dispose() => s.Dispose();
 
@@ -23,30 +22,12 @@ public sealed class ClashStrengthLockupForceTests : IDisposable
     private SaberLockup Lockup => s.Saber.GetComponent<SaberLockup>()!;
     private SaberForce Force => s.Saber.GetComponent<SaberForce>()!;
 
-    private void Ignite(int saber = 2)
-    {
-        s.PlaySaber(saber);
-        finger = TargetResolver.TouchPoint(s.Find("holdControl"));
-        s.W.World.input.FingerDown(0, finger);
-        s.W.Seconds(0.5);
-    }
-
-    private void Sideways(float perFrame, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            finger += new Vector2(perFrame, 0);
-            s.W.World.input.FingerMove(0, finger);
-            s.W.Frames();
-        }
-    }
-
     /// <summary>A stroke at so many canvas units a frame, then held still until it clashes (at most 10 frames).</summary>
     private void StrokeAndStop(float perFrame)
     {
         int before = Clash.clashCount;
-        Sideways(perFrame, 8);
-        for (int i = 0; i < 10 && Clash.clashCount == before; i++) Sideways(0, 1);
+        s.DragSideways(perFrame, 8);
+        for (int i = 0; i < 10 && Clash.clashCount == before; i++) s.DragSideways(0, 1);
         Assert.Equal(before + 1, Clash.clashCount);
     }
 
@@ -57,7 +38,7 @@ public sealed class ClashStrengthLockupForceTests : IDisposable
     [MemberData(nameof(Strokes))]
     public void A_clash_is_as_strong_as_the_swing_before_it_was_fast(float perFrame, int strength)
     {
-        Ignite();
+        s.IgniteHeld();
         StrokeAndStop(perFrame);
         Assert.Equal(strength, Clash.strength);
         // The sound is one of the group for that strength: four groups, softest first, three sounds each.
@@ -68,11 +49,11 @@ public sealed class ClashStrengthLockupForceTests : IDisposable
     [Fact]
     public void A_harder_clash_flashes_brighter_and_wider_and_throws_more_sparks()
     {
-        Ignite();
+        s.IgniteHeld();
         var flash = s.Find("clashFlash").GetComponent<SpriteRenderer>()!;
         StrokeAndStop(16);
         var soft = (alpha: flash.color.a, width: flash.transform.localScale.X, sparks: s.Saber.GetComponent<SaberMoves>()!.Effects().tipSparks.Sum(p => p.particleCount));
-        Sideways(0, 20);
+        s.DragSideways(0, 20);
         StrokeAndStop(70);
         var hard = (alpha: flash.color.a, width: flash.transform.localScale.X, sparks: s.Saber.GetComponent<SaberMoves>()!.Effects().tipSparks.Sum(p => p.particleCount));
         Assert.True(hard.alpha > soft.alpha, $"hard flash {hard.alpha}, soft {soft.alpha}");
@@ -83,20 +64,20 @@ public sealed class ClashStrengthLockupForceTests : IDisposable
     [Fact]
     public void A_clash_held_still_for_200_ms_locks_the_blades_until_the_next_drag()
     {
-        Ignite();
+        s.IgniteHeld();
         StrokeAndStop(30);
         var lockupAudio = s.Sound("lockupAudio");
         // 183 ms after the clash: not yet.
-        Sideways(0, 11);
+        s.DragSideways(0, 11);
         Assert.False(Lockup.isLocked);
-        Sideways(0, 1);
+        s.DragSideways(0, 1);
         Assert.True(Lockup.isLocked && Lockup.byClash, "held still 200 ms after a clash, the blades lock");
         Assert.Equal(1, Lockup.lockupCount);
         Assert.True(lockupAudio.isPlaying);
         // Held on, it stays locked, as long as the finger does not drag.
-        Sideways(0, 60);
+        s.DragSideways(0, 60);
         Assert.True(Lockup.isLocked);
-        Sideways(12, 2);
+        s.DragSideways(12, 2);
         Assert.False(Lockup.isLocked);
         Assert.Equal(1, Lockup.lockupCount);
     }
@@ -104,15 +85,15 @@ public sealed class ClashStrengthLockupForceTests : IDisposable
     [Fact]
     public void A_clash_followed_by_a_drag_or_a_release_before_200_ms_does_not_lock()
     {
-        Ignite();
+        s.IgniteHeld();
         StrokeAndStop(30);
-        Sideways(0, 6);
-        Sideways(4, 3);
-        Sideways(0, 30);
+        s.DragSideways(0, 6);
+        s.DragSideways(4, 3);
+        s.DragSideways(0, 30);
         Assert.Equal(0, Lockup.lockupCount);
 
         StrokeAndStop(30);
-        s.W.World.input.FingerUp(0, finger);
+        s.W.World.input.FingerUp(0, s.heldFinger);
         s.W.Seconds(0.5);
         Assert.Equal(0, Lockup.lockupCount);
         Assert.True(Clash.clashCount == 2);
@@ -121,12 +102,12 @@ public sealed class ClashStrengthLockupForceTests : IDisposable
     [Fact]
     public void The_middle_button_s_lockup_is_not_ended_by_a_drag()
     {
-        Ignite();
+        s.IgniteHeld();
         var middle = new Vector2(540, 960);
         s.W.World.input.ButtonDown(PointerButton.Middle, middle);
         s.W.Frames();
         Assert.True(Lockup.isLocked && !Lockup.byClash);
-        Sideways(12, 5);
+        s.DragSideways(12, 5);
         Assert.True(Lockup.isLocked, "a lockup held on the middle button lasts while it is held");
         s.W.World.input.ButtonUp(PointerButton.Middle, middle);
         s.W.Frames();
@@ -146,7 +127,7 @@ public sealed class ClashStrengthLockupForceTests : IDisposable
     [Fact]
     public void The_force_control_pushes_with_a_lit_saber_and_a_dark_one_plays_nothing()
     {
-        Ignite();
+        s.IgniteHeld();
         var forceAudio = s.Sound("forceAudio");
         var swell = s.Find("forceSwell").GetComponent<SpriteRenderer>()!;
         PushForce();
@@ -155,7 +136,7 @@ public sealed class ClashStrengthLockupForceTests : IDisposable
         s.W.Seconds(0.6);
         Assert.Equal(0f, swell.color.a);
 
-        s.W.World.input.FingerUp(0, finger);
+        s.W.World.input.FingerUp(0, s.heldFinger);
         s.W.Seconds(0.5);
         PushForce();
         Assert.Equal((1, 1), (Force.forceCount, forceAudio.playCount));

@@ -1,3 +1,5 @@
+using System.Numerics;
+using GunSaber.Desktop.Input;
 using GunSaber.Game;
 using GunSaber.Runtime;
 
@@ -31,6 +33,29 @@ public sealed class SaberScene : SideScene
     {
         Tap("chooseSaber" + id);
         Tap("playBtn");
+    }
+
+    /// <summary>Where the finger holding the saber is, once <see cref="IgniteHeld"/> has put it down.</summary>
+    public Vector2 heldFinger;
+
+    /// <summary>Plays a saber and lights it with a finger held down on the hold control for half a second.</summary>
+    public void IgniteHeld(int saber = 2)
+    {
+        PlaySaber(saber);
+        heldFinger = TargetResolver.TouchPoint(Find("holdControl"));
+        W.World.input.FingerDown(0, heldFinger);
+        W.Seconds(0.5);
+    }
+
+    /// <summary>Drags the held finger sideways by so many canvas units a frame, for so many frames.</summary>
+    public void DragSideways(float perFrame, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            heldFinger += new Vector2(perFrame, 0);
+            W.World.input.FingerMove(0, heldFinger);
+            W.Frames();
+        }
     }
 
     /// <summary>Holds the hold control for whole frames, then lets go and runs the release's frame.</summary>
