@@ -5,7 +5,7 @@ namespace GunSaber.EndToEnd;
 /// gun in play lies inside the frame with a margin, spans most of the width, stands out from the
 /// ground round its outline on every background, and fires a flash at least as tall as itself that
 /// is joined to its muzzle; every saber's lit blade spans most of the height and its hilt stands
-/// out too, at least 16 % of the height, with a halo at least six times as wide as the blade's
+/// out too, at least 16 % of the height in a portrait and a landscape window, with a halo at least six times as wide as the blade's
 /// core and the light behind it centred on it; every blade style is pictured; the contact sheets are written.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
@@ -44,24 +44,31 @@ public sealed class GalleryTests(VirtualDisplay display)
             Assert.InRange(x.f.width, 0.6, 0.9);
             Assert.True(x.f.contrast >= 3, $"gun {x.gun} on background {x.background} stands out from the ground round it only {x.f.contrast:F2}:1");
         });
+        // Every background in the portrait window, and the first once more in the landscape one.
+        var shown = Enumerable.Range(0, Backgrounds).Select(b => ($"bg{b}", $"on background {b}")).Append(("wide", "in the landscape window"));
         for (int k = 0; k < Sabers; k++)
-            for (int b = 0; b < Backgrounds; b++)
+            foreach (var (picture, where) in shown)
             {
-                Png Load(string what) => Png.Read(Path.Combine(folder, $"saber{k:00}-bg{b}-{what}.png"));
+                Png Load(string what) => Png.Read(Path.Combine(folder, $"saber{k:00}-{picture}-{what}.png"));
                 var play = Load("play");
                 var blade = FigureGround.Measure(play, Load("unlit"));
                 var hilt = FigureGround.Measure(play, Load("plate"));
-                Assert.True(blade is not null && blade.height >= 0.55, $"saber {k} on background {b}: the blade spans {blade?.height:P0} of the height");
-                Assert.True(hilt is not null && hilt.contrast >= 3, $"saber {k} on background {b}: the hilt stands out only {hilt?.contrast:F2}:1");
-                Assert.True(hilt!.height >= 0.16, $"saber {k} on background {b}: the hilt is {hilt.height:P0} of the height");
+                Assert.True(blade is not null && blade.height >= 0.55, $"saber {k} {where}: the blade spans {blade?.height:P0} of the height");
+                Assert.True(hilt is not null && hilt.contrast >= 3, $"saber {k} {where}: the hilt stands out only {hilt?.contrast:F2}:1");
+                Assert.True(hilt!.height >= 0.16, $"saber {k} {where}: the hilt is {hilt.height:P0} of the height");
             }
         for (int k = 0; k < Sabers; k++)
         {
             Png Load(string what) => Png.Read(Path.Combine(folder, $"saber{k:00}-{what}.png"));
-            var (play, plate, unlit) = (Load("bg0-play"), Load("bg0-plate"), Load("bg0-unlit"));
-            var (left, right, top, _) = SaberLook.Hilt(play, plate);
-            var (core, halo) = SaberLook.Halo(play, unlit, SaberLook.BladeTop(play, unlit, (left + right) / 2), top);
-            Assert.True(halo >= 6 * core, $"saber {k}: the halo is {halo} px wide over a core of {core} px");
+            foreach (var (picture, where) in new[] { ("bg0", "in the portrait window"), ("wide", "in the landscape window") })
+            {
+                var (shot, without, dark) = (Load($"{picture}-play"), Load($"{picture}-plate"), Load($"{picture}-unlit"));
+                var (l, r, t, _) = SaberLook.Hilt(shot, without);
+                var (core, halo) = SaberLook.Halo(shot, dark, SaberLook.BladeTop(shot, dark, (l + r) / 2), t);
+                Assert.True(halo >= 6 * core, $"saber {k} {where}: the halo is {halo} px wide over a core of {core} px");
+            }
+            var (play, plate) = (Load("bg0-play"), Load("bg0-plate"));
+            var (left, right, _, _) = SaberLook.Hilt(play, plate);
             double light = SaberLook.LightMiddle(Load("spot"), Load("bare"));
             double off = Math.Abs(light - (left + right) / 2.0) / play.width;
             Assert.True(off <= 0.03, $"saber {k}: the light behind the hilt lies {off:P1} of the width off the hilt's middle");

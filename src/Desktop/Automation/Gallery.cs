@@ -67,7 +67,7 @@ public sealed class Gallery(World world, WindowHost host, string folder)
             ui.hideGameUI();
             Steps("""{"tap": "gunUiManager/backToInventoryGun"}""", """{"frames": 2}""");
         }
-        int sabers = new SaberGallery(shots).Write();
+        int sabers = new SaberGallery(shots, host).Write();
         Steps("""{"tap": "saberUiManager/backToHome"}""", """{"frames": 2}""", """{"tap": "gameMode"}""", """{"frames": 2}""");
         var bench = new WorkbenchGallery(shots, host).Write();
         ContactSheets.Write(folder, guns, sabers);

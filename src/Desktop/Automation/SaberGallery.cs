@@ -1,4 +1,5 @@
 using GunSaber.Content;
+using GunSaber.Desktop.Hosting;
 using GunSaber.Desktop.Rendering;
 using GunSaber.Game;
 using GunSaber.Runtime;
@@ -12,14 +13,19 @@ namespace GunSaber.Desktop.Automation;
 /// saberNN-bgB-play.png, saberNN-bgB-plate.png (the same frame without the hilt's model) and
 /// saberNN-bgB-unlit.png (the same frame without the blade); on the first background also
 /// saberNN-spot.png (the light behind the hilt alone) and saberNN-bare.png (the background alone),
-/// for telling where the light lies against the hilt; then the first saber lit in every
-/// blade style, style-NAME.png, and coming out, style-NAME-ignition.png.
+/// for telling where the light lies against the hilt, and the three pictures of the first
+/// background once more in a landscape window of the same sides, saberNN-wide-play.png and so
+/// on; then the first saber lit in every blade style, style-NAME.png, and coming out,
+/// style-NAME-ignition.png.
 /// </summary>
-public sealed class SaberGallery(GalleryShots shots)
+public sealed class SaberGallery(GalleryShots shots, WindowHost host)
 {
     public static string Name(int saber, string what) => $"saber{saber:00}-{what}.png";
 
     public static string Name(int saber, int background, string what) => Name(saber, $"bg{background}-{what}");
+
+    /// <summary>A picture of the saber in the landscape window.</summary>
+    public static string WideName(int saber, string what) => Name(saber, $"wide-{what}");
 
     public static string StyleName(BladeStyle style, string? what = null) => what is null ? $"style-{style}.png" : $"style-{style}-{what}.png";
 
@@ -51,12 +57,7 @@ public sealed class SaberGallery(GalleryShots shots)
             {
                 ui.backGround.sprite = backgrounds[b];
                 shots.Steps("""{"frames": 2}""");
-                shots.Shoot(Name(id, b, "play"));
-                hilt.enabled = false;
-                shots.Shoot(Name(id, b, "plate"));
-                hilt.enabled = true;
-                saber.saberLight.SetActive(false);
-                shots.Shoot(Name(id, b, "unlit"));
+                ShootThree(saber, hilt, what => Name(id, b, what));
                 if (b == 0)
                 {
                     hilt.enabled = false;
@@ -69,12 +70,33 @@ public sealed class SaberGallery(GalleryShots shots)
                 }
                 saber.saberLight.SetActive(true);
             }
+            ui.backGround.sprite = backgrounds[0];
+            host.Place(0, 0, Gallery.Height, Gallery.Width);
+            shots.Steps("""{"frames": 2}""");
+            ShootThree(saber, hilt, what => WideName(id, what));
+            saber.saberLight.SetActive(true);
+            host.Place(0, 0, Gallery.Width, Gallery.Height);
+            shots.Steps("""{"frames": 2}""");
             shots.Steps("""{"release": "holdControl"}""", """{"wait": 1.5}""");
             ui.hideGameUI();
             shots.Steps("""{"tap": "saberUiManager/backToInventorySaber"}""", """{"frames": 2}""");
         }
         WriteStyles(ui, backgrounds[StyleBackground]);
         return sabers;
+    }
+
+    /// <summary>
+    /// The saber lit, then without its hilt's model (the plate), then with the hilt and without the
+    /// blade (unlit), which it leaves dark for what follows.
+    /// </summary>
+    private void ShootThree(LightSaber saber, ModelRenderer hilt, Func<string, string> name)
+    {
+        shots.Shoot(name("play"));
+        hilt.enabled = false;
+        shots.Shoot(name("plate"));
+        hilt.enabled = true;
+        saber.saberLight.SetActive(false);
+        shots.Shoot(name("unlit"));
     }
 
     /// <summary>Every style on one saber: lit and held still, and a tenth of a second into its ignition.</summary>

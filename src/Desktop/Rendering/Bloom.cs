@@ -6,7 +6,7 @@ namespace GunSaber.Desktop.Rendering;
 
 /// <summary>
 /// The glow of what is drawn bright (a lit blade, sparks, flashes): the world's pictures and
-/// particles are painted again, alone, into a picture a quarter of the canvas's size; what of
+/// particles are painted again, alone, into a picture of a few hundred rows; what of
 /// them is near full brightness is kept in a picture a quarter as large again, halved once more,
 /// each blurred on the way, then added back up the chain and over the frame. The smaller the
 /// picture, the wider its blur reaches, so the glow is bright by the blade and spreads far, in
@@ -15,8 +15,14 @@ namespace GunSaber.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class Bloom : IDisposable
 {
-    /// <summary>The chain's pictures: a quarter of the canvas, then each half the one before.</summary>
-    private const int Levels = 4, FirstDivisor = 4;
+    /// <summary>
+    /// The chain's pictures: the first as many texels tall as this (a quarter of a phone-shaped
+    /// canvas 960 pixels tall) at the canvas's proportions, then each half the one before. The
+    /// world camera keeps its height in view, so a model's size on screen follows the window's
+    /// height: the glow, measured in texels of the chain, then spreads as far from a blade of a
+    /// landscape window as of a portrait one, and no farther in a large window than in a small one.
+    /// </summary>
+    private const int Levels = 4, FirstRows = 240;
 
     /// <summary>How many texels of the smallest picture the blur reaches; see <see cref="Reach"/>.</summary>
     private const float ReachTexels = 4f;
@@ -133,7 +139,8 @@ public sealed unsafe class Bloom : IDisposable
     /// <summary>The first picture of the chain, cleared, for the bright things to be painted into; <see cref="Blur"/> ends it.</summary>
     public (int width, int height) Begin(CanvasView box)
     {
-        Fit(Math.Max(1, (int)(box.width / FirstDivisor)), Math.Max(1, (int)(box.height / FirstDivisor)));
+        float texel = MathF.Max(1, box.height / FirstRows);
+        Fit(Math.Max(1, (int)(box.width / texel)), Math.Max(1, (int)(box.height / texel)));
         Offscreen.Begin(chain[0]);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         return (width, height);
