@@ -33,8 +33,8 @@ public sealed unsafe class Bloom : IDisposable
     /// <summary>How much of the chain's light is added over the frame.</summary>
     public const float Strength = 2.2f;
 
-    /// <summary>What is kept as bright: texels whose brightest channel rises from the first figure to the second.</summary>
-    public const float BrightFrom = 0.88f, BrightFull = 1f;
+    /// <summary>What is kept as bright: texels whose brightest channel rises from this figure to full, and what glows at all.</summary>
+    public const float BrightFrom = 0.88f;
 
     /// <summary>
     /// Quartering what is bright, at once: each new texel the mean of the four by four texels
