@@ -1,5 +1,6 @@
 using GunSaber.Content;
 using GunSaber.Runtime;
+using GunSaber.Tests.SaberSide;
 
 namespace GunSaber.Tests.Content;
 
@@ -56,5 +57,18 @@ public class SaberPictureTests
             double length = Math.Sqrt(Math.Pow(right - left, 2) + Math.Pow(bottom - top, 2)) / room.width;
             Assert.True(length >= 0.5, $"saber {id} ({entry.hilt}) in a {room.width} x {room.height} picture: the hilt spans {length:P0} of its width");
         }
+    }
+
+    [Fact]
+    public void The_preview_and_every_cell_draw_their_picture_over_a_room_of_its_shape_so_no_saber_is_stretched()
+    {
+        using var s = new SaberScene(TestAssets.Shared.Sabers);
+        var shown = s.Choose.saberItems.Select(c => (c.saberImg!, c.saberData.fullSaberSprite!)).Append((s.Choose.saberImg, s.Choose.saberImg.sprite!));
+        Assert.All(shown, x =>
+        {
+            var (image, picture) = x;
+            var room = image.rectTransform;
+            Assert.Equal(picture.width / (double)picture.height, room.width / (double)room.height, 3);
+        });
     }
 }
