@@ -34,12 +34,13 @@ public static class SaberPictures
     /// <summary>The turns tried, in degrees from standing upright: from lying flat to halfway up.</summary>
     private const int Flat = -90, HalfwayUp = -45;
 
-    /// <summary>Where a saber lies in its picture: its turn about the viewer's axis, the fit, and the blade's ends on the picture's plane.</summary>
-    public sealed record Framing(Quaternion turn, ModelPainter.Fit fit, Vector2 from, Vector2 to);
+    /// <summary>Where a turned saber lies in its picture: the fit, and the blade's ends on the picture's plane.</summary>
+    public sealed record Framing(ModelPainter.Fit fit, Vector2 from, Vector2 to);
 
     /// <summary>
     /// The one turn for all the sabers in a room of this shape at which the smallest of them is
     /// drawn largest, so the strip's cells show their hilts alike and as large as the room allows.
+    /// The turns are compared by the hilts' outermost vertices, a few dozen each, not by every vertex.
     /// </summary>
     public static Quaternion Turn(IReadOnlyList<SaberModel> models, Room room)
     {
@@ -47,22 +48,31 @@ public static class SaberPictures
         for (int degrees = Flat; degrees <= HalfwayUp; degrees++)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
-            float smallest = models.Min(m => Frame(m, turn, room).fit.scale);
+            float smallest = models.Min(m =>
+            {
+                var outline = Box(m.hilt.Extremes().Select(p => Flatten(Vector3.Transform(p, turn))));
+                return Frame(m, turn, room, outline).fit.scale;
+            });
             if (smallest > best.scale) best = (turn, smallest);
         }
         return best.turn;
     }
 
     /// <summary>The saber turned and fitted into the room: the hilt, the blade and its glow, with the painter's margin all round.</summary>
-    public static Framing Frame(SaberModel model, Quaternion turn, Room room)
+    public static Framing Frame(SaberModel model, Quaternion turn, Room room) => Frame(model, turn, room, ModelPainter.Extent(Placed(model, turn)));
+
+    /// <summary>The framing round the hilt's box given on the picture's plane.</summary>
+    private static Framing Frame(SaberModel model, Quaternion turn, Room room, (Vector2 low, Vector2 high) hilt)
     {
         var from = Flatten(Vector3.Transform(new Vector3(0, model.emitterY, 0), turn));
         var to = Flatten(Vector3.Transform(new Vector3(0, model.emitterY + BladeLength, 0), turn));
-        var (low, high) = ModelPainter.Extent(Placed(model, turn));
-        var min = Vector2.Min(low, Vector2.Min(from, to)) - new Vector2(GlowMargin);
-        var max = Vector2.Max(high, Vector2.Max(from, to)) + new Vector2(GlowMargin);
-        return new Framing(turn, ModelPainter.Fit.Of(min, max, room.width, room.height), from, to);
+        var min = Vector2.Min(hilt.low, Vector2.Min(from, to)) - new Vector2(GlowMargin);
+        var max = Vector2.Max(hilt.high, Vector2.Max(from, to)) + new Vector2(GlowMargin);
+        return new Framing(ModelPainter.Fit.Of(min, max, room.width, room.height), from, to);
     }
+
+    private static (Vector2 low, Vector2 high) Box(IEnumerable<Vector2> points) =>
+        points.Aggregate((low: new Vector2(float.MaxValue), high: new Vector2(float.MinValue)), (box, p) => (Vector2.Min(box.low, p), Vector2.Max(box.high, p)));
 
     /// <summary>The hilt's mesh placed at the turn, as the picture paints it.</summary>
     public static (Matrix4x4 place, ModelMesh mesh)[] Placed(SaberModel model, Quaternion turn) => [(Matrix4x4.CreateFromQuaternion(turn), model.hilt)];
