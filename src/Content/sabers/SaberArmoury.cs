@@ -21,12 +21,12 @@ public static class SaberArmoury
     public static SaberData[] Build(IReadOnlyList<SaberEntry> catalogue, IReadOnlyList<SaberSoundSet> sounds, BladePictures.Layers layers)
     {
         var models = catalogue.AsParallel().AsOrdered().Select(e => SaberModel.Build(e.hilt, e.metal, e.accent)).ToArray();
-        var (previewTurn, cellTurn) = (SaberPictures.Turn(models, SaberPictures.Preview), SaberPictures.Turn(models, SaberPictures.Cell));
+        var (previewTurn, cellTurn) = (SaberPictures.Turn(models, SaberPictures.PreviewRoom), SaberPictures.Turn(models, SaberPictures.CellRoom));
         Parallel.For(0, catalogue.Count, i =>
         {
             var data = catalogue[i].data;
-            data.saberSprite = SaberPictures.Paint($"saber{data.saberID}", models[i], catalogue[i].blade, SaberPictures.Preview, previewTurn);
-            data.fullSaberSprite = SaberPictures.Paint($"saberCell{data.saberID}", models[i], catalogue[i].blade, SaberPictures.Cell, cellTurn);
+            data.saberSprite = SaberPictures.Paint($"saber{data.saberID}", models[i], catalogue[i].blade, SaberPictures.PreviewRoom, previewTurn);
+            data.fullSaberSprite = SaberPictures.Paint($"saberCell{data.saberID}", models[i], catalogue[i].blade, SaberPictures.CellRoom, cellTurn);
         });
         var spot = Pictures.Spot("hiltSpot", 256);
         for (int i = 0; i < catalogue.Count; i++)

@@ -14,7 +14,7 @@ public static class SaberPictures
     public readonly record struct Room(int width, int height);
 
     /// <summary>The inventory's large preview and a cell of its strip.</summary>
-    public static readonly Room Preview = new(480, 320), Cell = new(256, 128);
+    public static readonly Room PreviewRoom = new(480, 320), CellRoom = new(256, 128);
 
     /// <summary>
     /// The blade's length in the pictures, in saber units: half the hilt, long enough to show its

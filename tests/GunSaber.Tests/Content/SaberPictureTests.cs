@@ -47,7 +47,7 @@ public class SaberPictureTests
     public void The_hilt_is_drawn_at_least_half_as_long_as_its_picture_is_wide(int id)
     {
         var entry = TestAssets.Shared.SaberCatalogue[id];
-        foreach (var room in new[] { SaberPictures.Preview, SaberPictures.Cell })
+        foreach (var room in new[] { SaberPictures.PreviewRoom, SaberPictures.CellRoom })
         {
             // The hilt alone, painted where the picture's framing puts it.
             var turn = SaberPictures.Turn(Models, room);
