@@ -7,6 +7,9 @@ public static class GlConstants
     public const int Float = 0x1406;
     public const int UnsignedByte = 0x1401;
 
+    // Pixel formats.
+    public const uint Rgba = 0x1908;
+
     // Blend factors and equations.
     public const int One = 1;
     public const int SrcAlpha = 0x0302;

@@ -48,6 +48,19 @@ public static unsafe class Offscreen
         SystemGl.BindFramebuffer(GlConstants.Framebuffer, into);
     }
 
+    /// <summary>
+    /// Reads a render texture's colour back, four bytes a texel as it holds them and rows
+    /// bottom-up, into <paramref name="into"/>, which must hold them; the picture being painted
+    /// is read from again afterwards.
+    /// </summary>
+    public static void ReadRgba(RenderTexture2D source, byte* into)
+    {
+        Rlgl.DrawRenderBatchActive();
+        SystemGl.BindFramebuffer(GlConstants.ReadFramebuffer, source.Id);
+        SystemGl.ReadPixels(0, 0, source.Texture.Width, source.Texture.Height, GlConstants.Rgba, (uint)GlConstants.UnsignedByte, into);
+        SystemGl.BindFramebuffer(GlConstants.ReadFramebuffer, painting.TryPeek(out var outer) ? outer.Id : 0);
+    }
+
     public static void Begin(RenderTexture2D target)
     {
         painting.Push(target);

@@ -23,6 +23,10 @@ public static unsafe class SystemGl
     public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Entry("glBlitFramebuffer");
 
+    /// <summary>glReadPixels: the rectangle, the format, the type and where the pixels go.</summary>
+    public static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels =
+        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Entry("glReadPixels");
+
     private static nint Load()
     {
         string name = OperatingSystem.IsWindows() ? "opengl32.dll"

@@ -16,8 +16,8 @@ public sealed unsafe class WorldPainter : IDisposable
     private readonly ModelMeshUploads uploads = new();
     private readonly ParticleBuffers particles = new();
     private Bloom? bloom;
-    /// <summary>Where the glow gathered for this frame goes over it; empty when none was gathered.</summary>
-    private Rectangle glowArea;
+    /// <summary>Whether the glow was gathered for this frame, to be laid over it.</summary>
+    private bool glowGathered;
     private LitPrograms programs = null!;
     private bool blending = true;
 
@@ -97,9 +97,10 @@ public sealed unsafe class WorldPainter : IDisposable
         DrawParticles(draws);
         Raylib.EndBlendMode();
         End();
-        if (glowArea.Width > 0) bloom!.Lay(box, glowArea);
-        glowArea = default;
         HandOver();
+        // Blurred while the rasteriser shades the world, and laid over it.
+        if (glowGathered) bloom!.Lay(box);
+        glowGathered = false;
     }
 
     private void Begin(CanvasView box, DrawList<PointLight> lights)
@@ -135,14 +136,14 @@ public sealed unsafe class WorldPainter : IDisposable
     }
 
     /// <summary>
-    /// The bloom of what the world shows bright, made before the frame is drawn: the glowing
-    /// pictures and particle systems painted again alone into the bloom's picture and blurred, to be
-    /// added over the frame by <see cref="Draw"/> where it can light anything.
+    /// The bloom of what the world shows bright, gathered before the frame is drawn: the glowing
+    /// pictures and particle systems painted again alone into the bloom's picture, to be blurred
+    /// and added over the frame by <see cref="Draw"/>.
     /// </summary>
     public void GatherGlow(World world, CanvasView box)
     {
         var draws = world.draws;
-        glowArea = default;
+        glowGathered = false;
         if (!Bloom.Wanted(draws.sprites, draws.particleSystems)) return;
         Prepare();
         bloom ??= new Bloom();
@@ -159,30 +160,8 @@ public sealed unsafe class WorldPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Raylib.EndMode3D();
-        bloom.Blur();
-        glowArea = GlowSource(draws).InWindow(ViewProjection(box), (float)Near, box, bloom.Reach(box));
-    }
-
-    /// <summary>The box round what the bloom's picture was painted from: the glowing pictures and the particles of the glowing systems.</summary>
-    private static GlowArea GlowSource(DrawRegistries draws)
-    {
-        var area = new GlowArea();
-        Span<Vector3> corners = stackalloc Vector3[4];
-        for (int i = 0; i < draws.sprites.Count; i++)
-        {
-            var s = draws.sprites[i];
-            if (s.backing || s.color.a <= 0 || !Bloom.Glows(s)) continue;
-            Corners(s, corners);
-            foreach (var c in corners) area.Add(c, 0);
-        }
-        for (int i = 0; i < draws.particleSystems.Count; i++)
-        {
-            var system = draws.particleSystems[i];
-            if (!Bloom.Glows(system)) continue;
-            var placement = system.transform.localToWorldMatrix;
-            foreach (ref readonly var p in system.Live) area.Add(WorldSpace.ToRaylib(Vector3.Transform(p.position, placement)), p.size / 2);
-        }
-        return area;
+        bloom.EndGathering();
+        glowGathered = true;
     }
 
     /// <summary>Replaces the window-shaped projection that BeginMode3D set up with the canvas's, in its area.</summary>
@@ -211,14 +190,6 @@ public sealed unsafe class WorldPainter : IDisposable
     {
         double top = Near * Math.Tan(camera.FovY * Math.PI / 360);
         return (top * box.canvas.X / box.canvas.Y, top);
-    }
-
-    /// <summary>The camera's view and the canvas's perspective as one transform, for points in raylib's world space.</summary>
-    private Matrix4x4 ViewProjection(CanvasView box)
-    {
-        var (right, top) = NearPlane(box);
-        return Matrix4x4.CreateLookAt(camera.Position, camera.Target, camera.Up)
-            * Matrix4x4.CreatePerspectiveOffCenter((float)-right, (float)right, (float)-top, (float)top, (float)Near, (float)Far);
     }
 
     /// <summary>The light that is on with the greatest intensity, or none.</summary>
