@@ -25,7 +25,7 @@ public sealed unsafe class Bloom : IDisposable
     private const int FirstRows = 240;
 
     /// <summary>How much of the chain's light is added over the frame.</summary>
-    public const float Strength = 1.2f;
+    public const float Strength = 1.6f;
 
     /// <summary>One tap of a smooth picture, scaled by a gain, to be added over what is there.</summary>
     private const string Scaled = """
