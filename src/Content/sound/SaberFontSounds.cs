@@ -29,6 +29,12 @@ public static class SaberFontSounds
     /// </summary>
     public const float AccentOverHum = -1f, LockupStartOverHum = 6.5f, LockupEndOverHum = 7f, SparkOverHum = 7f, WispOverHum = -3f;
 
+    /// <summary>
+    /// The sizzle's level as the blades lock, against its full one, and the seconds it takes to
+    /// swell to full under the lockup's start (within the mix's fastest glide of a source's level).
+    /// </summary>
+    public const float LockupSwellFrom = 0.3f, LockupSwellSeconds = 0.25f;
+
     public static SaberFontSoundSet For(string name, SaberSounds.Voice v, float humLoudness)
     {
         var accents = new AudioClip[Accents];
@@ -67,19 +73,24 @@ public static class SaberFontSounds
 
     /// <summary>
     /// Blades meeting and locking: a crack, a crackle and a flare of the blade's wave, lying mostly
-    /// under the sizzle's band, so that over the loop it starts with it adds a blow rather than
-    /// more of the same noise for the mix's limiter to turn down.
+    /// under the sizzle's band. The sizzle and the hum already fill the mix up to its limiter, so
+    /// the burst is not laid over a full sizzle, where the limiter would turn the whole mix down
+    /// for a tenth of a second after it and the sizzle would be heard to start apart from the
+    /// blow. Instead it holds the sizzle's loudness while the sizzle swells in under it
+    /// (<see cref="LockupSwellFrom"/>), then falls away as the sizzle reaches full.
     /// </summary>
     private static AudioClip LockupStart(string name, SaberSounds.Voice v, float dB)
     {
-        const float seconds = 0.28f;
+        const float seconds = 0.4f, fallRate = 15f;
+        float hold = 0.8f * LockupSwellSeconds;
         var b = Silence(seconds);
         var random = new Random(v.seed * 61 + 17);
         Mix(b, Filters.HighPass(Burst(0.015f, random.Next(), attack: 0.0003f, decayRate: 150f), 1800), 0, 1f);
-        SaberMoveSounds.Crackle(b, 0, seconds, clicksPerSecond: 2500, thinning: 10f, gain: 0.7f, random.Next(), wrap: false);
-        SaberMoveSounds.Flare(b, v, fromHz: v.humHz * 3f, toHz: v.humHz * 1.5f, gain: 0.6f, decayRate: 10f);
+        SaberMoveSounds.Crackle(b, 0, seconds, clicksPerSecond: 2500, thinning: 3f, gain: 0.7f, random.Next(), wrap: false);
+        SaberMoveSounds.Flare(b, v, fromHz: v.humHz * 3f, toHz: v.humHz * 1.5f, gain: 0.6f, decayRate: 3f);
         Filters.LowPass(b, 6000 + 3000 * v.buzz);
         SaberMoveSounds.Saturate(b, 4f);
+        for (int i = (int)(hold * Rate); i < b.Length; i++) b[i] *= MathF.Exp(-(i / (float)Rate - hold) * fallRate);
         RiseFromSilence(b);
         return new AudioClip(name, SaberMoveSounds.AtLoudness(Filters.HighPass(b, 90), dB), Rate);
     }
@@ -117,16 +128,20 @@ public static class SaberFontSounds
         return new AudioClip(name, SaberMoveSounds.AtLoudness(b, dB), Rate);
     }
 
-    /// <summary>The hiss after the blade has gone: soft air drifting down in pitch and fading, with the hum's last breath an octave down.</summary>
+    /// <summary>
+    /// The hiss after the blade has gone: soft air drifting down in pitch and fading, with the hum's
+    /// last breath an octave down. It is short, over as the extinction's tail dies away, so that a
+    /// released saber falls silent as soon as it did without it.
+    /// </summary>
     private static AudioClip Wisp(string name, SaberSounds.Voice v, float dB)
     {
-        const float seconds = 0.7f;
+        const float seconds = 0.38f;
         var b = Silence(seconds);
         float top = 2600 * Pitch(v) * (0.7f + 0.6f * v.buzz);
         SweptNoise(b, u => top * MathF.Pow(900 / top, u), damping: 1.2f, gain: 1f, u => MathF.Min(1, u / 0.08f) * MathF.Pow(1 - u, 2.5f), v.seed * 79 + 29);
         // Soft: nothing of the hiss much above where its band starts.
         Filters.LowPass(b, top * 1.5f);
-        AddTone(b, 0, seconds, v.humHz * 0.5f, v.humHz * 0.45f, 0.08f, attack: 0.05f, decayRate: 5f);
+        AddTone(b, 0, seconds, v.humHz * 0.5f, v.humHz * 0.45f, 0.08f, attack: 0.03f, decayRate: 10f);
         return new AudioClip(name, SaberMoveSounds.AtLoudness(Filters.HighPass(b, 60), dB), Rate);
     }
 

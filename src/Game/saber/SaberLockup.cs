@@ -20,6 +20,12 @@ public sealed class SaberLockup : Component
     /// <summary>The short sounds around the sizzle: a burst as the blades lock and a release as they part.</summary>
     public AudioSource? lockupEdgeAudio;
     public AudioClip? lockupStart, lockupEnd;
+    /// <summary>
+    /// The sizzle's level as the blades lock and the seconds it takes to swell to full; with no
+    /// swell it starts at full. A start burst carries the sound meanwhile, so the two together stay
+    /// as loud as the sizzle alone instead of summing past the mix's limiter.
+    /// </summary>
+    public float swellFrom = 1f, swellSeconds;
     /// <summary>Where the blades meet, from 0 at the emitter to 1 at the tip; moved a little each time.</summary>
     public float contactAlong = 0.62f;
     public float fadeSeconds = 0.15f;
@@ -63,7 +69,7 @@ public sealed class SaberLockup : Component
         spot.sparks.Play();
         if (GlobalValues.isMusic && lockupAudio is not null)
         {
-            lockupAudio.volume = 1;
+            lockupAudio.volume = swellSeconds > 0 ? swellFrom : 1;
             lockupAudio.Play();
         }
         PlayEdge(lockupStart);
@@ -114,6 +120,7 @@ public sealed class SaberLockup : Component
     {
         float dt = Time.deltaTime;
         if (isLocked && !moves.isLit) End();
+        if (isLocked && swellSeconds > 0 && lockupAudio is { volume: < 1 } sizzle) sizzle.volume = MathF.Min(1, sizzle.volume + dt * (1 - swellFrom) / swellSeconds);
         if (!isLocked && sizzleLeft > 0 && (sizzleLeft -= dt) <= 0) lockupAudio?.Stop();
         if (!isLocked) strength = MathF.Max(0, strength - dt / fadeSeconds);
         if (moves.effects is not { lockupSpot: var spot }) return;

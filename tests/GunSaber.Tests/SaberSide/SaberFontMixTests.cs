@@ -1,0 +1,117 @@
+using System.Numerics;
+using GunSaber.Desktop.Input;
+using GunSaber.Game;
+using GunSaber.Runtime;
+using GunSaber.Tests.Content;
+using Xunit.Abstractions;
+
+namespace GunSaber.Tests.SaberSide;
+
+/// <summary>
+/// The font's sounds as the mix plays them, pulled from the world's mixer after every frame as a
+/// sound device pulls them: a lockup's start and its sizzle are one sound that the mix's limiter
+/// never breaks, the start heard over the sizzle's own beginning; a released saber falls silent
+/// soon after, its wisp and all.
+/// </summary>
+public sealed class SaberFontMixTests(ITestOutputHelper output)
+{
+    private const int Rate = 44100;
+
+    public static TheoryData<int> EverySaber => new() { 0, 1, 2, 3, 4, 5, 6, 7 };
+
+    /// <summary>A saber scene whose mixer is pulled after every frame, and what it has played so far.</summary>
+    private sealed class Listened : IDisposable
+    {
+        public readonly SaberScene s = new(TestAssets.Shared.Sabers);
+        public readonly List<float> heard = new();
+
+        public void Dispose() => s.Dispose();
+
+        /// <summary>Lights the saber with the finger held, then lets the mixer play from here on as a device would.</summary>
+        public void IgniteAndListen(int saber)
+        {
+            s.IgniteHeld(saber);
+            s.W.World.audio.hasDevice = true;
+        }
+
+        /// <summary>Runs frames, mixing each frame's share of samples after it; gives the hop of 10 ms the frames began at.</summary>
+        public int Listen(double seconds)
+        {
+            int from = heard.Count, perFrame = (int)Math.Round(Rate * s.Step);
+            for (int frame = 0; frame < Math.Round(seconds / s.Step); frame++)
+            {
+                s.W.Frames();
+                var buffer = new float[perFrame];
+                s.W.World.audio.Mix(buffer, Rate);
+                heard.AddRange(buffer);
+            }
+            return from / (Rate / 100);
+        }
+    }
+
+    private static readonly Vector2 Middle = new(540, 960);
+
+    /// <summary>Holds the pointer's middle button 1.5 s for a lockup and lets go: the level curve, where the lock began and the hum's level before it.</summary>
+    private static (double[] level, int lockedAt, double hum) Lockup(int saber, bool start)
+    {
+        using var run = new Listened();
+        run.IgniteAndListen(saber);
+        if (!start) run.s.Saber.GetComponent<SaberLockup>()!.lockupEdgeAudio = null;
+        int humFrom = run.Listen(1);
+        run.s.W.World.input.ButtonDown(PointerButton.Middle, Middle);
+        int lockedAt = run.Listen(1.5);
+        Assert.True(run.s.Saber.GetComponent<SaberLockup>()!.isLocked, "the middle button held should lock the blades");
+        run.s.W.World.input.ButtonUp(PointerButton.Middle, Middle);
+        run.Listen(0.5);
+        var level = Spectrum.Levels(run.heard, Rate);
+        // The hum alone over the second half of the second before the lock, the ignition long gone.
+        double hum = level.Skip(humFrom + 50).Take(40).Order().ElementAt(20);
+        return (level, lockedAt, hum);
+    }
+
+    [Theory]
+    [MemberData(nameof(EverySaber))]
+    public void A_lockup_begins_with_a_burst_its_sizzle_swells_out_of_and_stays_one_sound_over_the_hum(int saber)
+    {
+        var (level, lockedAt, hum) = Lockup(saber, start: true);
+        // From the first 100 ms wholly after the lock to the last before the release.
+        var locked = level.Skip(lockedAt + 2).Take(150 - 12).Select(l => l - hum).ToArray();
+        output.WriteLine($"saber {saber}: hum {hum:F1} dBFS; locked {locked.Min():+0.0} to {locked.Max():+0.0} dB over it");
+        // The sizzle alone stands 7 dB over the hum or more; a start laid over it at full would
+        // drive the mix's limiter to turn the lockup down under 6 dB for a tenth of a second.
+        Assert.True(locked.Min() >= 6, $"the lockup falls to {locked.Min():+0.0} dB over the hum, {Array.IndexOf(locked, locked.Min()) * 10 + 20} ms after the lock");
+
+        var (without, lockedWithout, humWithout) = Lockup(saber, start: false);
+        double Onset(double[] l, int at, double h) => l.Skip(at + 2).Take(4).Max() - h;
+        double blow = Onset(level, lockedAt, hum) - Onset(without, lockedWithout, humWithout);
+        output.WriteLine($"the start adds {blow:F1} dB to the lockup's first 100 ms");
+        Assert.True(blow >= 2.5, $"the start should be heard over the sizzle's beginning, it adds {blow:F1} dB");
+    }
+
+    [Theory]
+    [MemberData(nameof(EverySaber))]
+    public void A_released_saber_falls_silent_within_0_8_s_its_wisp_heard_after_the_blade_is_in(int saber)
+    {
+        (float[] heard, int releasedAt) Release(bool wisp)
+        {
+            using var run = new Listened();
+            run.IgniteAndListen(saber);
+            if (!wisp) run.s.Saber.GetComponent<BladeStyler>()!.emitterAudio = null;
+            run.Listen(1);
+            run.s.W.World.input.FingerUp(0, run.s.heldFinger);
+            int at = run.Listen(1.5) * (Rate / 100);
+            Assert.Equal(0f, run.s.BladeLength);
+            return (run.heard.ToArray(), at);
+        }
+        var (heard, releasedAt) = Release(wisp: true);
+        int last = Array.FindLastIndex(heard, v => MathF.Abs(v) >= 1e-3f);
+        double silentAfter = (last - releasedAt) / (double)Rate;
+        // The blade is in 0.3 s after the release; the wisp sounds over the 0.1 s after that.
+        double Wisp(float[] h) => Spectrum.Levels(h, Rate)[releasedAt / (Rate / 100) + 32];
+        var (plain, plainAt) = Release(wisp: false);
+        double wispOver = Wisp(heard) - Spectrum.Levels(plain, Rate)[plainAt / (Rate / 100) + 32];
+        output.WriteLine($"saber {saber}: silent (under -60 dBFS) {silentAfter:F2} s after the release; the wisp lifts the sound after the blade is in by {wispOver:F1} dB");
+        Assert.True(silentAfter <= 0.8, $"the saber should be silent 0.8 s after the release, it sounds until {silentAfter:F2} s");
+        Assert.True(wispOver >= 3, $"the wisp should be heard once the blade is in, it adds {wispOver:F1} dB");
+    }
+}
