@@ -47,7 +47,6 @@ public static class SaberMoveParts
         lockup.lockupEdgeAudio = SaberTemplates.Audio(root, nameof(SaberLockup.lockupEdgeAudio), sounds.font.lockupStart, loop: false);
         lockup.lockupStart = sounds.font.lockupStart;
         lockup.lockupEnd = sounds.font.lockupEnd;
-        (lockup.swellFrom, lockup.swellSeconds) = (SaberFontSounds.LockupSwellFrom, SaberFontSounds.LockupSwellSeconds);
 
         var accent = root.AddComponent<SaberAccent>();
         accent.swing = swing;

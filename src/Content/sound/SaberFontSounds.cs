@@ -27,13 +27,7 @@ public static class SaberFontSounds
     /// loudness, high above it in pitch, so that it rides the swing loops rather than punching
     /// through them as a clash does; the wisp is a soft hiss, under it.
     /// </summary>
-    public const float AccentOverHum = -1f, LockupStartOverHum = 6.5f, LockupEndOverHum = 7f, SparkOverHum = 7f, WispOverHum = -3f;
-
-    /// <summary>
-    /// The sizzle's level as the blades lock, against its full one, and the seconds it takes to
-    /// swell to full under the lockup's start (within the mix's fastest glide of a source's level).
-    /// </summary>
-    public const float LockupSwellFrom = 0.3f, LockupSwellSeconds = 0.25f;
+    public const float AccentOverHum = -1f, LockupStartOverHum = 7.5f, LockupEndOverHum = 7f, SparkOverHum = 7f, WispOverHum = -3f;
 
     public static SaberFontSoundSet For(string name, SaberSounds.Voice v, float humLoudness)
     {
@@ -72,25 +66,24 @@ public static class SaberFontSounds
     private static float Passing(float u) => u < 0.3f ? MathF.Sin(MathF.PI / 2 * u / 0.3f) : MathF.Pow(1 - (u - 0.3f) / 0.7f, 2);
 
     /// <summary>
-    /// Blades meeting and locking: a crack, a crackle and a flare of the blade's wave, lying mostly
-    /// under the sizzle's band. The sizzle and the hum already fill the mix up to its limiter, so
-    /// the burst is not laid over a full sizzle, where the limiter would turn the whole mix down
-    /// for a tenth of a second after it and the sizzle would be heard to start apart from the
-    /// blow. Instead it holds the sizzle's loudness while the sizzle swells in under it
-    /// (<see cref="LockupSwellFrom"/>), then falls away as the sizzle reaches full.
+    /// Blades meeting and locking: a crack, then a crackle and a flare of the blade's wave lying
+    /// mostly under the sizzle's band, held near the sizzle's loudness and fading out over its last
+    /// 30 ms, as the lockup starts the sizzle when it ends rather than under it.
     /// </summary>
     private static AudioClip LockupStart(string name, SaberSounds.Voice v, float dB)
     {
-        const float seconds = 0.4f, fallRate = 15f;
-        float hold = 0.8f * LockupSwellSeconds;
-        var b = Silence(seconds);
+        const float seconds = 0.3f;
+        // Made longer and cut, so that the saturation's own fade-out falls past the end.
+        var b = Silence(seconds + 0.1f);
         var random = new Random(v.seed * 61 + 17);
         Mix(b, Filters.HighPass(Burst(0.015f, random.Next(), attack: 0.0003f, decayRate: 150f), 1800), 0, 1f);
-        SaberMoveSounds.Crackle(b, 0, seconds, clicksPerSecond: 2500, thinning: 3f, gain: 0.7f, random.Next(), wrap: false);
-        SaberMoveSounds.Flare(b, v, fromHz: v.humHz * 3f, toHz: v.humHz * 1.5f, gain: 0.6f, decayRate: 3f);
+        SaberMoveSounds.Crackle(b, 0, seconds + 0.1f, clicksPerSecond: 2500, thinning: 0f, gain: 0.7f, random.Next(), wrap: false);
+        SaberMoveSounds.Flare(b, v, fromHz: v.humHz * 3f, toHz: v.humHz * 1.5f, gain: 0.6f, decayRate: 0.5f);
         Filters.LowPass(b, 6000 + 3000 * v.buzz);
         SaberMoveSounds.Saturate(b, 4f);
-        for (int i = (int)(hold * Rate); i < b.Length; i++) b[i] *= MathF.Exp(-(i / (float)Rate - hold) * fallRate);
+        b = b[..(int)(seconds * Rate)];
+        int fade = Rate * 3 / 100;
+        for (int k = 1; k <= fade; k++) b[^k] *= (k - 1) / (float)fade;
         RiseFromSilence(b);
         return new AudioClip(name, SaberMoveSounds.AtLoudness(Filters.HighPass(b, 90), dB), Rate);
     }

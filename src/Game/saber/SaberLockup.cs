@@ -20,12 +20,6 @@ public sealed class SaberLockup : Component
     /// <summary>The short sounds around the sizzle: a burst as the blades lock and a release as they part.</summary>
     public AudioSource? lockupEdgeAudio;
     public AudioClip? lockupStart, lockupEnd;
-    /// <summary>
-    /// The sizzle's level as the blades lock and the seconds it takes to swell to full; with no
-    /// swell it starts at full. A start burst carries the sound meanwhile, so the two together stay
-    /// as loud as the sizzle alone instead of summing past the mix's limiter.
-    /// </summary>
-    public float swellFrom = 1f, swellSeconds;
     /// <summary>Where the blades meet, from 0 at the emitter to 1 at the tip; moved a little each time.</summary>
     public float contactAlong = 0.62f;
     public float fadeSeconds = 0.15f;
@@ -69,8 +63,10 @@ public sealed class SaberLockup : Component
         spot.sparks.Play();
         if (GlobalValues.isMusic && lockupAudio is not null)
         {
-            lockupAudio.volume = swellSeconds > 0 ? swellFrom : 1;
-            lockupAudio.Play();
+            lockupAudio.volume = 1;
+            // After a start burst the sizzle takes over as the burst ends, not under it: the two at
+            // full together would drive the mix's limiter to turn the whole lockup down after the blow.
+            lockupAudio.PlayDelayed(HasEdge(lockupStart) ? lockupStart!.length : 0);
         }
         PlayEdge(lockupStart);
     }
@@ -88,9 +84,11 @@ public sealed class SaberLockup : Component
         sizzleLeft = (float)AudioMixer.LevelSeconds + 0.05f;
     }
 
+    private bool HasEdge(AudioClip? edge) => lockupEdgeAudio is not null && edge is not null;
+
     private void PlayEdge(AudioClip? edge)
     {
-        if (GlobalValues.isMusic && lockupEdgeAudio is not null && edge is not null) lockupEdgeAudio.PlayOneShot(edge);
+        if (GlobalValues.isMusic && HasEdge(edge)) lockupEdgeAudio!.PlayOneShot(edge!);
     }
 
     // After the clash has read this frame's drag, so a clash can start the wait in its own frame.
@@ -120,7 +118,6 @@ public sealed class SaberLockup : Component
     {
         float dt = Time.deltaTime;
         if (isLocked && !moves.isLit) End();
-        if (isLocked && swellSeconds > 0 && lockupAudio is { volume: < 1 } sizzle) sizzle.volume = MathF.Min(1, sizzle.volume + dt * (1 - swellFrom) / swellSeconds);
         if (!isLocked && sizzleLeft > 0 && (sizzleLeft -= dt) <= 0) lockupAudio?.Stop();
         if (!isLocked) strength = MathF.Max(0, strength - dt / fadeSeconds);
         if (moves.effects is not { lockupSpot: var spot }) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GunSaber.Content;
 
 namespace GunSaber.Tests.Content;
 
@@ -43,6 +44,15 @@ public static class Spectrum
                 }
             }
         }
+    }
+
+    /// <summary>The energy-weighted mean frequency of the sound, in Hz.</summary>
+    public static double CentroidHz(float[] samples, int rate = Synth.Rate)
+    {
+        var (energy, binHz) = Of(samples, rate);
+        double sum = energy.Sum(), moment = 0;
+        for (int k = 0; k < energy.Length; k++) moment += k * binHz * energy[k];
+        return moment / sum;
     }
 
     /// <summary>The level in dB of full scale of each 100 ms of the sound, taken every 10 ms, as a level meter reads it.</summary>

@@ -9,9 +9,9 @@ namespace GunSaber.Tests.SaberSide;
 
 /// <summary>
 /// The font's sounds as the mix plays them, pulled from the world's mixer after every frame as a
-/// sound device pulls them: a lockup's start and its sizzle are one sound that the mix's limiter
-/// never breaks, the start heard over the sizzle's own beginning; a released saber falls silent
-/// soon after, its wisp and all.
+/// sound device pulls them: a lockup's blow and its sizzle are one sound that the mix's limiter
+/// never turns down, the blow heard below the sizzle's band; a released saber falls silent soon
+/// after, its wisp and all.
 /// </summary>
 public sealed class SaberFontMixTests(ITestOutputHelper output)
 {
@@ -51,8 +51,8 @@ public sealed class SaberFontMixTests(ITestOutputHelper output)
 
     private static readonly Vector2 Middle = new(540, 960);
 
-    /// <summary>Holds the pointer's middle button 1.5 s for a lockup and lets go: the level curve, where the lock began and the hum's level before it.</summary>
-    private static (double[] level, int lockedAt, double hum) Lockup(int saber, bool start)
+    /// <summary>Holds the pointer's middle button 1.5 s for a lockup and lets go: what was heard, its level curve, the hop the lock began at and the hum's level before it.</summary>
+    private static (float[] heard, double[] level, int lockedAt, double hum) Lockup(int saber, bool start)
     {
         using var run = new Listened();
         run.IgniteAndListen(saber);
@@ -66,26 +66,28 @@ public sealed class SaberFontMixTests(ITestOutputHelper output)
         var level = Spectrum.Levels(run.heard, Rate);
         // The hum alone over the second half of the second before the lock, the ignition long gone.
         double hum = level.Skip(humFrom + 50).Take(40).Order().ElementAt(20);
-        return (level, lockedAt, hum);
+        return (run.heard.ToArray(), level, lockedAt, hum);
     }
 
     [Theory]
     [MemberData(nameof(EverySaber))]
-    public void A_lockup_begins_with_a_burst_its_sizzle_swells_out_of_and_stays_one_sound_over_the_hum(int saber)
+    public void A_lockup_begins_with_a_blow_that_hands_over_to_its_sizzle_as_one_sound_over_the_hum(int saber)
     {
-        var (level, lockedAt, hum) = Lockup(saber, start: true);
-        // From the first 100 ms wholly after the lock to the last before the release.
-        var locked = level.Skip(lockedAt + 2).Take(150 - 12).Select(l => l - hum).ToArray();
-        output.WriteLine($"saber {saber}: hum {hum:F1} dBFS; locked {locked.Min():+0.0} to {locked.Max():+0.0} dB over it");
-        // The sizzle alone stands 7 dB over the hum or more; a start laid over it at full would
-        // drive the mix's limiter to turn the lockup down under 6 dB for a tenth of a second.
-        Assert.True(locked.Min() >= 6, $"the lockup falls to {locked.Min():+0.0} dB over the hum, {Array.IndexOf(locked, locked.Min()) * 10 + 20} ms after the lock");
+        var (heard, level, lockedAt, hum) = Lockup(saber, start: true);
+        var (plain, plainLevel, plainAt, plainHum) = Lockup(saber, start: false);
+        // From the first 100 ms wholly after the lock to the last before the release, over the hum.
+        double[] Locked(double[] l, int at, double h) => l.Skip(at + 2).Take(150 - 12).Select(x => x - h).ToArray();
+        var (locked, sizzle) = (Locked(level, lockedAt, hum), Locked(plainLevel, plainAt, plainHum));
+        double Opening(float[] h, int at) => Spectrum.CentroidHz(h[(at * Rate / 100)..((at + 20) * Rate / 100)], Rate);
+        var (blowHz, sizzleHz) = (Opening(heard, lockedAt), Opening(plain, plainAt));
+        output.WriteLine($"saber {saber}: locked {locked.Min():+0.00} to {locked.Max():+0.00} dB over the hum, the sizzle alone {sizzle.Min():+0.00} to {sizzle.Max():+0.00}; "
+            + $"the first 200 ms centre on {blowHz:F0} Hz, the sizzle's own on {sizzleHz:F0} Hz");
 
-        var (without, lockedWithout, humWithout) = Lockup(saber, start: false);
-        double Onset(double[] l, int at, double h) => l.Skip(at + 2).Take(4).Max() - h;
-        double blow = Onset(level, lockedAt, hum) - Onset(without, lockedWithout, humWithout);
-        output.WriteLine($"the start adds {blow:F1} dB to the lockup's first 100 ms");
-        Assert.True(blow >= 2.5, $"the start should be heard over the sizzle's beginning, it adds {blow:F1} dB");
+        Assert.True(locked.Min() >= 6, $"the lockup falls to {locked.Min():+0.0} dB over the hum, {Array.IndexOf(locked, locked.Min()) * 10 + 20} ms after the lock");
+        // Laid over a full sizzle, the blow drives the mix's limiter to turn the whole lockup down for a tenth of a second after it.
+        Assert.True(locked.Min() >= sizzle.Min() - 0.6, $"the blow turns the lockup down to {locked.Min():+0.00} dB over the hum, the sizzle alone keeps {sizzle.Min():+0.00}");
+        // The blow lies under the sizzle's band: the lockup's first 200 ms are darker than the sizzle's own.
+        Assert.True(blowHz < sizzleHz * 0.8, $"the lockup's blow should be heard under its sizzle: its first 200 ms centre on {blowHz:F0} Hz, the sizzle's on {sizzleHz:F0} Hz");
     }
 
     [Theory]

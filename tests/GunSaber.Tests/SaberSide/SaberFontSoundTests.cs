@@ -38,14 +38,6 @@ public sealed class SaberFontSoundTests(ITestOutputHelper output)
         return 10 * Math.Log10(best);
     }
 
-    private static double CentroidHz(float[] s)
-    {
-        var (energy, binHz) = Spectrum.Of(s, Synth.Rate);
-        double sum = energy.Sum(), moment = 0;
-        for (int k = 0; k < energy.Length; k++) moment += k * binHz * energy[k];
-        return moment / sum;
-    }
-
     /// <summary>
     /// The longest stretch, in ms, over which the sound drops out: its level over each millisecond
     /// falling 50 dB under its loudest millisecond's, between the first and the last millisecond
@@ -75,7 +67,7 @@ public sealed class SaberFontSoundTests(ITestOutputHelper output)
         {
             var s = clip.ToFloats();
             double over = Level(s) - hum, peak = s.Max(MathF.Abs), gap = LongestGapMs(s);
-            output.WriteLine($"{clip.name}: {Level(s):F1} dBFS ({over:+0.0;-0.0} dB on the hum), peak {peak:F2}, centroid {CentroidHz(s):F0} Hz, {s.Length * 1000.0 / Synth.Rate:F0} ms, longest gap {gap:F0} ms");
+            output.WriteLine($"{clip.name}: {Level(s):F1} dBFS ({over:+0.0;-0.0} dB on the hum), peak {peak:F2}, centroid {Spectrum.CentroidHz(s):F0} Hz, {s.Length * 1000.0 / Synth.Rate:F0} ms, longest gap {gap:F0} ms");
             // The lockup's edges and the spark are heard well over the hum; an accent rides the swing
             // loops at about the hum's loudness; the wisp is a soft hiss after the hum has stopped.
             if (kind.StartsWith("accent")) Assert.InRange(over, -3, 3);
@@ -94,13 +86,13 @@ public sealed class SaberFontSoundTests(ITestOutputHelper output)
         // Each saber is of its own family of hilt: no two share a design's buzz.
         for (int a = 0; a < Sounds.Count; a++)
         {
-            var accents = Font(a).accents.Select(c => CentroidHz(c.ToFloats())).ToArray();
+            var accents = Font(a).accents.Select(c => Spectrum.CentroidHz(c.ToFloats())).ToArray();
             Assert.True(accents.Distinct().Count() == accents.Length && accents.Max() > accents.Min() * 1.1,
                 $"saber {a}'s accents are alike: {string.Join(", ", accents.Select(c => $"{c:F0} Hz"))}");
             for (int b = a + 1; b < Sounds.Count; b++)
             {
                 // How far apart the two fonts' sounds lie in brightness, kind by kind, as a share of the brighter.
-                var apart = Kinds(a).Zip(Kinds(b), (x, y) => (x.kind, x: CentroidHz(x.clip.ToFloats()), y: CentroidHz(y.clip.ToFloats())))
+                var apart = Kinds(a).Zip(Kinds(b), (x, y) => (x.kind, x: Spectrum.CentroidHz(x.clip.ToFloats()), y: Spectrum.CentroidHz(y.clip.ToFloats())))
                     .Select(k => (k.kind, share: Math.Abs(k.x - k.y) / Math.Max(k.x, k.y))).ToArray();
                 output.WriteLine($"sabers {a} and {b}: " + string.Join(", ", apart.Select(k => $"{k.kind} {k.share:P0}")));
                 Assert.True(apart.Average(k => k.share) >= 0.05,

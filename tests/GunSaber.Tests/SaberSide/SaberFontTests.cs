@@ -64,19 +64,9 @@ public sealed class SaberFontTests : IDisposable
         Assert.True(lockup.isLocked, "a clash held still should lock");
         Assert.Equal(1, edge.playCount);
         Assert.Same(Font(2).lockupStart, edge.lastOneShot);
-        var sizzle = s.Sound("lockupAudio");
-        Assert.True(sizzle.isPlaying, "the sizzle plays on beside the burst");
-        // It starts under the burst and swells to full over a quarter of a second.
-        Assert.Equal(0.3f, sizzle.volume, 2);
-        var swell = new List<float>();
-        for (int frame = 0; frame < 15; frame++)
-        {
-            s.DragSideways(0, 1);
-            swell.Add(sizzle.volume);
-        }
-        Assert.True(swell.Zip(swell.Skip(1)).All(p => p.Second >= p.First) && swell[^2] < 1 && swell[^1] == 1, $"the sizzle swells {string.Join(" ", swell)}");
+        Assert.True(s.Sound("lockupAudio").isPlaying, "the sizzle plays on beside the burst");
 
-        s.DragSideways(0, 15);
+        s.DragSideways(0, 30);
         Assert.True(lockup.isLocked);
         Assert.Equal(1, edge.playCount);
         s.DragSideways(30, 1);
