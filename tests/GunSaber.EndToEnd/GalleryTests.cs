@@ -6,7 +6,8 @@ namespace GunSaber.EndToEnd;
 /// ground round its outline on every background, and fires a flash at least as tall as itself that
 /// is joined to its muzzle; every saber's lit blade spans most of the height and its hilt stands
 /// out too, at least 16 % of the height in a portrait and a landscape window, with a halo at least six times as wide as the blade's
-/// core and the light behind it centred on it; every blade style is pictured; the contact sheets are written.
+/// core and the light behind it centred on it, and its inventory cell's picture fills the cell's room; every blade style is
+/// pictured; the contact sheets are written.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class GalleryTests(VirtualDisplay display)
@@ -60,6 +61,9 @@ public sealed class GalleryTests(VirtualDisplay display)
         for (int k = 0; k < Sabers; k++)
         {
             Png Load(string what) => Png.Read(Path.Combine(folder, $"saber{k:00}-{what}.png"));
+            // The cell's picture fills its room: the saber spans it and, laid aslant, stands at least a quarter of the cell tall.
+            var (across, tall) = SaberLook.InCell(Load("cell"));
+            Assert.True(across >= 0.7 && tall >= 0.25, $"saber {k}: the cell's picture spans {across:P0} of the cell's width and {tall:P0} of its height");
             foreach (var (picture, where) in new[] { ("bg0", "in the portrait window"), ("wide", "in the landscape window") })
             {
                 var (shot, without, dark) = (Load($"{picture}-play"), Load($"{picture}-plate"), Load($"{picture}-unlit"));

@@ -63,4 +63,25 @@ public static class SaberLook
             }
         return sum > 0 ? weighted / sum : double.NaN;
     }
+
+    /// <summary>
+    /// The box of what a cell's picture shows, as shares of the cell's width and height: the
+    /// pixels above the caption and inside the border that differ clearly from that area's middle colour.
+    /// </summary>
+    public static (double width, double height) InCell(Png cell)
+    {
+        int x0 = (int)(0.06 * cell.width), x1 = (int)(0.94 * cell.width), y0 = (int)(0.06 * cell.height), y1 = (int)(0.72 * cell.height);
+        var area = Enumerable.Range(y0, y1 - y0).SelectMany(y => Enumerable.Range(x0, x1 - x0).Select(x => cell[x, y])).ToList();
+        int Middle(Func<(byte r, byte g, byte b), byte> channel) => area.Select(channel).Order().ElementAt(area.Count / 2);
+        var (r, g, b) = (Middle(c => c.r), Middle(c => c.g), Middle(c => c.b));
+        int left = x1, right = -1, top = y1, bottom = -1;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var c = cell[x, y];
+                if (Math.Abs(c.r - r) + Math.Abs(c.g - g) + Math.Abs(c.b - b) <= 36) continue;
+                (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+            }
+        return right < 0 ? (0, 0) : ((right - left + 1) / (double)cell.width, (bottom - top + 1) / (double)cell.height);
+    }
 }
