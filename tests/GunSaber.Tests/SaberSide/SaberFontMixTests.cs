@@ -34,12 +34,13 @@ public sealed class SaberFontMixTests(ITestOutputHelper output)
             s.W.World.audio.hasDevice = true;
         }
 
-        /// <summary>Runs frames, mixing each frame's share of samples after it; gives the hop of 10 ms the frames began at.</summary>
-        public int Listen(double seconds)
+        /// <summary>Runs frames, each after a step of its own if given, mixing each frame's share of samples after it; gives the hop of 10 ms the frames began at.</summary>
+        public int Listen(double seconds, Action<int>? before = null)
         {
             int from = heard.Count, perFrame = (int)Math.Round(Rate * s.Step);
             for (int frame = 0; frame < Math.Round(seconds / s.Step); frame++)
             {
+                before?.Invoke(frame);
                 s.W.Frames();
                 var buffer = new float[perFrame];
                 s.W.World.audio.Mix(buffer, Rate);
@@ -115,5 +116,31 @@ public sealed class SaberFontMixTests(ITestOutputHelper output)
         output.WriteLine($"saber {saber}: silent (under -60 dBFS) {silentAfter:F2} s after the release; the wisp lifts the sound after the blade is in by {wispOver:F1} dB");
         Assert.True(silentAfter <= 0.8, $"the saber should be silent 0.8 s after the release, it sounds until {silentAfter:F2} s");
         Assert.True(wispOver >= 3, $"the wisp should be heard once the blade is in, it adds {wispOver:F1} dB");
+    }
+
+    [Theory]
+    [MemberData(nameof(EverySaber))]
+    public void A_fast_strokes_whoosh_rides_the_swing_under_the_level_a_move_is_heard_at(int saber)
+    {
+        using var run = new Listened();
+        run.IgniteAndListen(saber);
+        int humFrom = run.Listen(1);
+        // A stroke at 4200 canvas units a second that slows down gently, so that no clash ends it.
+        float[] speeds = [70, 70, 70, 70, 70, 70, 70, 70, 60, 50, 40, 30, 22, 15, 10, 6, 3, 1];
+        int strokeFrom = run.Listen(1, frame =>
+        {
+            if (frame >= speeds.Length) return;
+            run.s.heldFinger += new Vector2(speeds[frame], 0);
+            run.s.W.World.input.FingerMove(0, run.s.heldFinger);
+        });
+        var moves = run.s.Saber;
+        Assert.Equal((1, 0), (moves.GetComponent<SaberAccent>()!.accentCount, moves.GetComponent<SaberClash>()!.clashCount));
+        var level = Spectrum.Levels(run.heard, Rate);
+        double hum = level.Skip(humFrom + 50).Take(40).Order().ElementAt(20);
+        double loudest = level.Skip(strokeFrom).Take(80).Max() - hum;
+        output.WriteLine($"saber {saber}: the stroke and its whoosh reach {loudest:+0.0} dB over the hum");
+        // A move is heard 6 dB over the hum; the whoosh must not be taken for one.
+        Assert.True(loudest < 5, $"the whoosh reaches {loudest:+0.0} dB over the hum");
+        Assert.True(loudest > 1.5, $"the stroke should be heard over the hum, it reaches {loudest:+0.0} dB");
     }
 }
