@@ -3,7 +3,8 @@ namespace GunSaber.EndToEnd;
 /// <summary>
 /// Clashes by strength, lockup by clash-and-hold and the force in the real program, heard from
 /// the sound device: a soft clash, a hard one, a clash held still into a lockup that a drag ends,
-/// and a force push, all while the saber is held lit.
+/// and a force push, all while the saber is held lit; the fast strokes whoosh, with the font's
+/// sounds in the mix all along.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class ClashStrengthRunTests(VirtualDisplay display)
@@ -43,6 +44,10 @@ public sealed class ClashStrengthRunTests(VirtualDisplay display)
         var after = Dump.Load(run, "after.json");
         Assert.False(after.Field("/Emerald Warden", "SaberLockup", "isLocked").GetBoolean(), "the drag ends the lockup");
         Assert.Equal((3, 1, 1), (Field(after, "SaberClash", "clashCount"), Field(after, "SaberLockup", "lockupCount"), Field(after, "SaberForce", "forceCount")));
+        // The fast strokes (the hard one, 4500 a second, and the one into the lockup, 2500) whoosh; the slow one does not.
+        Assert.Equal(0, Field(Dump.Load(run, "soft.json"), "SaberAccent", "accentCount"));
+        Assert.True(Field(Dump.Load(run, "hard.json"), "SaberAccent", "accentCount") >= 1, "the fast stroke should whoosh");
+        Assert.True(Field(after, "SaberAccent", "accentCount") >= 2, "the stroke into the lockup should whoosh too");
 
         Assert.True(samples.Max(MathF.Abs) < 0.99f, $"the sound clips: it reaches {samples.Max(MathF.Abs)}");
         var gaps = SoundContinuityTests.SilentRunsInsideSound(samples, rate).ToList();

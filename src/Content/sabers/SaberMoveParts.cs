@@ -6,7 +6,7 @@ namespace GunSaber.Content;
 
 /// <summary>
 /// Adds the moves to a saber's template: a white flash layer and the stab's and the force's
-/// swelling glows along the blade and their sounds beside the hilt, and the template of the effects the moves make under
+/// swelling glows along the blade, their sounds and the accent swings' beside the hilt, and the template of the effects the moves make under
 /// the hilt when they first play: the clash's sparks over the tip half of the blade, and the
 /// spots where a bolt or a locked blade meets it.
 /// </summary>
@@ -44,6 +44,14 @@ public static class SaberMoveParts
         lockup.swing = swing;
         lockup.clash = clash;
         lockup.lockupAudio = SaberTemplates.Audio(root, nameof(SaberLockup.lockupAudio), sounds.lockup, loop: true);
+        lockup.lockupEdgeAudio = SaberTemplates.Audio(root, nameof(SaberLockup.lockupEdgeAudio), sounds.font.lockupStart, loop: false);
+        lockup.lockupStart = sounds.font.lockupStart;
+        lockup.lockupEnd = sounds.font.lockupEnd;
+
+        var accent = root.AddComponent<SaberAccent>();
+        accent.swing = swing;
+        accent.accentAudio = SaberTemplates.Audio(root, nameof(SaberAccent.accentAudio), sounds.font.accents[0], loop: false);
+        accent.accents = sounds.font.accents;
 
         var stab = root.AddComponent<SaberStab>();
         stab.swing = swing;

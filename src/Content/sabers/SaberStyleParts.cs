@@ -7,7 +7,7 @@ namespace GunSaber.Content;
 /// <summary>
 /// Adds the blade's style to a saber's template: the styler with the saber's own style from the
 /// table, a wide edge layer and a row of segments up the blade, the spark that rides the tip as
-/// the blade comes out, and the light at the emitter.
+/// the blade comes out, and the light at the emitter with its spark's and wisp's sounds.
 /// </summary>
 public static class SaberStyleParts
 {
@@ -16,7 +16,7 @@ public static class SaberStyleParts
 
     private static Sprite? sparkPicture;
 
-    public static void Add(GameObject root, SaberSwing swing, int saberID, BladePictures.Layers layers)
+    public static void Add(GameObject root, SaberSwing swing, int saberID, SaberFontSoundSet font, BladePictures.Layers layers)
     {
         var row = BladeStyles.Of(saberID);
         var blade = swing.saberLight;
@@ -37,6 +37,9 @@ public static class SaberStyleParts
         var hilt = blade.transform.parent!;
         styler.tip = Spark(hilt, "igniteTip", 0.8f);
         styler.emitter = Spark(hilt, "emitterSpark", 0.7f);
+        styler.emitterAudio = SaberTemplates.Audio(root, nameof(BladeStyler.emitterAudio), font.spark, loop: false);
+        styler.sparkSound = font.spark;
+        styler.wispSound = font.wisp;
     }
 
     private static SpriteRenderer Spark(Transform hilt, string name, float size)

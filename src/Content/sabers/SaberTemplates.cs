@@ -8,7 +8,8 @@ namespace GunSaber.Content;
 /// Builds a saber's playable template: LightSaber and the swing on the root; the hilt that the
 /// swing turns, carrying the hilt model, the blade (glow, coloured body, white core and swing
 /// halo, drawn from the emitter up, its length the blade object's Y scale) and the light
-/// particles with the sparks; the five sounds beside the hilt; then the moves beside the swing.
+/// particles with the sparks; the five sounds beside the hilt; then the moves beside the swing
+/// and the blade's style, with the font's short sounds.
 /// </summary>
 public static class SaberTemplates
 {
@@ -54,8 +55,9 @@ public static class SaberTemplates
             swing.swingHigh = Audio(root, nameof(SaberSwing.swingHigh), sounds.swingHigh, loop: true, volume: 0f);
             swing.swingLow = Audio(root, nameof(SaberSwing.swingLow), sounds.swingLow, loop: true, volume: 0f);
             BladeLight(root, hilt.transform, blade, model);
-            SaberMoveParts.Add(root, swing, entry.blade, sounds.moves.Result, layers);
-            SaberStyleParts.Add(root, swing, entry.data.saberID, layers);
+            var moves = sounds.moves.Result;
+            SaberMoveParts.Add(root, swing, entry.blade, moves, layers);
+            SaberStyleParts.Add(root, swing, entry.data.saberID, moves.font, layers);
             return root;
         });
 

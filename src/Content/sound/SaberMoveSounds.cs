@@ -5,9 +5,10 @@ namespace GunSaber.Content;
 
 /// <summary>
 /// A saber's sounds for its moves: clashes by strength (softest first, in equal groups), several
-/// blaster deflections, the lockup loop, the stab and the force push.
+/// blaster deflections, the lockup loop, the stab and the force push; and the font's short
+/// sounds around them (accent swings, the lockup's start and end, the emitter's spark and wisp).
 /// </summary>
-public sealed record SaberMoveSoundSet(AudioClip[] clashes, AudioClip[] deflections, AudioClip lockup, AudioClip stab, AudioClip force);
+public sealed record SaberMoveSoundSet(AudioClip[] clashes, AudioClip[] deflections, AudioClip lockup, AudioClip stab, AudioClip force, SaberFontSoundSet font);
 
 /// <summary>
 /// The moves' sounds, made from each saber's own voice so that they belong to its hum: a clash is
@@ -43,7 +44,7 @@ public static class SaberMoveSounds
         var deflections = new AudioClip[Bolts.Length];
         for (int k = 0; k < Bolts.Length; k++) deflections[k] = Deflection($"{name}.blaster{k}", v, k, humLoudness + DeflectionOverHum);
         return new(clashes, deflections, Lockup($"{name}.lockup", v, humLoudness + LockupOverHum), Stab($"{name}.stab", v, humLoudness + StabOverHum),
-            Force($"{name}.force", v, humLoudness + ForceOverHum));
+            Force($"{name}.force", v, humLoudness + ForceOverHum), SaberFontSounds.For(name, v, humLoudness));
     }
 
     /// <summary>Inharmonic partials of a struck bar, the ring of metal.</summary>
@@ -211,7 +212,7 @@ public static class SaberMoveSounds
     private static readonly float[] ClickFall = Enumerable.Range(0, ClickLength).Select(k => MathF.Exp(-k / 9f)).ToArray();
 
     /// <summary>Sparse clicks of random strength and sign, each a tiny burst; they thin out at a rate per second.</summary>
-    private static void Crackle(float[] b, float startSeconds, float seconds, float clicksPerSecond, float thinning, float gain, int seed, bool wrap)
+    internal static void Crackle(float[] b, float startSeconds, float seconds, float clicksPerSecond, float thinning, float gain, int seed, bool wrap)
     {
         var random = new Random(seed);
         int start = (int)(startSeconds * Rate), length = (int)(seconds * Rate);
@@ -231,7 +232,7 @@ public static class SaberMoveSounds
     }
 
     /// <summary>The blade answering the blow: its own buzzing wave, gliding between two pitches and dying away.</summary>
-    private static void Flare(float[] b, SaberSounds.Voice v, float fromHz, float toHz, float gain, float decayRate)
+    internal static void Flare(float[] b, SaberSounds.Voice v, float fromHz, float toHz, float gain, float decayRate)
     {
         var table = SaberSounds.Cycle(Math.Min(1, v.buzz + 0.3f));
         double cycles = 0;
@@ -248,7 +249,7 @@ public static class SaberMoveSounds
     /// Drives the sound into a soft saturation: denser and louder for its peak, its edges rounded.
     /// Saturation lifts a dying tail too, so the last 80 ms are faded out after it.
     /// </summary>
-    private static void Saturate(float[] b, float drive)
+    internal static void Saturate(float[] b, float drive)
     {
         float peak = 0;
         foreach (var s in b) peak = MathF.Max(peak, MathF.Abs(s));
@@ -266,7 +267,7 @@ public static class SaberMoveSounds
     /// a crackle takes the rounding as more crackle, and a loop's join stays whole, as nothing
     /// depends on where in the sound a sample lies.
     /// </summary>
-    private static float[] AtLoudness(float[] b, float dB)
+    internal static float[] AtLoudness(float[] b, float dB)
     {
         var source = (float[])b.Clone();
         float gain = 1;

@@ -8,8 +8,8 @@ namespace GunSaber.Game;
 /// a wide edge layer and a row of segments up the blade (children of the blade, so they grow and
 /// shrink with it), a spark that rides the tip, and a light at the emitter for the spark before
 /// ignition and the wisp after retraction. It reads the blade's length, colour and the swing's
-/// hum level and writes nothing but its own pictures, so the blade's state, its tweens, its lit
-/// time and its sounds stay exactly as they are.
+/// hum level and writes nothing but its own pictures and the emitter's own sounds, so the blade's
+/// state, its tweens, its lit time and its sounds stay exactly as they are.
 /// </summary>
 public sealed class BladeStyler : Component
 {
@@ -24,6 +24,9 @@ public sealed class BladeStyler : Component
     public SpriteRenderer tip = null!;
     public SpriteRenderer emitter = null!;
     public SaberSwing swing = null!;
+    /// <summary>The emitter's sounds, timed with its pictures: a crackle with the spark as the blade springs out, a hiss with the wisp.</summary>
+    public AudioSource? emitterAudio;
+    public AudioClip? sparkSound, wispSound;
 
     /// <summary>How long the emitter's spark, the flash-on and the wisp last, in seconds.</summary>
     public float sparkSeconds = 0.12f, flashSeconds = 0.15f, wispSeconds = 0.6f;
@@ -55,10 +58,15 @@ public sealed class BladeStyler : Component
         if (growing && lastLength <= 1e-5f)
         {
             sparkLeft = sparkSeconds;
+            PlayEmitter(sparkSound);
             if (ignition == BladeIgnition.FlashOn) flashLeft = flashSeconds;
         }
         if (shrinking && ignition == BladeIgnition.FlashOn && flashLeft <= 0 && lastLength >= LightSaber.LitLength - 1e-4f) flashLeft = flashSeconds;
-        if (shrinking && length <= 1e-5f) wispLeft = wispSeconds;
+        if (shrinking && length <= 1e-5f)
+        {
+            wispLeft = wispSeconds;
+            PlayEmitter(wispSound);
+        }
         lastLength = length;
         sparkLeft = MathF.Max(0, sparkLeft - dt);
         flashLeft = MathF.Max(0, flashLeft - dt);
@@ -130,6 +138,11 @@ public sealed class BladeStyler : Component
             emitter.color = Color.Lerp(saber.lightColor, Color.white, 0.6f).WithAlpha(0.45f * (1 - done));
         }
         else emitter.color = Color.clear;
+    }
+
+    private void PlayEmitter(AudioClip? sound)
+    {
+        if (GlobalValues.isMusic && emitterAudio is not null && sound is not null) emitterAudio.PlayOneShot(sound);
     }
 
     /// <summary>The colour of the hue across the colour wheel from this one's.</summary>

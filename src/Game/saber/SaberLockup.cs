@@ -17,6 +17,9 @@ public sealed class SaberLockup : Component
     /// <summary>How long the finger holds still after a clash before the blades lock.</summary>
     public float holdStillSeconds = 0.2f;
     public AudioSource? lockupAudio;
+    /// <summary>The short sounds around the sizzle: a burst as the blades lock and a release as they part.</summary>
+    public AudioSource? lockupEdgeAudio;
+    public AudioClip? lockupStart, lockupEnd;
     /// <summary>Where the blades meet, from 0 at the emitter to 1 at the tip; moved a little each time.</summary>
     public float contactAlong = 0.62f;
     public float fadeSeconds = 0.15f;
@@ -61,8 +64,11 @@ public sealed class SaberLockup : Component
         if (GlobalValues.isMusic && lockupAudio is not null)
         {
             lockupAudio.volume = 1;
-            lockupAudio.Play();
+            // After a start burst the sizzle takes over as the burst ends, not under it: the two at
+            // full together would drive the mix's limiter to turn the whole lockup down after the blow.
+            lockupAudio.PlayDelayed(HasEdge(lockupStart) ? lockupStart!.length : 0);
         }
+        PlayEdge(lockupStart);
     }
 
     public void End()
@@ -71,10 +77,18 @@ public sealed class SaberLockup : Component
         isLocked = false;
         byClash = false;
         moves.Effects().lockupSpot.sparks.Stop();
+        PlayEdge(lockupEnd);
         if (lockupAudio is null) return;
         // The source's level glides down to silence instead of cutting off; then it stops.
         lockupAudio.volume = 0;
         sizzleLeft = (float)AudioMixer.LevelSeconds + 0.05f;
+    }
+
+    private bool HasEdge(AudioClip? edge) => lockupEdgeAudio is not null && edge is not null;
+
+    private void PlayEdge(AudioClip? edge)
+    {
+        if (GlobalValues.isMusic && HasEdge(edge)) lockupEdgeAudio!.PlayOneShot(edge!);
     }
 
     // After the clash has read this frame's drag, so a clash can start the wait in its own frame.

@@ -26,6 +26,8 @@ public sealed class AudioMixer
     {
         public AudioSource source = null!;
         public AudioClip clip = null!;
+        /// <summary>Seconds of silence still to pass before the clip begins; counted by whoever moves the voice on.</summary>
+        public double delay;
         public double position;
         public float volumeScale = 1f;
         public bool loops;
@@ -110,12 +112,13 @@ public sealed class AudioMixer
         }
     }
 
-    internal void PlayMain(AudioSource source, AudioClip clip)
+    internal void PlayMain(AudioSource source, AudioClip clip, double delay)
     {
         lock (voices)
         {
             if (source.mainVoice is { } old) Release(old);
             var v = Start(source, clip, 1f);
+            v.delay = delay;
             v.loops = source.loop;
             source.mainVoice = v;
         }
@@ -186,7 +189,9 @@ public sealed class AudioMixer
             {
                 if (v.fading) { v.finished = true; continue; }
                 v.level = v.TargetLevel;
-                v.position += seconds * v.clip.sampleRate;
+                double waited = Math.Min(v.delay, seconds);
+                v.delay -= waited;
+                v.position += (seconds - waited) * v.clip.sampleRate;
                 int length = v.clip.samples.Length;
                 if (v.position < length) continue;
                 if (v.loops && length > 0) v.position %= length;
@@ -221,10 +226,20 @@ public sealed class AudioMixer
         var src = v.clip.samples;
         if (src.Length == 0) { v.finished = true; return; }
         double step = v.clip.sampleRate / (double)sampleRate;
+        int begin = 0;
+        if (v.delay > 0)
+        {
+            // A voice cut before its delay has passed was never heard and ends at once.
+            if (v.fading) { v.finished = true; return; }
+            double wait = v.delay * sampleRate;
+            if (wait >= output.Length) { v.delay -= output.Length / (double)sampleRate; return; }
+            begin = (int)Math.Round(wait);
+            v.delay = 0;
+        }
         float target = v.TargetLevel;
         // A source muted or turned before its sound was first heard starts at that level instead of gliding to it.
         if (!v.heard) { v.level = target; v.heard = true; }
-        for (int i = 0; i < output.Length; i++)
+        for (int i = begin; i < output.Length; i++)
         {
             int at = (int)v.position;
             if (at >= src.Length)

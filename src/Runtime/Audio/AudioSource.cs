@@ -30,11 +30,18 @@ public sealed class AudioSource : Component
         if (playOnAwake && clip is not null && mainVoice is null) Play();
     }
 
-    public void Play()
+    public void Play() => PlayDelayed(0);
+
+    /// <summary>
+    /// Restarts the source's clip after a delay in seconds, counted by the sound device sample by
+    /// sample, so that it can take over from another sound at an exact moment; the source counts
+    /// as playing from the call on.
+    /// </summary>
+    public void PlayDelayed(float delay)
     {
         if (clip is null) return;
         playCount++;
-        world.audio.PlayMain(this, clip);
+        world.audio.PlayMain(this, clip, Math.Max(0, delay));
         world.audio.Played(clip);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GunSaber.Content;
 
 namespace GunSaber.Tests.Content;
 
@@ -43,6 +44,29 @@ public static class Spectrum
                 }
             }
         }
+    }
+
+    /// <summary>The energy-weighted mean frequency of the sound, in Hz.</summary>
+    public static double CentroidHz(float[] samples, int rate = Synth.Rate)
+    {
+        var (energy, binHz) = Of(samples, rate);
+        double sum = energy.Sum(), moment = 0;
+        for (int k = 0; k < energy.Length; k++) moment += k * binHz * energy[k];
+        return moment / sum;
+    }
+
+    /// <summary>The level in dB of full scale of each 100 ms of the sound, taken every 10 ms, as a level meter reads it.</summary>
+    public static double[] Levels(IReadOnlyList<float> samples, int rate)
+    {
+        int window = rate / 10, hop = rate / 100;
+        var levels = new double[Math.Max(0, (samples.Count - window) / hop + 1)];
+        for (int k = 0; k < levels.Length; k++)
+        {
+            double sum = 0;
+            for (int i = k * hop; i < k * hop + window; i++) sum += samples[i] * (double)samples[i];
+            levels[k] = 10 * Math.Log10(Math.Max(sum / window, 1e-12));
+        }
+        return levels;
     }
 
     /// <summary>The share of the sound's energy at or above a frequency.</summary>

@@ -149,6 +149,47 @@ public class AudioTests
         Assert.Equal(0, w.World.audio.voiceCount);
     }
 
+    /// <summary>
+    /// A delayed play sounds nothing for the delay, counted sample by sample across the device's
+    /// buffers, then the clip from its start; it counts as playing from the call, and a stop during
+    /// the delay means it is never heard.
+    /// </summary>
+    [Fact]
+    public void A_delayed_play_begins_on_its_sample_and_a_stop_before_then_silences_it()
+    {
+        using var w = new TestWorld();
+        var source = NewSource();
+        source.clip = Ramp();
+        source.PlayDelayed(0.012f);
+        Assert.True(source.isPlaying);
+        var heard = Mix(w.World, 5).Concat(Mix(w.World, 5)).Concat(Mix(w.World, 5)).ToArray();
+        Assert.Equal([0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0.001f, 0.002f, 0.003f], heard, SixteenBits);
+        Assert.Equal(1, source.playCount);
+        source.Stop();
+        Mix(w.World, 20);
+
+        source.PlayDelayed(0.01f);
+        Mix(w.World, 4);
+        source.Stop();
+        Assert.False(source.isPlaying);
+        Assert.All(Mix(w.World, 20), v => Assert.Equal(0f, v));
+        Assert.Equal(0, w.World.audio.voiceCount);
+    }
+
+    [Fact]
+    public void Without_a_device_a_delayed_play_ends_its_delay_and_its_clip_later_by_the_delay()
+    {
+        using var w = new TestWorld();
+        var source = NewSource();
+        source.clip = Ramp();
+        source.PlayDelayed(0.5f);
+        // The half-second clip after half a second's delay: playing just before a second, done just after.
+        w.Seconds(0.95);
+        Assert.True(source.isPlaying);
+        w.Seconds(0.1);
+        Assert.False(source.isPlaying);
+    }
+
     [Fact]
     public void One_shots_layer_over_what_plays()
     {
