@@ -36,7 +36,7 @@ public static class ModelPainter
     /// megabytes of samples while it is painted, and the start paints every gun's and saber's
     /// pictures on all cores at once, which would otherwise make its memory peak.
     /// </summary>
-    private static readonly SemaphoreSlim Painting = new(4);
+    private static readonly SemaphoreSlim Painting = new(3);
 
     /// <summary>Where the model's plane lies in a picture: the point at the picture's centre and pixels per model unit.</summary>
     public readonly record struct Fit(Vector2 centre, float scale)
