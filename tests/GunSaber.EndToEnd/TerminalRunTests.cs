@@ -48,7 +48,8 @@ public sealed class TerminalRunTests(VirtualDisplay display)
             new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config }) == 0, run.errors);
         var log = JsonDocument.Parse(File.ReadAllText(run.PathOf("end.json"))).RootElement.GetProperty("log").EnumerateArray()
             .Select(e => e.GetProperty("text").GetString()!).ToList();
-        Assert.DoesNotContain(log, l => l.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        // The device's own lines, not any line with the word: a logged stack trace names the source's folder, whatever it is called.
+        Assert.DoesNotContain(log, l => l.Contains("sound device", StringComparison.OrdinalIgnoreCase) || l.Contains("runs silent", StringComparison.OrdinalIgnoreCase));
         Assert.Equal("", run.errors);
     }
 }
