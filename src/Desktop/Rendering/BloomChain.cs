@@ -124,7 +124,7 @@ public sealed class BloomChain
     {
         quarter.Clear();
         var box = Box.None;
-        var (r, g, b) = (quarter.red, quarter.green, quarter.blue);
+        var (r, g, b) = (quarter.channels[0], quarter.channels[1], quarter.channels[2]);
         for (int y = 0; y < h0; y++)
         {
             // Where a row holds a bright byte at all; the cover's bytes only make the stretch longer.
@@ -179,7 +179,9 @@ public sealed class BloomChain
     {
         to.Clear();
         int reach = kernel.Length / 2, step = across ? 1 : from.stride;
-        foreach (var (source, target) in from.Channels(to))
+        for (int c = 0; c < Planes.Count; c++)
+        {
+            float[] source = from.channels[c], target = to.channels[c];
             for (int y = box.bottom; y <= box.top; y++)
                 for (int x = box.left; x <= box.right; x += Vector<float>.Count)
                 {
@@ -189,6 +191,7 @@ public sealed class BloomChain
                         sum += new Vector<float>(source, at + (k - reach) * step) * kernel[k];
                     sum.CopyTo(target, at);
                 }
+        }
         to.Wrote(box.left, box.bottom, box.right + Vector<float>.Count - 1, box.top);
     }
 
@@ -201,7 +204,9 @@ public sealed class BloomChain
     {
         if (!add) half.Clear();
         int left = (box.left >> 1) - 1, right = (box.right >> 1) + 1;
-        foreach (var (source, target) in quarter.Channels(half))
+        for (int c = 0; c < Planes.Count; c++)
+        {
+            float[] source = quarter.channels[c], target = half.channels[c];
             for (int y = box.bottom; y <= box.top; y++)
             {
                 // A half texel's centre lies a quarter of a quarter texel from the nearer one's centre.
@@ -218,6 +223,7 @@ public sealed class BloomChain
                     else target[outAt + x] = value;
                 }
             }
+        }
         half.Wrote(box.left, box.bottom, box.right, box.top);
     }
 
@@ -231,7 +237,7 @@ public sealed class BloomChain
         var area = box.Widened(2, spread);
         region = (area.left, area.bottom, area.right - area.left + 1, area.top - area.bottom + 1);
         int across = region.width;
-        var (r, g, b) = (spread.red, spread.green, spread.blue);
+        var (r, g, b) = (spread.channels[0], spread.channels[1], spread.channels[2]);
         for (int j = area.bottom; j <= area.top; j++)
         {
             int from = spread.At(0, j), to = (j - area.bottom) * across * 4 - area.left * 4;
@@ -284,15 +290,18 @@ public sealed class BloomChain
     {
         public static readonly Planes None = new(0, 0, 0);
 
+        /// <summary>How many channels a picture has: red, green and blue.</summary>
+        public const int Count = 3;
+
         public readonly int width, height, margin, stride;
-        public readonly float[] red, green, blue;
+        public readonly float[][] channels;
 
         public Planes(int width, int height, int margin)
         {
             (this.width, this.height, this.margin) = (width, height, margin);
             stride = width + 2 * margin;
             int size = stride * (height + 2 * margin);
-            (red, green, blue) = (new float[size], new float[size], new float[size]);
+            channels = [.. Enumerable.Range(0, Count).Select(_ => new float[size])];
         }
 
         /// <summary>The texels written since the picture was last cleared, reaching into the margins where a write ran on into them.</summary>
@@ -310,33 +319,9 @@ public sealed class BloomChain
             for (int y = written.bottom; y <= written.top; y++)
             {
                 int at = At(written.left, y), length = written.right - written.left + 1;
-                Array.Clear(red, at, length);
-                Array.Clear(green, at, length);
-                Array.Clear(blue, at, length);
+                foreach (var channel in channels) Array.Clear(channel, at, length);
             }
             written = Box.None;
-        }
-
-        /// <summary>Each channel of this picture beside the same channel of another.</summary>
-        public ChannelPairs Channels(Planes other) => new(this, other);
-    }
-
-    /// <summary>The three channels of two pictures in pairs, walked without allocating.</summary>
-    private readonly struct ChannelPairs(Planes a, Planes b)
-    {
-        public Enumerator GetEnumerator() => new(a, b);
-
-        public struct Enumerator(Planes a, Planes b)
-        {
-            private int channel = -1;
-            public bool MoveNext() => ++channel < 3;
-            public readonly (float[] from, float[] to) Current => channel switch
-            {
-                0 => (a.red, b.red),
-                1 => (a.green, b.green),
-                2 => (a.blue, b.blue),
-                _ => throw new InvalidOperationException("A picture has three channels."),
-            };
         }
     }
 }
